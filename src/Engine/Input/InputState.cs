@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Veltrane.Engine.Input;
+
+/// <summary>The input of the current frame as the game reads it: held keys, presses and releases since the last frame, the mouse, touches.</summary>
+public sealed class InputState
+{
+    private InputFrame _current = new();
+    private InputFrame _previous = new();
+
+    public Vector2 MousePosition => _current.MousePosition;
+
+    /// <summary>Pointer movement since the last frame, in pixels.</summary>
+    public Vector2 MouseDelta => _current.MousePosition - _previous.MousePosition;
+
+    public float MouseWheel => _current.MouseWheel;
+
+    public IReadOnlyList<TouchPoint> Touches => _current.Touches;
+
+    public bool IsHeld(Key key) => _current.KeysHeld.Contains(key);
+
+    public bool WasPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
+
+    public bool WasReleased(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
+
+    public bool IsMouseHeld(MouseButton button) => _current.MouseHeld.Contains(button);
+
+    public bool WasMousePressed(MouseButton button) => _current.MouseHeld.Contains(button) && !_previous.MouseHeld.Contains(button);
+
+    public bool WasMouseReleased(MouseButton button) => !_current.MouseHeld.Contains(button) && _previous.MouseHeld.Contains(button);
+
+    internal void Poll(IInputSource source)
+    {
+        (_previous, _current) = (_current, _previous);
+        _current.CopyFrom(_previous);
+        _current.MouseWheel = 0;
+        source.Poll(_current);
+    }
+}

@@ -1,0 +1,159 @@
+using System.Collections;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Timing;
+
+namespace Veltrane.Engine.Routines;
+
+/// <summary>Runs timed routines: frame waits after the per-frame steps, end-of-frame waits after drawing.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly World _world;
+    private List<Routine> _frameWaits = [];
+    private List<Routine> _frameSpare = [];
+    private List<Routine> _endOfFrameWaits = [];
+    private List<Routine> _endOfFrameSpare = [];
+
+    internal RoutineScheduler(World world) => _world = world;
+
+    private Clock Clock => _world.Clock;
+
+    public int RunningCount => _frameWaits.Count(r => r.IsRunning) + _endOfFrameWaits.Count(r => r.IsRunning);
+
+    internal Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        if (!owner.SceneObject.ActiveInHierarchy || owner.SceneObject.IsDestroying)
+        {
+            _world.Log.Warning($"A routine of '{owner.SceneObject.Name}' was not started: the object is inactive.");
+            routine.Finish();
+            return routine;
+        }
+
+        Advance(routine);
+        return routine;
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _frameWaits.Concat(_endOfFrameWaits))
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    internal void StopAllOf(SceneObject obj)
+    {
+        foreach (var routine in _frameWaits.Concat(_endOfFrameWaits))
+        {
+            if (routine.Owner.SceneObject == obj)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for a frame, a time or a condition.</summary>
+    internal void ResumeFrameWaits()
+    {
+        (_frameWaits, _frameSpare) = (_frameSpare, _frameWaits);
+        foreach (var routine in _frameSpare)
+        {
+            if (!routine.IsRunning || !OwnerAlive(routine))
+            {
+                routine.Finish();
+            }
+            else if (IsDue(routine))
+            {
+                Advance(routine);
+            }
+            else
+            {
+                _frameWaits.Add(routine);
+            }
+        }
+
+        _frameSpare.Clear();
+    }
+
+    /// <summary>Resumes routines that waited for the end of this frame.</summary>
+    internal void ResumeEndOfFrame()
+    {
+        (_endOfFrameWaits, _endOfFrameSpare) = (_endOfFrameSpare, _endOfFrameWaits);
+        foreach (var routine in _endOfFrameSpare)
+        {
+            if (routine.IsRunning && OwnerAlive(routine))
+            {
+                Advance(routine);
+            }
+            else
+            {
+                routine.Finish();
+            }
+        }
+
+        _endOfFrameSpare.Clear();
+    }
+
+    private static bool OwnerAlive(Routine routine)
+    {
+        var obj = routine.Owner.SceneObject;
+        return !routine.Owner.IsDestroyed && !obj.IsDestroying && obj.ActiveInHierarchy;
+    }
+
+    private bool IsDue(Routine routine)
+    {
+        if (Clock.FrameCount <= routine.WaitBeganFrame)
+        {
+            return false;
+        }
+
+        return routine.Current switch
+        {
+            Wait.SecondsWait { Real: true } => Clock.RealTimeExact >= routine.ResumeAt - 1e-9,
+            Wait.SecondsWait => Clock.TimeExact >= routine.ResumeAt - 1e-9,
+            Wait.UntilWait until => until.Condition(),
+            _ => true,
+        };
+    }
+
+    private void Advance(Routine routine)
+    {
+        bool more;
+        try
+        {
+            more = routine.Steps.MoveNext();
+        }
+        catch (Exception error)
+        {
+            routine.Finish();
+            _world.ReportError(error, $"a routine of '{routine.Owner.SceneObject.Name}'");
+            return;
+        }
+
+        if (!more || !routine.IsRunning)
+        {
+            routine.Finish();
+            return;
+        }
+
+        var wait = routine.Steps.Current as Wait ?? Wait.NextFrame;
+        routine.Current = wait;
+        routine.WaitBeganFrame = Clock.FrameCount;
+        if (wait is Wait.SecondsWait seconds)
+        {
+            routine.ResumeAt = (seconds.Real ? Clock.RealTimeExact : Clock.TimeExact) + seconds.Duration;
+        }
+
+        if (wait is Wait.EndOfFrameWait)
+        {
+            _endOfFrameWaits.Add(routine);
+        }
+        else
+        {
+            _frameWaits.Add(routine);
+        }
+    }
+}

@@ -1,0 +1,100 @@
+using System.Collections;
+using Veltrane.Engine.Routines;
+
+namespace Veltrane.Engine.Scene;
+
+/// <summary>
+/// A piece of behaviour attached to a scene object. Lifecycle, in order:
+/// <see cref="OnCreate"/> once, when its object first exists active in the world;
+/// <see cref="OnEnable"/> each time it becomes enabled and active;
+/// <see cref="OnFirstFrame"/> once, at the start of the first frame after its creation in which it is enabled;
+/// then each frame <see cref="OnPhysicsStep"/> (zero or more times, per 0.02 s of scaled time) and <see cref="OnFrame"/>;
+/// <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroyed"/> once, when its object is destroyed.
+/// The enabled flag is the behaviour's own; the object's active flag is separate.
+/// </summary>
+public abstract class Behaviour
+{
+    private bool _enabled = true;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public World World => SceneObject.World;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            bool wasRunning = IsLiveAndEnabled;
+            _enabled = value;
+            if (!IsCreated)
+            {
+                return;
+            }
+
+            if (!wasRunning && IsLiveAndEnabled)
+            {
+                World.Lifecycle.Enable(this);
+            }
+            else if (wasRunning && !IsLiveAndEnabled)
+            {
+                World.Lifecycle.Disable(this);
+            }
+        }
+    }
+
+    /// <summary>True while the behaviour is enabled, its object active in the hierarchy and not being destroyed.</summary>
+    public bool IsActiveAndEnabled => IsCreated && IsLiveAndEnabled;
+
+    internal bool IsCreated { get; set; }
+
+    internal bool HasStarted { get; set; }
+
+    internal bool IsDestroyed { get; set; }
+
+    internal bool IsEnableCalled { get; set; }
+
+    private bool IsLiveAndEnabled => _enabled && SceneObject.ActiveInHierarchy && !SceneObject.IsDestroying && !IsDestroyed;
+
+    /// <summary>Starts a timed routine owned by this behaviour. It runs at once up to its first wait.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    protected internal virtual void OnCreate()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    protected internal virtual void OnFrame()
+    {
+    }
+
+    protected internal virtual void OnPhysicsStep()
+    {
+    }
+
+    protected internal virtual void OnDestroyed()
+    {
+    }
+}

@@ -1,0 +1,57 @@
+namespace Veltrane.Engine.Services;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The debug log: each line goes to every sink (console, log file, a test's memory).</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = [];
+
+    public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks)
+        {
+            sink.Write(level, message);
+        }
+    }
+}
+
+/// <summary>Keeps the lines in memory; tests read them back.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    public IEnumerable<string> Messages => _lines.Select(l => l.Message);
+
+    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+
+    public void Clear() => _lines.Clear();
+}
+
+/// <summary>Writes each line to standard error with its level.</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+}

@@ -1,0 +1,9 @@
+namespace Veltrane.Engine.Tweens;
+
+/// <summary>A tween with no value: a delayed call, or a pause inside a sequence.</summary>
+public sealed class CallbackTween(float duration) : Tween(duration)
+{
+    protected override void Apply(float easedProgress)
+    {
+    }
+}

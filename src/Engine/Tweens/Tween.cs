@@ -1,0 +1,162 @@
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Engine.Tweens;
+
+/// <summary>
+/// A value changing over time. Start values are taken when the tween begins (after its delay).
+/// Runs on the scaled clock unless <see cref="IgnoreTimeScale"/> is set. A tween whose target object is
+/// destroyed stops quietly, without its completion callback.
+/// </summary>
+public abstract class Tween
+{
+    private Action? _onUpdate;
+    private Action? _onComplete;
+    private bool _begun;
+
+    protected Tween(float duration) => Duration = Math.Max(0f, duration);
+
+    public float Duration { get; }
+
+    /// <summary>True from creation until the tween completes or is killed.</summary>
+    public bool IsActive { get; private set; } = true;
+
+    public bool IsComplete { get; private set; }
+
+    public Ease Ease { get; private set; } = Ease.Default;
+
+    public bool IgnoreTimeScale { get; private set; }
+
+    public float Delay { get; private set; }
+
+    public float Elapsed { get; private set; }
+
+    internal SceneObject? Target { get; private set; }
+
+    internal bool IsInSequence { get; set; }
+
+    public Tween SetEase(Ease ease)
+    {
+        Ease = ease;
+        return this;
+    }
+
+    public Tween SetIgnoreTimeScale(bool ignore = true)
+    {
+        IgnoreTimeScale = ignore;
+        return this;
+    }
+
+    public Tween SetDelay(float seconds)
+    {
+        Delay = Math.Max(0f, seconds);
+        return this;
+    }
+
+    /// <summary>Ties the tween to an object: when the object is destroyed the tween stops.</summary>
+    public Tween SetTarget(SceneObject target)
+    {
+        Target = target;
+        return this;
+    }
+
+    public Tween OnUpdate(Action callback)
+    {
+        _onUpdate += callback;
+        return this;
+    }
+
+    public Tween OnComplete(Action callback)
+    {
+        _onComplete += callback;
+        return this;
+    }
+
+    /// <summary>Stops the tween where it stands; with <paramref name="complete"/> it jumps to the end first.</summary>
+    public void Kill(bool complete = false)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        if (complete)
+        {
+            EnsureBegun();
+            Apply(1f);
+            Finish();
+            return;
+        }
+
+        IsActive = false;
+    }
+
+    internal bool IsTargetGone => Target is not null && SceneObject.IsGone(Target);
+
+    /// <summary>Moves the tween on by dt seconds; false once it has finished or been killed.</summary>
+    internal virtual bool Advance(float dt)
+    {
+        if (!IsActive)
+        {
+            return false;
+        }
+
+        if (IsTargetGone)
+        {
+            IsActive = false;
+            return false;
+        }
+
+        Elapsed += dt;
+        if (Elapsed < Delay)
+        {
+            return true;
+        }
+
+        SetProgress(Elapsed - Delay);
+        return IsActive;
+    }
+
+    /// <summary>Sets the tween to <paramref name="time"/> seconds after its start (used by sequences).</summary>
+    internal void SetProgress(float time)
+    {
+        if (!IsActive)
+        {
+            return;
+        }
+
+        EnsureBegun();
+        float linear = Duration <= 0f ? 1f : Math.Clamp(time / Duration, 0f, 1f);
+        Apply(Easing.Evaluate(Ease, linear));
+        RaiseUpdate();
+        if (IsActive && linear >= 1f)
+        {
+            Finish();
+        }
+    }
+
+    protected void RaiseUpdate() => _onUpdate?.Invoke();
+
+    /// <summary>Reads the start values; called once, as the tween begins.</summary>
+    protected virtual void Begin()
+    {
+    }
+
+    /// <summary>Writes the value for eased progress in [0, 1].</summary>
+    protected abstract void Apply(float easedProgress);
+
+    private void EnsureBegun()
+    {
+        if (!_begun)
+        {
+            _begun = true;
+            Begin();
+        }
+    }
+
+    private void Finish()
+    {
+        IsActive = false;
+        IsComplete = true;
+        _onComplete?.Invoke();
+    }
+}

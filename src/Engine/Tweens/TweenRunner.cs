@@ -1,0 +1,99 @@
+using System.Numerics;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Timing;
+
+namespace Veltrane.Engine.Tweens;
+
+/// <summary>Makes and runs the world's tweens and delayed calls, once per frame.</summary>
+public sealed class TweenRunner
+{
+    private readonly Clock _clock;
+    private readonly Action<Exception, string> _reportError;
+    private List<Tween> _running = [];
+    private List<Tween> _spare = [];
+
+    internal TweenRunner(Clock clock, Action<Exception, string> reportError)
+    {
+        _clock = clock;
+        _reportError = reportError;
+    }
+
+    public int ActiveCount => _running.Count(t => t.IsActive);
+
+    public FloatTween To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new FloatTween(getter, setter, endValue, duration));
+
+    public VectorTween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration) =>
+        Add(new VectorTween(getter, setter, endValue, duration));
+
+    public Tween Move(Transform transform, Vector3 endPosition, float duration) =>
+        Add(new VectorTween(() => transform.Position, p => transform.Position = p, endPosition, duration)).SetTarget(transform.SceneObject);
+
+    public Tween MoveLocal(Transform transform, Vector3 endPosition, float duration) =>
+        Add(new VectorTween(() => transform.LocalPosition, p => transform.LocalPosition = p, endPosition, duration)).SetTarget(transform.SceneObject);
+
+    public Tween Scale(Transform transform, Vector3 endScale, float duration) =>
+        Add(new VectorTween(() => transform.LocalScale, s => transform.LocalScale = s, endScale, duration)).SetTarget(transform.SceneObject);
+
+    /// <summary>Calls <paramref name="action"/> after a delay, on the scaled clock or, if told, the real one.</summary>
+    public Tween DelayedCall(float delaySeconds, Action action, bool ignoreTimeScale = false) =>
+        Add(new CallbackTween(delaySeconds)).OnComplete(action).SetIgnoreTimeScale(ignoreTimeScale);
+
+    public Sequence Sequence() => Add(new Sequence());
+
+    /// <summary>Registers a tween made elsewhere (an image fill or an audio volume tween) to be run.</summary>
+    public T Add<T>(T tween)
+        where T : Tween
+    {
+        _running.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills every tween tied to <paramref name="target"/>.</summary>
+    public int KillTweensOf(SceneObject target, bool complete = false)
+    {
+        int killed = 0;
+        foreach (var tween in _running.ToArray())
+        {
+            if (tween.Target == target && tween.IsActive)
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    internal void Update()
+    {
+        (_running, _spare) = (_spare, _running);
+        foreach (var tween in _spare)
+        {
+            if (tween.IsInSequence || !tween.IsActive)
+            {
+                continue;
+            }
+
+            float dt = tween.IgnoreTimeScale ? _clock.UnscaledDeltaTime : _clock.DeltaTime;
+            bool keep;
+            try
+            {
+                keep = tween.Advance(dt);
+            }
+            catch (Exception error)
+            {
+                tween.Kill();
+                _reportError(error, "a tween");
+                keep = false;
+            }
+
+            if (keep)
+            {
+                _running.Add(tween);
+            }
+        }
+
+        _spare.Clear();
+    }
+}
