@@ -1,15 +1,95 @@
-using Veltrane.Engine.Hosting;
+using Veltrane.Desktop.CommandLine;
+using Veltrane.Desktop.Files;
+using Veltrane.Desktop.Hosting;
+using Veltrane.Desktop.Input;
+using Veltrane.Desktop.Platform;
+using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
-        // No window yet: run the world headless for a few seconds so the build can be tried end to end.
-        using var host = new HeadlessHost(new HeadlessHostOptions { RethrowBehaviourErrors = false });
-        host.StepSeconds(2f);
-        Console.WriteLine($"Veltrane (headless): ran {host.World.Clock.FrameCount} frames. The window arrives with the desktop host.");
-        return 0;
+        var parsed = CommandLineParser.Parse(args);
+        if (parsed.Options is not { } options)
+        {
+            Console.Error.WriteLine($"veltrane: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(Usage.Text);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(Usage.Text);
+            return ExitOk;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"veltrane {Usage.Version}");
+            return ExitOk;
+        }
+
+        ReplayScript? replay = null;
+        if (options.ReplayPath is not null)
+        {
+            try
+            {
+                replay = ReplayScript.Load(options.ReplayPath);
+            }
+            catch (ReplayFormatException error)
+            {
+                Console.Error.WriteLine($"veltrane: {error.Message}");
+                return ExitUsage;
+            }
+        }
+
+        // Before anything touches raylib: without a display its window creation crashes the process.
+        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"veltrane: {noDisplay}");
+            return ExitUsage;
+        }
+
+        return Run(options, replay);
     }
+
+    private static int Run(DesktopOptions options, ReplayScript? replay)
+    {
+        var folders = HostFolders.Resolve(options.DataDirectory);
+        var log = new Log(new ConsoleLogSink());
+        using var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
+        if (logFile is not null)
+        {
+            log.AddSink(logFile);
+        }
+        else
+        {
+            log.Warning(logFailure!);
+        }
+
+        log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
+        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow);
+        int seed = options.Seed ?? Environment.TickCount;
+        try
+        {
+            using var host = new DesktopHost(options, new DesktopServices(log, preferences, seed), GameScenes(), replay);
+            return host.Run();
+        }
+        catch (Exception error)
+        {
+            log.Error($"The game stopped on an error: {error}");
+            return ExitFailed;
+        }
+    }
+
+    /// <summary>The game's scenes by build index; none until the content provides them.</summary>
+    private static IReadOnlyList<SceneDefinition> GameScenes() => [];
 }

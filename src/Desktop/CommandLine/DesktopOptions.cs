@@ -1,0 +1,39 @@
+namespace Veltrane.Desktop.CommandLine;
+
+/// <summary>What the player or a scripted check asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
+
+    /// <summary>Folder for preferences, analytics and logs; none means the XDG folders.</summary>
+    public string? DataDirectory { get; init; }
+
+    public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frames to run before exiting; none runs until the window closes.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public bool Mute { get; init; }
+
+    /// <summary>Scene to open first; none opens the game's first scene (or the test stage while there is none).</summary>
+    public StartScene? Scene { get; init; }
+
+    /// <summary>Seed of the world's random numbers; none picks one and logs it.</summary>
+    public int? Seed { get; init; }
+
+    public string? ReplayPath { get; init; }
+
+    /// <summary>A fixed frame time in seconds that drives the clocks instead of the window's, for reproducible checks.</summary>
+    public float? FixedFrameTime { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Veltrane.Desktop.CommandLine;
+
+public enum WindowMode
+{
+    Windowed,
+    Fullscreen,
+}

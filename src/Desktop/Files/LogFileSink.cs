@@ -1,0 +1,76 @@
+using System.Globalization;
+using System.Text;
+using Veltrane.Engine.Services;
+
+namespace Veltrane.Desktop.Files;
+
+/// <summary>
+/// Writes the log to <c>veltrane.log</c> and keeps the logs of the last few runs beside it
+/// (<c>veltrane.1.log</c> is the run before, and so on). A folder that cannot be written leaves the
+/// game running with the console log only.
+/// </summary>
+public sealed class LogFileSink : ILogSink, IDisposable
+{
+    public const string FileName = "veltrane.log";
+    public const int KeptRuns = 5;
+
+    private readonly StreamWriter _writer;
+
+    private LogFileSink(string path, StreamWriter writer)
+    {
+        FilePath = path;
+        _writer = writer;
+    }
+
+    public string FilePath { get; }
+
+    /// <summary>Rotates the older logs and opens a fresh file; returns null with the reason when the folder is not writable.</summary>
+    public static LogFileSink? Open(string folder, out string? failure)
+    {
+        failure = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            Rotate(folder);
+            var path = Path.Combine(folder, FileName);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
+            return new LogFileSink(path, writer);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            failure = $"The log file cannot be written in '{folder}' ({error.Message}); logging to the console only.";
+            return null;
+        }
+    }
+
+    public static string RotatedName(int runsAgo) => runsAgo == 0 ? FileName : $"veltrane.{runsAgo}.log";
+
+    public void Write(LogLevel level, string message)
+    {
+        var stamp = DateTimeOffset.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        try
+        {
+            _writer.WriteLine($"{stamp} [{level.ToString().ToLowerInvariant()}] {message}");
+        }
+        catch (Exception error) when (error is IOException or ObjectDisposedException)
+        {
+            // A full disk must not stop the game; the console still has the line.
+        }
+    }
+
+    public void Dispose() => _writer.Dispose();
+
+    private static void Rotate(string folder)
+    {
+        File.Delete(Path.Combine(folder, RotatedName(KeptRuns - 1)));
+        for (int runsAgo = KeptRuns - 2; runsAgo >= 0; runsAgo--)
+        {
+            var from = Path.Combine(folder, RotatedName(runsAgo));
+            if (File.Exists(from))
+            {
+                File.Move(from, Path.Combine(folder, RotatedName(runsAgo + 1)), overwrite: true);
+            }
+        }
+    }
+}

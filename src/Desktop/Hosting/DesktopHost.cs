@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using System.Numerics;
+using Veltrane.Desktop.CommandLine;
+using Veltrane.Desktop.Input;
+using Veltrane.Desktop.Rendering;
+using Veltrane.Desktop.Stage;
+using Veltrane.Desktop.Window;
+using Veltrane.Engine;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Services;
+
+namespace Veltrane.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a window: the same <see cref="World.RunFrame"/> as the headless host, fed by the
+/// window's clock and devices, drawn by the renderer. The display must have been checked first.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopOptions _options;
+    private readonly Log _log;
+    private readonly Stopwatch _sinceStartUp = Stopwatch.StartNew();
+    private readonly FrameTimer _timer;
+    private readonly ReplayInputSource? _replay;
+    private readonly GameWindow _window;
+    private readonly FrameRenderer _renderer;
+    private double _unscaledTime;
+
+    public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
+    {
+        _options = options;
+        _log = services.Log;
+        _timer = new FrameTimer(options.FixedFrameTime);
+
+        IInputSource input = new RaylibInputSource();
+        if (replay is not null)
+        {
+            _replay = new ReplayInputSource(input, replay);
+            input = _replay;
+        }
+
+        World = new World(new WorldServices(_log, services.Preferences, new SeededRandom(services.Seed), input));
+        _log.Info($"Random seed {services.Seed}.");
+
+        _window = new GameWindow(options.Width, options.Height, options.WindowMode, vsync: options.FixedFrameTime is null, _log);
+        if (options.FixedFrameTime is null)
+        {
+            Raylib_cs.Raylib.SetTargetFPS(TargetFramesPerSecond);
+        }
+
+        _renderer = new FrameRenderer(_log);
+        OpenStartScene(gameScenes);
+    }
+
+    public const int TargetFramesPerSecond = 60;
+
+    public World World { get; }
+
+    public RenderStats Stats => _renderer.Stats;
+
+    /// <summary>Called after each frame with its frame time in seconds, measured on the real clock.</summary>
+    public Action<double>? FrameFinished { get; set; }
+
+    /// <summary>Runs frames until the window closes or the frame count given on the command line is reached.</summary>
+    public int Run()
+    {
+        int frames = 0;
+        double frameStart = _sinceStartUp.Elapsed.TotalSeconds;
+        while (true)
+        {
+            bool last = _window.CloseRequested || (_options.Frames is int wanted && frames + 1 >= wanted);
+            RunFrame(last ? _options.ScreenshotPath : null);
+            frames++;
+
+            double now = _sinceStartUp.Elapsed.TotalSeconds;
+            FrameFinished?.Invoke(now - frameStart);
+            frameStart = now;
+            if (last)
+            {
+                break;
+            }
+        }
+
+        _log.Info($"Ran {frames} frames.");
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        World.Clear();
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+
+    private void RunFrame(string? screenshotPath)
+    {
+        _window.HandleToggleKeys();
+        var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
+        _unscaledTime += timing.DeltaTime;
+        _replay?.AdvanceTo(_unscaledTime);
+        World.RunFrame(timing.DeltaTime, timing.RealTime, () => _renderer.Draw(World, CurrentView(), screenshotPath));
+    }
+
+    private static ViewMatrices CurrentView()
+    {
+        float aspect = GameWindow.Width / (float)Math.Max(1, GameWindow.Height);
+        var eye = new Vector3(12f, 3f, 0f);
+        var view = Matrix4x4.CreateLookAt(eye, new Vector3(0f, 1.5f, 0f), Vector3.UnitY);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 6f, aspect, 0.3f, 200f);
+        return new ViewMatrices(view, projection, eye);
+    }
+
+    private void OpenStartScene(IReadOnlyList<SceneDefinition> gameScenes)
+    {
+        foreach (var scene in gameScenes)
+        {
+            World.Scenes.Register(scene);
+        }
+
+        var stage = TestStage.Scene;
+        World.Scenes.Register(stage);
+
+        var wanted = _options.Scene;
+        if (wanted is { BuildIndex: int index } && World.Scenes.Has(index) && index != stage.BuildIndex)
+        {
+            World.Scenes.Load(index);
+            return;
+        }
+
+        if (wanted is { BuildIndex: int missing })
+        {
+            _log.Warning($"There is no scene {missing} yet; opening the test stage.");
+        }
+        else if (wanted is null && gameScenes.Count > 0)
+        {
+            World.Scenes.Load(gameScenes[0].BuildIndex);
+            return;
+        }
+
+        World.Scenes.Load(stage.BuildIndex);
+    }
+}

@@ -1,0 +1,6 @@
+using Veltrane.Engine.Services;
+
+namespace Veltrane.Desktop.Hosting;
+
+/// <summary>The services a desktop run hands its world, made before the window opens.</summary>
+public sealed record DesktopServices(Log Log, PreferencesStore Preferences, int Seed);

@@ -1,0 +1,13 @@
+namespace Veltrane.Desktop.Input;
+
+/// <summary>The gamepad controls the game listens to, read once per frame.</summary>
+public readonly record struct GamepadState(
+    float LeftStickX,
+    bool DpadLeft,
+    bool DpadRight,
+    bool FaceDown,
+    bool FaceRight,
+    bool FaceLeft,
+    bool FaceUp,
+    bool RightBumper,
+    bool Start);

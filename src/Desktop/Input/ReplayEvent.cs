@@ -1,0 +1,17 @@
+using System.Numerics;
+using Veltrane.Engine.Input;
+
+namespace Veltrane.Desktop.Input;
+
+public enum ReplayAction
+{
+    KeyDown,
+    KeyUp,
+    MouseMove,
+    MouseDown,
+    MouseUp,
+    Wheel,
+}
+
+/// <summary>One timed input event of a replay file; the time is in seconds of the game's unscaled clock.</summary>
+public readonly record struct ReplayEvent(double Time, ReplayAction Action, Key Key = Key.None, MouseButton Button = MouseButton.Left, Vector2 Position = default, float Wheel = 0f);

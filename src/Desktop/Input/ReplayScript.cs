@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using Veltrane.Engine.Input;
+
+namespace Veltrane.Desktop.Input;
+
+/// <summary>
+/// A replay file: one event a line, <c>SECONDS ACTION [ARGS]</c>, blank lines and <c>#</c> comments ignored.
+/// Actions: <c>down KEY</c>, <c>up KEY</c> (KEY as the engine names it: A, D, Digit1 or 1, Escape, F11),
+/// <c>mouse X Y</c> (window pixels), <c>mousedown BUTTON</c>, <c>mouseup BUTTON</c> (left, right, middle),
+/// <c>wheel AMOUNT</c>. Events run in time order; events at the same time keep the file's order.
+/// </summary>
+public sealed class ReplayScript
+{
+    private ReplayScript(IReadOnlyList<ReplayEvent> events) => Events = events;
+
+    public IReadOnlyList<ReplayEvent> Events { get; }
+
+    public static ReplayScript Load(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayFormatException($"replay file '{path}' cannot be read: {error.Message}");
+        }
+
+        return Parse(text, path);
+    }
+
+    public static ReplayScript Parse(string text, string sourceName)
+    {
+        var events = new List<ReplayEvent>();
+        var lines = text.Split('\n');
+        for (int n = 0; n < lines.Length; n++)
+        {
+            var line = lines[n];
+            int comment = line.IndexOf('#', StringComparison.Ordinal);
+            if (comment >= 0)
+            {
+                line = line[..comment];
+            }
+
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0)
+            {
+                continue;
+            }
+
+            events.Add(ParseLine(words) ?? throw new ReplayFormatException(
+                $"{sourceName}, line {n + 1}: '{line.Trim()}' is not 'SECONDS ACTION [ARGS]' (actions: down KEY, up KEY, mouse X Y, mousedown BUTTON, mouseup BUTTON, wheel AMOUNT)."));
+        }
+
+        return new ReplayScript([.. events.OrderBy(e => e.Time)]);
+    }
+
+    private static ReplayEvent? ParseLine(string[] words)
+    {
+        if (words.Length < 2 || !double.TryParse(words[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double time) || !double.IsFinite(time) || time < 0)
+        {
+            return null;
+        }
+
+        var args = words.AsSpan(2);
+        return words[1].ToLowerInvariant() switch
+        {
+            "down" when args.Length == 1 && TryKey(args[0], out var key) => new ReplayEvent(time, ReplayAction.KeyDown, key),
+            "up" when args.Length == 1 && TryKey(args[0], out var key) => new ReplayEvent(time, ReplayAction.KeyUp, key),
+            "mouse" when args.Length == 2 && TryNumber(args[0], out float x) && TryNumber(args[1], out float y) =>
+                new ReplayEvent(time, ReplayAction.MouseMove, Position: new Vector2(x, y)),
+            "mousedown" when args.Length == 1 && Enum.TryParse(args[0], ignoreCase: true, out MouseButton button) =>
+                new ReplayEvent(time, ReplayAction.MouseDown, Button: button),
+            "mouseup" when args.Length == 1 && Enum.TryParse(args[0], ignoreCase: true, out MouseButton button) =>
+                new ReplayEvent(time, ReplayAction.MouseUp, Button: button),
+            "wheel" when args.Length == 1 && TryNumber(args[0], out float amount) => new ReplayEvent(time, ReplayAction.Wheel, Wheel: amount),
+            _ => null,
+        };
+    }
+
+    private static bool TryNumber(string word, out float value) =>
+        float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static bool TryKey(string word, out Key key)
+    {
+        if (word.Length == 1 && char.IsAsciiDigit(word[0]))
+        {
+            key = Key.Digit0 + (word[0] - '0');
+            return true;
+        }
+
+        return Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(word, out _);
+    }
+}
+
+public sealed class ReplayFormatException(string message) : Exception(message);

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Veltrane.Desktop.Rendering.Meshes;
+using Veltrane.Desktop.Rendering.Shading;
+
+namespace Veltrane.Desktop.Rendering;
+
+/// <summary>
+/// The 3D bodies of one frame: collected during the frame, then drawn opaque first and the see-through
+/// ones after, farthest first, without writing depth. The lists are kept between frames.
+/// </summary>
+public sealed class BodyPass : IDisposable
+{
+    private readonly List<BodyDraw> _opaque = [];
+    private readonly List<BodyDraw> _transparent = [];
+    private readonly LitShader _shader;
+    private readonly RenderStats _stats;
+    private Material _material;
+
+    public BodyPass(LitShader shader, RenderStats stats)
+    {
+        _shader = shader;
+        _stats = stats;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = shader.Shader;
+    }
+
+    /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity and dissolve.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity = 1f, float cutoff = 0f)
+    {
+        if (opacity <= 0f || cutoff >= 1f)
+        {
+            return;
+        }
+
+        var draw = new BodyDraw(mesh, world, color, Math.Clamp(opacity, 0f, 1f), Math.Max(0f, cutoff));
+        (draw.Opacity >= 0.999f ? _opaque : _transparent).Add(draw);
+    }
+
+    /// <summary>Draws what was queued; the caller has set the camera's matrices.</summary>
+    public void Flush(Vector3 cameraPosition)
+    {
+        foreach (var draw in _opaque)
+        {
+            Draw(draw);
+        }
+
+        if (_transparent.Count > 0)
+        {
+            _transparent.Sort((a, b) => Vector3.DistanceSquared(b.World.Translation, cameraPosition)
+                .CompareTo(Vector3.DistanceSquared(a.World.Translation, cameraPosition)));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            foreach (var draw in _transparent)
+            {
+                Draw(draw);
+            }
+
+            Rlgl.EnableDepthMask();
+        }
+
+        _shader.SetCutoff(0f);
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    public void Dispose()
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+    }
+
+    private unsafe void Draw(in BodyDraw draw)
+    {
+        var color = draw.Color;
+        color.A = (byte)(color.A * draw.Opacity);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _shader.SetCutoff(draw.Cutoff);
+        Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
+        _stats.Add(draw.Mesh.TriangleCount);
+    }
+
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Opacity, float Cutoff);
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Raylib_cs;
+using Veltrane.Desktop.Rendering.Meshes;
+using Veltrane.Desktop.Rendering.Shading;
+using Veltrane.Desktop.Rendering.Text;
+using Veltrane.Engine;
+using Veltrane.Engine.Services;
+
+namespace Veltrane.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a world: the 3D scene through the engine camera's own matrices, then the UI canvas,
+/// then the debug pass. Everything it needs is made once, when the window is open.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private static readonly Color Sky = new(118, 160, 206, 255);
+
+    private readonly LitShader _shader;
+    private readonly BodyPass _bodies;
+
+    public FrameRenderer(Log log)
+    {
+        Log = log;
+        _shader = new LitShader(log);
+        Meshes = new MeshLibrary();
+        Fonts = new FontLibrary(log);
+        _bodies = new BodyPass(_shader, Stats);
+    }
+
+    public RenderStats Stats { get; } = new();
+
+    public MeshLibrary Meshes { get; }
+
+    public FontLibrary Fonts { get; }
+
+    private Log Log { get; }
+
+    /// <summary>Draws the frame; when <paramref name="screenshotPath"/> is given, it is written before the frame is shown.</summary>
+    public void Draw(World world, ViewMatrices view, string? screenshotPath)
+    {
+        Stats.Clear();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Sky);
+
+        BeginScene(view);
+        _shader.LightFrom(view.View);
+        _bodies.Flush(view.Eye);
+        Raylib.EndMode3D();
+
+        if (screenshotPath is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Screenshot.Save(screenshotPath, Log);
+        }
+
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        _bodies.Dispose();
+        Fonts.Dispose();
+        Meshes.Dispose();
+        _shader.Dispose();
+    }
+
+    /// <summary>Opens raylib's 3D mode, then replaces its matrices with the engine camera's, so drawing and picking agree.</summary>
+    private static void BeginScene(in ViewMatrices view)
+    {
+        Raylib.BeginMode3D(new Camera3D(view.Eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+    }
+}

@@ -1,0 +1,74 @@
+namespace Veltrane.Desktop.Rendering.Shading;
+
+/// <summary>
+/// The one shader every body is drawn with: a colour (tint × material colour, alpha as opacity), a sun and
+/// sky light, and a dissolve that burns the surface away along a noise pattern as the cutoff rises.
+/// </summary>
+public static class LitShaderSource
+{
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        out vec3 fragNormal;
+        out vec3 fragPattern;
+        void main()
+        {
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            fragPattern = vertexPosition * 5.0;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPattern;
+        uniform vec4 colDiffuse;
+        uniform float cutoff;
+        uniform vec3 sunDirection;
+        uniform vec4 burnColor;
+        out vec4 finalColor;
+
+        float hash(vec3 p)
+        {
+            p = fract(p * 0.3183099 + 0.1);
+            p *= 17.0;
+            return fract(p.x * p.y * p.z * (p.x + p.y + p.z));
+        }
+
+        float noise(vec3 p)
+        {
+            vec3 i = floor(p);
+            vec3 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(mix(hash(i), hash(i + vec3(1, 0, 0)), f.x),
+                           mix(hash(i + vec3(0, 1, 0)), hash(i + vec3(1, 1, 0)), f.x), f.y),
+                       mix(mix(hash(i + vec3(0, 0, 1)), hash(i + vec3(1, 0, 1)), f.x),
+                           mix(hash(i + vec3(0, 1, 1)), hash(i + vec3(1, 1, 1)), f.x), f.y), f.z);
+        }
+
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            if (cutoff > 0.0)
+            {
+                float n = clamp((noise(fragPattern) * 0.65 + noise(fragPattern * 2.7) * 0.35 - 0.25) * 2.0, 0.0, 1.0);
+                if (n < cutoff)
+                {
+                    discard;
+                }
+
+                base = mix(base, burnColor.rgb, burnColor.a * (1.0 - smoothstep(0.0, 0.08, n - cutoff)));
+            }
+
+            vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+            float sun = max(dot(normal, -sunDirection), 0.0);
+            float sky = 0.5 + 0.5 * normal.y;
+            vec3 light = vec3(0.42, 0.44, 0.5) * (0.6 + 0.4 * sky) + vec3(1.0, 0.96, 0.88) * sun * 0.7;
+            finalColor = vec4(base * light, colDiffuse.a);
+        }
+        """;
+}

@@ -1,0 +1,86 @@
+using Raylib_cs;
+using Veltrane.Desktop.CommandLine;
+using Veltrane.Engine.Services;
+
+namespace Veltrane.Desktop.Window;
+
+/// <summary>
+/// The native window: opened resizable and HiDPI-aware with the game's title and icon, in a window or
+/// full screen. F11 and Alt+Enter switch between the two. Escape belongs to the game (pause), so it does
+/// not close the window.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const string Title = "Veltrane";
+
+    private readonly Log _log;
+    private int _windowedWidth;
+    private int _windowedHeight;
+
+    public GameWindow(int width, int height, WindowMode mode, bool vsync, Log log)
+    {
+        _log = log;
+        _windowedWidth = width;
+        _windowedHeight = height;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, Title);
+        Raylib.SetWindowMinSize(CommandLineParser.MinWidth, CommandLineParser.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        var icon = GameIcon.Create();
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
+
+        if (mode == WindowMode.Fullscreen)
+        {
+            ToggleFullscreen();
+        }
+
+        _log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), {(IsFullscreen ? "full screen" : "windowed")}.");
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Width of the drawing area in screen units; the camera and the pointer use the same units.</summary>
+    public static int Width => Raylib.GetScreenWidth();
+
+    public static int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Switches between windowed and full screen when F11 or Alt+Enter was pressed this frame.</summary>
+    public void HandleToggleKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+            _log.Info(IsFullscreen ? "Full screen." : "Windowed.");
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    /// <summary>Full screen is a borderless window over the whole monitor, which keeps the desktop's video mode.</summary>
+    private void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedWidth = Raylib.GetScreenWidth();
+            _windowedHeight = Raylib.GetScreenHeight();
+            Raylib.ToggleBorderlessWindowed();
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
+        }
+    }
+}

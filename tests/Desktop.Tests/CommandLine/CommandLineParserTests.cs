@@ -1,0 +1,88 @@
+using Veltrane.Desktop.CommandLine;
+
+namespace Veltrane.Desktop.Tests.CommandLine;
+
+public class CommandLineParserTests
+{
+    [Fact]
+    public void No_arguments_open_a_1280_by_720_window_that_runs_until_closed()
+    {
+        var options = Parse();
+
+        Assert.Equal((1280, 720), (options.Width, options.Height));
+        Assert.Equal(WindowMode.Windowed, options.WindowMode);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Scene);
+        Assert.False(options.Mute);
+    }
+
+    [Fact]
+    public void Every_option_is_read_with_its_value()
+    {
+        var options = Parse(
+            "--data-dir", "/tmp/v", "--fullscreen", "--size", "800x600", "--frames", "90", "--screenshot", "out/shot.png",
+            "--mute", "--scene", "1", "--seed", "-42", "--replay", "keys.txt", "--frame-time", "0.02");
+
+        Assert.Equal("/tmp/v", options.DataDirectory);
+        Assert.Equal(WindowMode.Fullscreen, options.WindowMode);
+        Assert.Equal((800, 600), (options.Width, options.Height));
+        Assert.Equal(90, options.Frames);
+        Assert.Equal("out/shot.png", options.ScreenshotPath);
+        Assert.True(options.Mute);
+        Assert.Equal(new StartScene(1), options.Scene);
+        Assert.Equal(-42, options.Seed);
+        Assert.Equal("keys.txt", options.ReplayPath);
+        Assert.Equal(0.02f, options.FixedFrameTime);
+    }
+
+    [Fact]
+    public void A_value_may_follow_an_equals_sign()
+    {
+        var options = Parse("--frames=3", "--size=1920x1080", "--scene=stage");
+
+        Assert.Equal(3, options.Frames);
+        Assert.Equal((1920, 1080), (options.Width, options.Height));
+        Assert.True(options.Scene!.Value.IsTestStage);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void Help_is_asked_for(string flag) => Assert.True(Parse(flag).ShowHelp);
+
+    [Fact]
+    public void Version_is_asked_for() => Assert.True(Parse("--version").ShowVersion);
+
+    [Theory]
+    [InlineData("unknown option '--bogus'", "--bogus")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames: '0' is not a whole number above 0", "--frames", "0")]
+    [InlineData("--frames: 'ten'", "--frames", "ten")]
+    [InlineData("--frames: '-5'", "--frames", "-5")]
+    [InlineData("--size: '1280'", "--size", "1280")]
+    [InlineData("--size: '100x100'", "--size", "100x100")]
+    [InlineData("--size: 'axb'", "--size", "axb")]
+    [InlineData("--seed: '1.5'", "--seed", "1.5")]
+    [InlineData("--scene: 'menu'", "--scene", "menu")]
+    [InlineData("--screenshot: 'shot.jpg' must be a .png file", "--screenshot", "shot.jpg")]
+    [InlineData("--frame-time: '0'", "--frame-time", "0")]
+    [InlineData("--frame-time: '2'", "--frame-time", "2")]
+    [InlineData("--data-dir needs a folder path", "--data-dir", "")]
+    [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
+    [InlineData("--mute takes no value", "--mute=yes")]
+    public void A_bad_command_line_says_what_is_wrong(string expected, params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(expected, result.Error);
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        var result = CommandLineParser.Parse(args);
+        Assert.True(result.IsValid, result.Error);
+        return result.Options!;
+    }
+}

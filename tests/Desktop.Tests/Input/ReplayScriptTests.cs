@@ -1,0 +1,67 @@
+using System.Numerics;
+using Veltrane.Desktop.Input;
+using Veltrane.Engine.Input;
+
+namespace Veltrane.Desktop.Tests.Input;
+
+public class ReplayScriptTests
+{
+    [Fact]
+    public void Events_are_read_in_time_order_with_comments_and_blank_lines_ignored()
+    {
+        var script = ReplayScript.Parse(
+            """
+            # walk right, then attack
+            1.5 up D
+            0.5 down D   # hold
+
+            2 down F
+            2 mouse 640 360.5
+            2.1 mousedown left
+            2.2 mouseup Left
+            3 wheel -1
+            3 down 1
+            3 up digit1
+            """,
+            "walk.txt");
+
+        Assert.Equal(
+            [
+                new ReplayEvent(0.5, ReplayAction.KeyDown, Key.D),
+                new ReplayEvent(1.5, ReplayAction.KeyUp, Key.D),
+                new ReplayEvent(2, ReplayAction.KeyDown, Key.F),
+                new ReplayEvent(2, ReplayAction.MouseMove, Position: new Vector2(640, 360.5f)),
+                new ReplayEvent(2.1, ReplayAction.MouseDown, Button: MouseButton.Left),
+                new ReplayEvent(2.2, ReplayAction.MouseUp, Button: MouseButton.Left),
+                new ReplayEvent(3, ReplayAction.Wheel, Wheel: -1),
+                new ReplayEvent(3, ReplayAction.KeyDown, Key.Digit1),
+                new ReplayEvent(3, ReplayAction.KeyUp, Key.Digit1),
+            ],
+            script.Events.Select(e => e with { Time = Math.Round(e.Time, 3) }));
+    }
+
+    [Theory]
+    [InlineData("1 down Q W")]
+    [InlineData("1 down Nope")]
+    [InlineData("1 down 12")]
+    [InlineData("soon down D")]
+    [InlineData("-1 down D")]
+    [InlineData("1 jump")]
+    [InlineData("1 mouse 10")]
+    [InlineData("1 mousedown thumb")]
+    [InlineData("1 down None")]
+    public void A_bad_line_is_reported_with_the_file_and_line_number(string badLine)
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse($"0 down D\n{badLine}\n", "keys.txt"));
+
+        Assert.Contains("keys.txt, line 2", error.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_not_thrown_raw()
+    {
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Load("/nonexistent/keys.txt"));
+
+        Assert.Contains("/nonexistent/keys.txt", error.Message);
+    }
+}

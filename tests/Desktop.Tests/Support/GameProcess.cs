@@ -1,0 +1,84 @@
+using System.Diagnostics;
+
+namespace Veltrane.Desktop.Tests.Support;
+
+/// <summary>What one run of the game printed and how it ended; disposing it removes the run's data folder.</summary>
+public sealed record GameRun(int ExitCode, string Output, string Errors, string DataFolder) : IDisposable
+{
+    public string LogText => System.IO.File.Exists(LogPath) ? System.IO.File.ReadAllText(LogPath) : string.Empty;
+
+    public string LogPath => Path.Combine(DataFolder, "logs", "veltrane.log");
+
+    public string ScreenshotPath => Path.Combine(DataFolder, "shot.png");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(DataFolder))
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+    }
+}
+
+/// <summary>Runs the built game (veltrane.dll next to the tests) as a separate process, with its own data folder.</summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "veltrane.dll");
+
+    /// <summary>The text in an argument that stands for the run's own data folder.</summary>
+    public const string DataFolderToken = "{data}";
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/> (<see cref="DataFolderToken"/> in one stands for the run's data
+    /// folder); <paramref name="display"/> null runs it with no DISPLAY at all.
+    /// </summary>
+    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    {
+        var dataFolder = Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataFolder);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg.Replace(DataFolderToken, dataFolder, StringComparison.Ordinal));
+        }
+
+        start.Environment.Remove("DISPLAY");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s. Output so far: {errors.Result}");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, errors.Result, dataFolder);
+    }
+}

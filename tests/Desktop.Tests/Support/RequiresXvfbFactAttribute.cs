@@ -1,0 +1,13 @@
+namespace Veltrane.Desktop.Tests.Support;
+
+/// <summary>A test that opens the real window: skipped, with the reason, where the virtual X server is not installed.</summary>
+public sealed class RequiresXvfbFactAttribute : FactAttribute
+{
+    public RequiresXvfbFactAttribute()
+    {
+        if (!VirtualDisplay.IsInstalled)
+        {
+            Skip = "Xvfb is not installed (xvfb-run is not on PATH); .ci/install-deps installs it.";
+        }
+    }
+}

@@ -1,0 +1,28 @@
+using Veltrane.Desktop.Tests.Support;
+
+namespace Veltrane.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class WindowRunTests(VirtualDisplay display)
+{
+    [RequiresXvfbFact]
+    public void A_counted_run_exits_cleanly_with_a_screenshot_of_its_last_frame_and_a_log()
+    {
+        using var run = GameProcess.Run(display.Display, ["--frames", "5", "--frame-time", "0.02", "--screenshot", "{data}/shot.png"]);
+
+        Assert.Equal(0, run.ExitCode);
+        var shot = PngImage.Load(run.ScreenshotPath);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.Contains("Ran 5 frames.", run.LogText);
+    }
+
+    [RequiresXvfbFact]
+    public void The_window_takes_the_size_asked_for()
+    {
+        using var run = GameProcess.Run(display.Display, ["--frames", "2", "--size", "800x600", "--screenshot", "{data}/shot.png"]);
+
+        Assert.Equal(0, run.ExitCode);
+        var shot = PngImage.Load(run.ScreenshotPath);
+        Assert.Equal((800, 600), (shot.Width, shot.Height));
+    }
+}
