@@ -26,6 +26,7 @@ public sealed class World
     private readonly List<WorldSystem> _systems = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
     private readonly List<SceneObject> _destroyAtEndOfFrame = [];
+    private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
 
     public World(WorldServices services)
@@ -354,7 +355,7 @@ public sealed class World
             {
                 _delayedDestroys.RemoveAt(i);
             }
-            else if (Clock.TimeExact + 1e-9 >= dueAt)
+            else if (Clock.TimeExact + TimeTolerance >= dueAt)
             {
                 _delayedDestroys.RemoveAt(i);
                 MarkDestroying(target);
