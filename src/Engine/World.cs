@@ -378,8 +378,10 @@ public sealed class World
 
     private void ForEachSystem(Action<WorldSystem> hook)
     {
-        foreach (var system in _systems.ToArray())
+        int count = _systems.Count;
+        for (int i = 0; i < count; i++)
         {
+            var system = _systems[i];
             try
             {
                 hook(system);
