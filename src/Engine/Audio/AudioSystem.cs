@@ -59,7 +59,7 @@ public sealed class AudioSystem : WorldSystem
         Tell(source, static (output, s) => output.Resumed(s));
     }
 
-    protected internal override void DispatchPointerEvents()
+    protected internal override void AdvancePlatformServices()
     {
         double seconds = World.Clock.UnscaledDeltaTime;
         for (int i = 0; i < _sources.Count; i++)

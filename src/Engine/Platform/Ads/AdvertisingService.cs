@@ -85,7 +85,7 @@ public sealed class AdvertisingService : WorldSystem
 
     public void ShowInterstitial(AdNetwork network, AdPlacement placement) => Show(AdKind.Interstitial, network, placement);
 
-    protected internal override void DispatchPointerEvents()
+    protected internal override void AdvancePlatformServices()
     {
         if (Current is not { } video)
         {

@@ -28,7 +28,7 @@ public sealed class ConnectivityVerifier : WorldSystem
     /// <summary>Asks for a fresh check: the status is <see cref="ConnectivityStatus.Verifying"/> until the next frame.</summary>
     public void Verify() => SetStatus(ConnectivityStatus.Verifying);
 
-    protected internal override void DispatchPointerEvents()
+    protected internal override void AdvancePlatformServices()
     {
         double now = World.Clock.RealTimeExact;
         switch (Status)
