@@ -26,6 +26,7 @@ public sealed class World
     private readonly List<WorldSystem> _systems = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
     private readonly List<SceneObject> _destroyAtEndOfFrame = [];
+    private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
 
     public World(WorldServices services)
@@ -62,7 +63,7 @@ public sealed class World
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
     /// <summary>
-    /// One frame, in order: 1 pending scene load; 2 input poll, then UI pointer events; 3 before-first-frame
+    /// One frame, in order: 1 pending scene load; 2 input poll, platform services (audio, ads, connectivity), then UI pointer events; 3 before-first-frame
     /// steps; 4 the physics steps owed by the scaled clock, each followed by its contacts; 5 per-frame steps;
     /// 6 timed routines; 7 tweens and delayed calls; 8 animation; 9 particles; 10 cameras; 11 draw (the host's);
     /// 12 end-of-frame waits; 13 destroys due.
@@ -73,6 +74,7 @@ public sealed class World
         LoadPendingScene();
 
         Input.Poll(_services.InputSource);
+        ForEachSystem(static s => s.AdvancePlatformServices());
         ForEachSystem(static s => s.DispatchPointerEvents());
 
         Lifecycle.RunFirstFrames();
@@ -354,7 +356,7 @@ public sealed class World
             {
                 _delayedDestroys.RemoveAt(i);
             }
-            else if (Clock.TimeExact + 1e-9 >= dueAt)
+            else if (Clock.TimeExact + TimeTolerance >= dueAt)
             {
                 _delayedDestroys.RemoveAt(i);
                 MarkDestroying(target);
@@ -377,8 +379,10 @@ public sealed class World
 
     private void ForEachSystem(Action<WorldSystem> hook)
     {
-        foreach (var system in _systems.ToArray())
+        int count = _systems.Count;
+        for (int i = 0; i < count; i++)
         {
+            var system = _systems[i];
             try
             {
                 hook(system);

@@ -7,6 +7,8 @@ namespace Veltrane.Engine.Routines;
 /// <summary>Runs timed routines: frame waits after the per-frame steps, end-of-frame waits after drawing.</summary>
 public sealed class RoutineScheduler
 {
+    private const double TimeTolerance = 1e-5;
+
     private readonly World _world;
     private List<Routine> _frameWaits = [];
     private List<Routine> _frameSpare = [];
@@ -112,8 +114,8 @@ public sealed class RoutineScheduler
 
         return routine.Current switch
         {
-            Wait.SecondsWait { Real: true } => Clock.RealTimeExact >= routine.ResumeAt - 1e-9,
-            Wait.SecondsWait => Clock.TimeExact >= routine.ResumeAt - 1e-9,
+            Wait.SecondsWait { Real: true } => Clock.RealTimeExact >= routine.ResumeAt - TimeTolerance,
+            Wait.SecondsWait => Clock.TimeExact >= routine.ResumeAt - TimeTolerance,
             Wait.UntilWait until => until.Condition(),
             _ => true,
         };

@@ -9,7 +9,7 @@ public sealed class Sequence : Tween
     private readonly List<(float Start, Tween Tween)> _entries = [];
     private float _lastAppendStart;
     private float _length;
-    private float _time;
+    private double _time;
 
     internal Sequence()
         : base(0f)
@@ -67,12 +67,12 @@ public sealed class Sequence : Tween
         }
 
         _time += dt;
-        if (_time < Delay)
+        if (_time < Delay - TimeTolerance)
         {
             return true;
         }
 
-        bool more = AdvanceEntries(_time - Delay);
+        bool more = AdvanceEntries(Math.Max(0.0, _time - Delay));
         RaiseUpdate();
         if (!more)
         {
@@ -82,20 +82,17 @@ public sealed class Sequence : Tween
         return IsActive;
     }
 
-    private bool AdvanceEntries(float elapsedInSequence)
+    private bool AdvanceEntries(double elapsedInSequence)
     {
         foreach (var (start, tween) in _entries)
         {
-            if (elapsedInSequence >= start && tween.IsActive)
+            double local = elapsedInSequence - start - tween.Delay;
+            if (tween.IsActive && local >= -TimeTolerance)
             {
-                float local = elapsedInSequence - start - tween.Delay;
-                if (local >= 0f)
-                {
-                    tween.SetProgress(local);
-                }
+                tween.SetProgress(Math.Max(0.0, local));
             }
         }
 
-        return elapsedInSequence < _length;
+        return elapsedInSequence < _length - TimeTolerance;
     }
 }

@@ -9,6 +9,9 @@ namespace Veltrane.Engine.Tweens;
 /// </summary>
 public abstract class Tween
 {
+    /// <summary>Frame times add up in floats; a tween this close to its end has ended.</summary>
+    protected const double TimeTolerance = 1e-5;
+
     private Action? _onUpdate;
     private Action? _onComplete;
     private bool _begun;
@@ -28,7 +31,7 @@ public abstract class Tween
 
     public float Delay { get; private set; }
 
-    public float Elapsed { get; private set; }
+    public double Elapsed { get; private set; }
 
     internal SceneObject? Target { get; private set; }
 
@@ -107,17 +110,17 @@ public abstract class Tween
         }
 
         Elapsed += dt;
-        if (Elapsed < Delay)
+        if (Elapsed < Delay - TimeTolerance)
         {
             return true;
         }
 
-        SetProgress(Elapsed - Delay);
+        SetProgress(Math.Max(0.0, Elapsed - Delay));
         return IsActive;
     }
 
     /// <summary>Sets the tween to <paramref name="time"/> seconds after its start (used by sequences).</summary>
-    internal void SetProgress(float time)
+    internal void SetProgress(double time)
     {
         if (!IsActive)
         {
@@ -125,7 +128,7 @@ public abstract class Tween
         }
 
         EnsureBegun();
-        float linear = Duration <= 0f ? 1f : Math.Clamp(time / Duration, 0f, 1f);
+        float linear = time >= Duration - TimeTolerance ? 1f : (float)Math.Clamp(time / Duration, 0.0, 1.0);
         Apply(Easing.Evaluate(Ease, linear));
         RaiseUpdate();
         if (IsActive && linear >= 1f)

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Veltrane.Bench.EngineFrame.FrameLoopBenchmarks).Assembly).Run(args);

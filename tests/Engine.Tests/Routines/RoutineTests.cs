@@ -1,0 +1,126 @@
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Tests.Fixtures;
+
+namespace Veltrane.Engine.Tests.Routines;
+
+public class RoutineTests
+{
+    [Theory]
+    [InlineData(false, 100)]
+    [InlineData(true, 50)]
+    public void Waits_under_half_time_scale_count_scaled_or_real_seconds(bool real, int framesToResume)
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        host.World.Clock.TimeScale = 0.5f;
+        probe.StartRoutine(probe.Steps([real ? Wait.RealSeconds(1f) : Wait.Seconds(1f)], "wait"));
+
+        host.Step(framesToResume - 1);
+        Assert.DoesNotContain("wait:done", journal);
+        host.Step();
+        Assert.Contains("wait:done", journal);
+    }
+
+    [Fact]
+    public void A_routine_runs_at_once_up_to_its_first_wait()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        var routine = probe.StartRoutine(probe.Steps([null, null], "r"));
+        Assert.Equal("r:0", journal[^1]);
+        host.Step();
+        Assert.Equal("r:1", journal.Last(e => e.StartsWith("r:", StringComparison.Ordinal)));
+        host.Step();
+        Assert.Contains("r:done", journal);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Waiting_for_a_condition_resumes_on_the_first_frame_it_holds()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        bool open = false;
+        probe.StartRoutine(probe.Steps([Wait.Until(() => open)], "gate"));
+        host.Step(5);
+        Assert.DoesNotContain("gate:done", journal);
+        open = true;
+        host.Step();
+        Assert.Contains("gate:done", journal);
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_each_frame_after_drawing()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        host.Step();
+        host.Draw = () => journal.Add("draw");
+        journal.Clear();
+        probe.StartRoutine(probe.Steps([Wait.EndOfFrame, Wait.EndOfFrame], "eof"));
+        host.Step(2);
+        Assert.Equal(["eof:0", "probe:physics", "probe:frame", "draw", "eof:1", "probe:physics", "probe:frame", "draw", "eof:done"], journal);
+    }
+
+    public enum Stopper
+    {
+        Handle,
+        StopAll,
+        Destroy,
+        Deactivate,
+    }
+
+    [Theory]
+    [InlineData(Stopper.Handle)]
+    [InlineData(Stopper.StopAll)]
+    [InlineData(Stopper.Destroy)]
+    [InlineData(Stopper.Deactivate)]
+    public void A_routine_stops_by_its_handle_or_with_its_object(Stopper stopper)
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (obj, probe) = host.World.AddProbe(journal);
+        var routine = probe.StartRoutine(probe.Steps([Wait.Seconds(0.1f), Wait.Seconds(0.1f)], "r"));
+        switch (stopper)
+        {
+            case Stopper.Handle:
+                routine.Stop();
+                break;
+            case Stopper.StopAll:
+                probe.StopAllRoutines();
+                break;
+            case Stopper.Destroy:
+                obj.Destroy();
+                break;
+            case Stopper.Deactivate:
+                obj.SetActive(false);
+                break;
+        }
+
+        host.Step(30);
+        if (stopper == Stopper.Deactivate)
+        {
+            obj.SetActive(true);
+            host.Step(30);
+        }
+
+        Assert.DoesNotContain("r:1", journal);
+        Assert.False(routine.IsRunning);
+    }
+
+    [Fact]
+    public void Disabling_the_behaviour_alone_keeps_its_routines_running()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        probe.StartRoutine(probe.Steps([null], "r"));
+        probe.Enabled = false;
+        host.Step();
+        Assert.Contains("r:done", journal);
+    }
+}
