@@ -80,7 +80,7 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         try
         {
-            using var host = new DesktopHost(options, new DesktopServices(log, preferences, seed), GameScenes(), replay);
+            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed), GameScenes(), replay);
             return host.Run();
         }
         catch (Exception error)

@@ -1,11 +1,15 @@
 using System.Diagnostics;
 using System.Numerics;
+using Veltrane.Desktop.Audio;
 using Veltrane.Desktop.CommandLine;
+using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Input;
+using Veltrane.Desktop.Platform;
 using Veltrane.Desktop.Rendering;
 using Veltrane.Desktop.Stage;
 using Veltrane.Desktop.Window;
 using Veltrane.Engine;
+using Veltrane.Engine.Audio;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
@@ -25,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ReplayInputSource? _replay;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
+    private readonly RaylibAudioOutput? _audio;
     private double _unscaledTime;
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
@@ -50,6 +55,13 @@ public sealed class DesktopHost : IDisposable
         }
 
         _renderer = new FrameRenderer(_log);
+        _audio = RaylibAudioOutput.TryOpen(_log, options.Mute);
+        if (_audio is not null)
+        {
+            World.GetSystem<AudioSystem>().Output = _audio;
+        }
+
+        PlatformServices.Connect(World, services.Folders);
         OpenStartScene(gameScenes);
     }
 
@@ -72,6 +84,10 @@ public sealed class DesktopHost : IDisposable
             bool last = _window.CloseRequested || (_options.Frames is int wanted && frames + 1 >= wanted);
             RunFrame(last ? _options.ScreenshotPath : null);
             frames++;
+            if (frames == 1)
+            {
+                PlatformServices.StartUpFinished(World);
+            }
 
             double now = _sinceStartUp.Elapsed.TotalSeconds;
             FrameFinished?.Invoke(now - frameStart);
@@ -89,6 +105,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         World.Clear();
+        _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
     }
@@ -100,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);
         World.RunFrame(timing.DeltaTime, timing.RealTime, () => _renderer.Draw(World, CurrentView(), screenshotPath));
+        _audio?.Pump();
     }
 
     private static ViewMatrices CurrentView()

@@ -1,0 +1,21 @@
+using Veltrane.Desktop.Files;
+using Veltrane.Engine;
+using Veltrane.Engine.Platform.Analytics;
+using Veltrane.Engine.Platform.Links;
+
+namespace Veltrane.Desktop.Platform;
+
+/// <summary>Connects the engine's platform services to this machine: the analytics file and the link opener.</summary>
+public static class PlatformServices
+{
+    public const string AnalyticsFileName = "analytics.jsonl";
+
+    public static void Connect(World world, HostFolders folders)
+    {
+        world.GetSystem<AnalyticsService>().Configure(Path.Combine(folders.DataFolder, AnalyticsFileName));
+        world.GetSystem<LinkOpener>().Launcher = new XdgLinkLauncher();
+    }
+
+    /// <summary>Start-up is over: analytics events from now on are kept.</summary>
+    public static void StartUpFinished(World world) => world.GetSystem<AnalyticsService>().MarkReady();
+}
