@@ -6,13 +6,15 @@ namespace Veltrane.Engine.Animation;
 /// </summary>
 public sealed class AnimationClip
 {
+    private readonly RotationTrack[] _rotationTracks;
+
     internal AnimationClip(string name, float length, bool isLooping, AnimationEvent[] events, RotationTrack[] rotations, PositionTrack? rootPosition)
     {
         Name = name;
         Length = length;
         IsLooping = isLooping;
         Events = events;
-        RotationTracks = rotations;
+        _rotationTracks = rotations;
         RootPosition = rootPosition;
         foreach (var track in rotations)
         {
@@ -30,7 +32,7 @@ public sealed class AnimationClip
     /// <summary>Sorted by normalized time.</summary>
     public IReadOnlyList<AnimationEvent> Events { get; }
 
-    public IReadOnlyList<RotationTrack> RotationTracks { get; }
+    public IReadOnlyList<RotationTrack> RotationTracks => _rotationTracks;
 
     public PositionTrack? RootPosition { get; }
 
@@ -53,7 +55,7 @@ public sealed class AnimationClip
     {
         pose.Reset();
         float time = ClipTime(elapsed);
-        foreach (var track in RotationTracks)
+        foreach (var track in _rotationTracks)
         {
             if (track.Joint < pose.JointCount)
             {

@@ -11,8 +11,6 @@ public sealed class AnimationSystem : WorldSystem
     private readonly List<IPoseFollower> _followers = [];
     private bool _hasGaps;
 
-    public int Count { get; private set; }
-
     internal void Add(Animator animator)
     {
         if (animator.SystemIndex >= 0)
@@ -22,7 +20,6 @@ public sealed class AnimationSystem : WorldSystem
 
         animator.SystemIndex = _animators.Count;
         _animators.Add(animator);
-        Count++;
     }
 
     internal void Remove(Animator animator)
@@ -35,7 +32,6 @@ public sealed class AnimationSystem : WorldSystem
         _animators[animator.SystemIndex] = null;
         animator.SystemIndex = -1;
         _hasGaps = true;
-        Count--;
     }
 
     public void AddFollower(IPoseFollower follower)

@@ -204,6 +204,7 @@ public sealed class Animator : Behaviour
 
     private void Restart()
     {
+        _due.Clear();
         EndFade();
         _active.Clear();
         _unknownNamesReported.Clear();

@@ -10,8 +10,6 @@ public sealed class RenderRegistry : WorldSystem
 {
     private readonly List<Renderer> _renderers = [];
 
-    public int Count => _renderers.Count;
-
     /// <summary>The listed renderers; do not enable or disable renderers while walking it.</summary>
     public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
 
