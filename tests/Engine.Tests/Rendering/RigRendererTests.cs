@@ -129,4 +129,29 @@ public class RigRendererTests
         otherRig.AddJoint("Root", null, Vector3.Zero);
         Assert.Throws<ArgumentException>(() => body.BakePose(new BakedPose(otherRig.Build())));
     }
+
+    [Fact]
+    public void Posing_drawing_and_baking_into_a_kept_snapshot_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        var pose = new Pose(3);
+        var body = host.World.CreateObject("ninja").AddBehaviour(new RigRenderer { Rig = Rigs.OneArm(), Pose = pose });
+        var ghost = host.World.CreateObject("ghost").AddBehaviour(new BakedPoseRenderer { Snapshot = body.BakePose() });
+        void DrawOnce(int frame)
+        {
+            pose.SetRotation(Rigs.Shoulder, Rigs.Yaw(frame));
+            body.ComputeDrawItems();
+            body.BakePose(ghost.Snapshot!);
+            ghost.ComputeDrawItems();
+        }
+
+        DrawOnce(0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 1; frame <= 100; frame++)
+        {
+            DrawOnce(frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
