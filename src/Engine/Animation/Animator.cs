@@ -53,11 +53,11 @@ public sealed class Animator : Behaviour
         }
     }
 
-    /// <summary>Playback rate; 0 freezes normalized time, fades and events. Negative values count as 0.</summary>
+    /// <summary>Playback rate; 0 freezes normalized time, fades and events. Negative or non-finite values count as 0.</summary>
     public float Speed
     {
         get => _speed;
-        set => _speed = value > 0f ? value : 0f;
+        set => _speed = float.IsFinite(value) && value > 0f ? value : 0f;
     }
 
     /// <summary>
@@ -245,7 +245,7 @@ public sealed class Animator : Behaviour
         for (int transitions = 0; transitions <= MaxTransitionsPerStep; transitions++)
         {
             double untilExit = _active.SecondsUntilExit();
-            bool exits = untilExit <= left && transitions < MaxTransitionsPerStep;
+            bool exits = untilExit <= left + PlayingState.Tolerance && transitions < MaxTransitionsPerStep;
             double step = exits ? Math.Max(0, untilExit) : left;
             if (_isFading)
             {
@@ -254,7 +254,7 @@ public sealed class Animator : Behaviour
             }
 
             _active.Advance(step, _due);
-            left -= step;
+            left = Math.Max(0, left - step);
             if (_isFading && _fadeElapsed >= _fadeDuration - PlayingState.Tolerance)
             {
                 EndFade();
