@@ -123,9 +123,14 @@ public sealed class DesktopHost : IDisposable
     private static ViewMatrices CurrentView()
     {
         float aspect = GameWindow.Width / (float)Math.Max(1, GameWindow.Height);
-        var eye = new Vector3(12f, 3f, 0f);
-        var view = Matrix4x4.CreateLookAt(eye, new Vector3(0f, 1.5f, 0f), Vector3.UnitY);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 6f, aspect, 0.3f, 200f);
+        var eye = new Vector3(20f, 5.5f, 0f);
+        var tilt = Matrix4x4.CreateRotationX(0.17f);
+        var view = new Matrix4x4(
+            0f, 0f, 1f, 0f,
+            0f, 1f, 0f, 0f,
+            1f, 0f, 0f, 0f,
+            -eye.Z, -eye.Y, -eye.X, 1f) * tilt;
+        var projection = Matrix4x4.CreateOrthographic(2f * 4.5f * aspect, 2f * 4.5f, 0.3f, 100f);
         return new ViewMatrices(view, projection, eye);
     }
 

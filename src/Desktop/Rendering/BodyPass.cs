@@ -26,15 +26,16 @@ public sealed class BodyPass : IDisposable
     }
 
     /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity and dissolve.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity = 1f, float cutoff = 0f)
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff)
     {
         if (opacity <= 0f || cutoff >= 1f)
         {
             return;
         }
 
-        var draw = new BodyDraw(mesh, world, color, Math.Clamp(opacity, 0f, 1f), Math.Max(0f, cutoff));
-        (draw.Opacity >= 0.999f ? _opaque : _transparent).Add(draw);
+        color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
+        var draw = new BodyDraw(mesh, world, color, Math.Max(0f, cutoff));
+        (color.A == 255 ? _opaque : _transparent).Add(draw);
     }
 
     /// <summary>Draws what was queued; the caller has set the camera's matrices.</summary>
@@ -64,21 +65,22 @@ public sealed class BodyPass : IDisposable
         _transparent.Clear();
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         _opaque.Clear();
         _transparent.Clear();
+
+        // The shader belongs to the lit shader; only the material's own map table is freed here.
+        Raylib.MemFree(_material.Maps);
     }
 
     private unsafe void Draw(in BodyDraw draw)
     {
-        var color = draw.Color;
-        color.A = (byte)(color.A * draw.Opacity);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
         _shader.SetCutoff(draw.Cutoff);
         Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
         _stats.Add(draw.Mesh.TriangleCount);
     }
 
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Opacity, float Cutoff);
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff);
 }

@@ -14,10 +14,14 @@ namespace Veltrane.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
+    private const int CullFrontFaces = 0;
+    private const int CullBackFaces = 1;
+
     private static readonly Color Sky = new(118, 160, 206, 255);
 
     private readonly LitShader _shader;
     private readonly BodyPass _bodies;
+    private readonly RendererPass _renderers;
 
     public FrameRenderer(Log log)
     {
@@ -26,6 +30,7 @@ public sealed class FrameRenderer : IDisposable
         Meshes = new MeshLibrary();
         Fonts = new FontLibrary(log);
         _bodies = new BodyPass(_shader, Stats);
+        _renderers = new RendererPass(Meshes, _bodies);
     }
 
     public RenderStats Stats { get; } = new();
@@ -45,8 +50,9 @@ public sealed class FrameRenderer : IDisposable
 
         BeginScene(view);
         _shader.LightFrom(view.View);
+        _renderers.Queue(world);
         _bodies.Flush(view.Eye);
-        Raylib.EndMode3D();
+        EndScene();
 
         if (screenshotPath is not null)
         {
@@ -65,11 +71,23 @@ public sealed class FrameRenderer : IDisposable
         _shader.Dispose();
     }
 
-    /// <summary>Opens raylib's 3D mode, then replaces its matrices with the engine camera's, so drawing and picking agree.</summary>
+    /// <summary>
+    /// Opens raylib's 3D mode, then replaces its matrices with the engine camera's, so drawing and picking agree.
+    /// A mirroring view (the side camera's: +z to the right while looking toward −x) turns every triangle's
+    /// winding over on screen, so the other face is culled while it draws.
+    /// </summary>
     private static void BeginScene(in ViewMatrices view)
     {
         Raylib.BeginMode3D(new Camera3D(view.Eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.SetCullFace(view.View.GetDeterminant() < 0f ? CullFrontFaces : CullBackFaces);
+    }
+
+    private static void EndScene()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullBackFaces);
+        Raylib.EndMode3D();
     }
 }

@@ -1,54 +1,88 @@
+using System.Numerics;
 using Raylib_cs;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Desktop.Rendering.Meshes;
 
 /// <summary>
-/// Every mesh the renderer draws, made once and reused: the unit shapes, and capsules by aspect
-/// (rounded to a tenth, so a scene has only a handful of them).
+/// Every mesh the renderer draws, made once and reused: one per primitive kind, plus capsules by aspect and
+/// rings by band width (each rounded, so a scene has only a handful of them).
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
-    private readonly Dictionary<ShapeKind, Mesh> _shapes = [];
+    private const float RingStep = 0.05f;
+
+    private readonly Dictionary<PrimitiveKind, Mesh> _shapes = [];
     private readonly Dictionary<int, Mesh> _capsules = [];
+    private readonly Dictionary<int, Mesh> _rings = [];
 
     public MeshLibrary()
     {
-        _shapes[ShapeKind.Box] = Shapes.Box().Upload();
-        _shapes[ShapeKind.Sphere] = Shapes.Sphere().Upload();
-        _shapes[ShapeKind.Cylinder] = Shapes.Cylinder().Upload();
-        _shapes[ShapeKind.Cone] = Shapes.Cone().Upload();
-        _shapes[ShapeKind.Blade] = Shapes.Blade().Upload();
-        _shapes[ShapeKind.Quad] = Shapes.Quad().Upload();
+        _shapes[PrimitiveKind.Box] = Shapes.Box().Upload();
+        _shapes[PrimitiveKind.Sphere] = Shapes.Sphere().Upload();
+        _shapes[PrimitiveKind.Cylinder] = Shapes.Cylinder().Upload();
+        _shapes[PrimitiveKind.Cone] = Shapes.Cone().Upload();
+        _shapes[PrimitiveKind.Blade] = Shapes.Blade().Upload();
+        _shapes[PrimitiveKind.Quad] = Shapes.Quad().Upload();
+        _shapes[PrimitiveKind.Plane] = Shapes.Plane().Upload();
     }
 
-    public Mesh Get(ShapeKind kind) => _shapes[kind];
-
-    /// <summary>A capsule 1 wide and <paramref name="aspect"/> tall; aspects at or below 1 give the sphere.</summary>
-    public Mesh Capsule(float aspect)
+    /// <summary>The mesh for a primitive of <paramref name="size"/>, and the scale that gives it that size.</summary>
+    public (Mesh Mesh, Vector3 Scale) For(PrimitiveKind primitive, Vector3 size)
     {
-        int key = (int)MathF.Round(Math.Clamp(aspect, 1f, 20f) * 10f);
-        if (key <= 10)
+        switch (primitive)
         {
-            return _shapes[ShapeKind.Sphere];
-        }
+            case PrimitiveKind.Capsule:
+            {
+                float width = Math.Max(size.X, 1e-4f);
+                int key = (int)MathF.Round(Math.Clamp(size.Y / width, 1f, 20f) * 10f);
+                if (key <= 10)
+                {
+                    return (_shapes[PrimitiveKind.Sphere], size);
+                }
 
-        if (!_capsules.TryGetValue(key, out var mesh))
-        {
-            mesh = Shapes.Capsule(key / 10f).Upload();
-            _capsules[key] = mesh;
-        }
+                if (!_capsules.TryGetValue(key, out var capsule))
+                {
+                    capsule = Shapes.Capsule(key / 10f).Upload();
+                    _capsules[key] = capsule;
+                }
 
-        return mesh;
+                return (capsule, new Vector3(size.X, size.Y / (key / 10f), size.Z));
+            }
+
+            case PrimitiveKind.Ring:
+            {
+                float outer = Math.Max(size.X, 1e-4f);
+                int key = (int)MathF.Round(Math.Clamp((outer - (2f * size.Y)) / outer, 0f, 0.95f) / RingStep);
+                if (!_rings.TryGetValue(key, out var ring))
+                {
+                    ring = Shapes.Ring(key * RingStep).Upload();
+                    _rings[key] = ring;
+                }
+
+                return (ring, new Vector3(size.X, 1f, size.Z));
+            }
+
+            case PrimitiveKind.Quad:
+                return (_shapes[primitive], new Vector3(size.X, size.Y, 1f));
+            case PrimitiveKind.Plane:
+                return (_shapes[primitive], new Vector3(size.X, 1f, size.Z));
+            default:
+                return (_shapes[primitive], size);
+        }
     }
+
+    public Mesh Get(PrimitiveKind primitive) => _shapes[primitive];
 
     public void Dispose()
     {
-        foreach (var mesh in _shapes.Values.Concat(_capsules.Values))
+        foreach (var mesh in _shapes.Values.Concat(_capsules.Values).Concat(_rings.Values))
         {
             Raylib.UnloadMesh(mesh);
         }
 
         _shapes.Clear();
         _capsules.Clear();
+        _rings.Clear();
     }
 }

@@ -64,7 +64,7 @@ public static class LitShaderSource
                 base = mix(base, burnColor.rgb, burnColor.a * (1.0 - smoothstep(0.0, 0.08, n - cutoff)));
             }
 
-            vec3 normal = normalize(gl_FrontFacing ? fragNormal : -fragNormal);
+            vec3 normal = normalize(fragNormal);
             float sun = max(dot(normal, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * normal.y;
             vec3 light = vec3(0.42, 0.44, 0.5) * (0.6 + 0.4 * sky) + vec3(1.0, 0.96, 0.88) * sun * 0.7;
