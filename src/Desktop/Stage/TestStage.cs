@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veltrane.Engine;
 using Veltrane.Engine.Animation;
+using Veltrane.Engine.Audio;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Scenes;
@@ -53,6 +54,16 @@ public static class TestStage
 
         var (ringZ, ringSize, ringColor) = StageLayout.Ring;
         AddShape(world, "Ring", PrimitiveKind.Ring, new Vector3(0, 0.02f, ringZ), ringSize, ringColor);
+
+        var mixer = new AudioMixer();
+        var music = mixer.AddGroup("Music");
+        music.VolumeDecibels = -6f;
+        var sound = world.CreateObject("Chord").AddBehaviour<AudioSource>();
+        sound.Clip = StageSound.Chord;
+        sound.Loop = true;
+        sound.Volume = 0.5f;
+        sound.OutputGroup = music;
+        sound.SceneObject.AddBehaviour<PlayOnStart>().Source = sound;
     }
 
     private static RigRenderer AddFigure(World world, string name, Vector3 position, RigDefinition rig)

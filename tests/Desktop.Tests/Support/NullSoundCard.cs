@@ -1,0 +1,128 @@
+using System.Diagnostics;
+
+namespace Veltrane.Desktop.Tests.Support;
+
+/// <summary>
+/// A PulseAudio server of the tests' own with one null sink, properly timed, whose output can be recorded
+/// from its monitor. It lives in a private runtime folder, so it meets no other server on the machine.
+/// </summary>
+public sealed class NullSoundCard : IDisposable
+{
+    public const string SinkName = "veltrane_null";
+
+    private readonly Process? _server;
+
+    public NullSoundCard()
+    {
+        if (!IsInstalled)
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(RuntimeFolder);
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(RuntimeFolder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var start = Tool("pulseaudio", "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no", "--disable-shm=yes",
+            "-L", $"module-null-sink sink_name={SinkName} rate=22050 channels=1", "-L", "module-native-protocol-unix");
+        _server = Process.Start(start) ?? throw new InvalidOperationException("pulseaudio did not start.");
+        _server.BeginOutputReadLine();
+        _server.BeginErrorReadLine();
+        var socket = Path.Combine(RuntimeFolder, "pulse", "native");
+        for (int waited = 0; !File.Exists(socket); waited += 50)
+        {
+            if (waited > 10_000 || _server.HasExited)
+            {
+                throw new InvalidOperationException("pulseaudio did not open its socket.");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        Thread.Sleep(200);
+    }
+
+    public static bool IsInstalled => VirtualDisplay.OnPath("pulseaudio") && VirtualDisplay.OnPath("parecord");
+
+    public string RuntimeFolder { get; } = Path.Combine(Path.GetTempPath(), "veltrane-pulse-" + Guid.NewGuid().ToString("N")[..8]);
+
+    /// <summary>What the game needs in its environment to play into this server.</summary>
+    public IReadOnlyDictionary<string, string?> Environment => new Dictionary<string, string?>
+    {
+        ["XDG_RUNTIME_DIR"] = RuntimeFolder,
+        ["PULSE_SERVER"] = "unix:" + Path.Combine(RuntimeFolder, "pulse", "native"),
+    };
+
+    /// <summary>Records the sink while <paramref name="play"/> runs; returns the recording's RMS level, 0 to 1.</summary>
+    public double RecordLevel(Action play)
+    {
+        var raw = Path.Combine(RuntimeFolder, $"recording-{Guid.NewGuid():N}.raw");
+        var start = Tool("parecord", "-d", SinkName + ".monitor", "--raw", "--format=s16le", "--channels=1", "--rate=22050", raw);
+        using var recorder = Process.Start(start) ?? throw new InvalidOperationException("parecord did not start.");
+        recorder.BeginOutputReadLine();
+        recorder.BeginErrorReadLine();
+        Thread.Sleep(300);
+        play();
+        Thread.Sleep(300);
+        recorder.Kill();
+        recorder.WaitForExit(5000);
+        var bytes = File.Exists(raw) ? File.ReadAllBytes(raw) : [];
+        double sum = 0;
+        int count = bytes.Length / 2;
+        for (int i = 0; i < count; i++)
+        {
+            double sample = BitConverter.ToInt16(bytes, i * 2) / 32768.0;
+            sum += sample * sample;
+        }
+
+        return count == 0 ? 0 : Math.Sqrt(sum / count);
+    }
+
+    public void Dispose()
+    {
+        if (_server is { HasExited: false })
+        {
+            _server.Kill();
+            _server.WaitForExit(5000);
+        }
+
+        _server?.Dispose();
+        if (Directory.Exists(RuntimeFolder))
+        {
+            Directory.Delete(RuntimeFolder, recursive: true);
+        }
+    }
+
+    private ProcessStartInfo Tool(string program, params string[] args)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["XDG_RUNTIME_DIR"] = RuntimeFolder;
+        start.Environment["HOME"] = RuntimeFolder;
+        start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(RuntimeFolder, "pulse", "native");
+        return start;
+    }
+}
+
+/// <summary>A test that plays sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>
+public sealed class RequiresNullSoundCardFactAttribute : FactAttribute
+{
+    public RequiresNullSoundCardFactAttribute()
+    {
+        if (!VirtualDisplay.IsInstalled || !NullSoundCard.IsInstalled)
+        {
+            Skip = "Xvfb or PulseAudio (pulseaudio, parecord) is not installed; .ci/install-deps installs them.";
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Veltrane.Desktop.Tests.Support;
+
+namespace Veltrane.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
+{
+    private readonly NullSoundCard _card = new();
+
+    [RequiresNullSoundCardFact]
+    public void The_stage_chord_is_heard_on_the_sound_card()
+    {
+        GameRun? run = null;
+        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "90"], _card.Environment));
+
+        using (run)
+        {
+            Assert.Equal(0, run!.ExitCode);
+            Assert.Contains("Audio device open.", run.LogText);
+            Assert.True(level > 0.02, $"the recording's level was {level:F4}");
+        }
+    }
+
+    [RequiresNullSoundCardFact]
+    public void A_muted_start_is_silent()
+    {
+        GameRun? run = null;
+        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "90", "--mute"], _card.Environment));
+
+        using (run)
+        {
+            Assert.Equal(0, run!.ExitCode);
+            Assert.Contains("Sound is muted", run.LogText);
+            Assert.True(level < 0.002, $"the recording's level was {level:F4}");
+        }
+    }
+
+    [RequiresXvfbFact]
+    public void Without_a_sound_card_the_game_runs_silently_and_says_so_once()
+    {
+        var noAlsaDevices = Path.Combine(Path.GetTempPath(), $"veltrane-no-alsa-{Guid.NewGuid():N}.conf");
+        File.WriteAllText(noAlsaDevices, "");
+        try
+        {
+            using var run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "30"], new Dictionary<string, string?>
+            {
+                ["PULSE_SERVER"] = "unix:/nonexistent/pulse/native",
+                ["XDG_RUNTIME_DIR"] = Path.GetTempPath(),
+                ["ALSA_CONFIG_PATH"] = noAlsaDevices,
+            });
+
+            Assert.Equal(0, run.ExitCode);
+            var audioLines = run.Errors.Split('\n').Where(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase) || l.Contains("ALSA", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(["[warning] No audio device could be opened; the game runs silently."], audioLines);
+            Assert.Contains("Ran 30 frames.", run.LogText);
+        }
+        finally
+        {
+            File.Delete(noAlsaDevices);
+        }
+    }
+
+    public void Dispose() => _card.Dispose();
+}
