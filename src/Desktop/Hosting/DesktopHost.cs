@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Veltrane.Desktop.Audio;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
@@ -116,22 +115,8 @@ public sealed class DesktopHost : IDisposable
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);
-        World.RunFrame(timing.DeltaTime, timing.RealTime, () => _renderer.Draw(World, CurrentView(), screenshotPath));
+        World.RunFrame(timing.DeltaTime, timing.RealTime, () => _renderer.Draw(World, FallbackView.For(GameWindow.Width, GameWindow.Height), screenshotPath));
         _audio?.Pump();
-    }
-
-    private static ViewMatrices CurrentView()
-    {
-        float aspect = GameWindow.Width / (float)Math.Max(1, GameWindow.Height);
-        var eye = new Vector3(20f, 5.5f, 0f);
-        var tilt = Matrix4x4.CreateRotationX(0.17f);
-        var view = new Matrix4x4(
-            0f, 0f, 1f, 0f,
-            0f, 1f, 0f, 0f,
-            1f, 0f, 0f, 0f,
-            -eye.Z, -eye.Y, -eye.X, 1f) * tilt;
-        var projection = Matrix4x4.CreateOrthographic(2f * 4.5f * aspect, 2f * 4.5f, 0.3f, 100f);
-        return new ViewMatrices(view, projection, eye);
     }
 
     private void OpenStartScene(IReadOnlyList<SceneDefinition> gameScenes)
