@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Veltrane.Desktop.Rendering.Meshes;
+using Veltrane.Desktop.Rendering.Overlays;
 using Veltrane.Desktop.Rendering.Shading;
 using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Engine;
@@ -22,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly BodyPass _bodies;
     private readonly RendererPass _renderers;
+    private readonly SponsoredVideoOverlay _sponsoredVideo;
 
     public FrameRenderer(Log log)
     {
@@ -31,6 +33,7 @@ public sealed class FrameRenderer : IDisposable
         Fonts = new FontLibrary(log);
         _bodies = new BodyPass(_shader, Stats);
         _renderers = new RendererPass(Meshes, _bodies);
+        _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
     }
 
     public RenderStats Stats { get; } = new();
@@ -53,6 +56,8 @@ public sealed class FrameRenderer : IDisposable
         _renderers.Queue(world);
         _bodies.Flush(view.Eye);
         EndScene();
+
+        _sponsoredVideo.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         if (screenshotPath is not null)
         {

@@ -64,6 +64,7 @@ public static class TestStage
         sound.Volume = 0.5f;
         sound.OutputGroup = music;
         sound.SceneObject.AddBehaviour<PlayOnStart>().Source = sound;
+        world.CreateObject("Stage controls").AddBehaviour<StageControls>();
     }
 
     private static RigRenderer AddFigure(World world, string name, Vector3 position, RigDefinition rig)
