@@ -2,22 +2,26 @@ namespace Veltrane.Engine.Particles;
 
 /// <summary>
 /// An effect's clock through its duration while it emits: counts the particles due from bursts and from the
-/// steady rate, wraps round when the effect loops and ends when it does not.
+/// steady rate, wraps round when the effect loops and ends when it does not. Time is kept in doubles and read
+/// with a small tolerance, so a burst or the end of the duration falls in the frame a person would expect
+/// rather than one frame early or late by rounding.
 /// </summary>
 internal sealed class EmissionTimeline
 {
+    public const double Tolerance = 1e-5;
+
     private const int MaxCyclesPerStep = 1000;
 
-    private float _rateCarry;
+    private double _rateCarry;
 
-    public float Time { get; private set; }
+    public double Time { get; private set; }
 
     public bool IsEmitting { get; private set; }
 
     public void Start()
     {
-        Time = 0f;
-        _rateCarry = 0f;
+        Time = 0;
+        _rateCarry = 0;
         IsEmitting = true;
     }
 
@@ -27,15 +31,21 @@ internal sealed class EmissionTimeline
     public int Advance(float deltaTime, ParticleMainSettings main, ParticleEmissionSettings emission)
     {
         int due = 0;
-        float remaining = deltaTime;
+        double remaining = deltaTime;
         for (int cycle = 0; IsEmitting && cycle < MaxCyclesPerStep; cycle++)
         {
-            float end = Math.Min(Time + remaining, main.Duration);
+            double end = Time + remaining;
+            bool reachesEnd = end >= main.Duration - Tolerance;
+            if (reachesEnd)
+            {
+                end = main.Duration;
+            }
+
             due += emission.BurstCountBetween(Time, end);
             _rateCarry += emission.RateOverTime * (end - Time);
             remaining -= end - Time;
             Time = end;
-            if (Time < main.Duration)
+            if (!reachesEnd)
             {
                 break;
             }
@@ -46,14 +56,14 @@ internal sealed class EmissionTimeline
                 break;
             }
 
-            Time = 0f;
-            if (remaining <= 0f)
+            Time = 0;
+            if (remaining <= Tolerance)
             {
                 break;
             }
         }
 
-        int fromRate = (int)_rateCarry;
+        int fromRate = (int)(_rateCarry + Tolerance);
         _rateCarry -= fromRate;
         return due + fromRate;
     }

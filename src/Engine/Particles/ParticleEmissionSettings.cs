@@ -15,12 +15,13 @@ public sealed class ParticleEmissionSettings
     /// <summary>Bursts within the duration; each fires once per cycle.</summary>
     public List<ParticleBurst> Bursts { get; } = [];
 
-    internal int BurstCountBetween(float from, float to)
+    /// <summary>Particles of the bursts whose time falls in [from, to), read with the timeline's tolerance.</summary>
+    internal int BurstCountBetween(double from, double to)
     {
         int count = 0;
         foreach (var burst in Bursts)
         {
-            if (burst.Time >= from && burst.Time < to)
+            if (burst.Time >= from - EmissionTimeline.Tolerance && burst.Time < to - EmissionTimeline.Tolerance)
             {
                 count += Math.Max(0, burst.Count);
             }

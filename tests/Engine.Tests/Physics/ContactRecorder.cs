@@ -16,7 +16,10 @@ public sealed class ContactRecorder : Behaviour, ITriggerEnterHandler, ICollisio
 
     public List<Collision> Collisions { get; } = [];
 
-    /// <summary>The effect whose collision events are copied when particles report; the effect on this object by default.</summary>
+    /// <summary>
+    /// Set on an object that particles hit: the effect whose events on this object are copied. Left empty on the
+    /// effect's own object, whose events on the other object are copied.
+    /// </summary>
     public ParticleEffect? Effect { get; set; }
 
     public List<ParticleCollisionEvent> ParticleEvents { get; } = [];
@@ -32,11 +35,11 @@ public sealed class ContactRecorder : Behaviour, ITriggerEnterHandler, ICollisio
     public void OnParticleCollision(SceneObject other)
     {
         Journal.Add($"{Tag}:particles:{other.Name}");
-        var effect = Effect ?? SceneObject.Get<ParticleEffect>();
+        var (effect, hitObject) = Effect is null ? (SceneObject.Get<ParticleEffect>(), other) : (Effect, SceneObject);
         if (effect is not null)
         {
             var events = new List<ParticleCollisionEvent>();
-            effect.GetCollisionEvents(other, events);
+            effect.GetCollisionEvents(hitObject, events);
             ParticleEvents.AddRange(events);
         }
     }
