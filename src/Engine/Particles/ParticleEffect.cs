@@ -153,17 +153,19 @@ public sealed class ParticleEffect : Behaviour
 
     private static void ForChildEffects(SceneObject parent, Action<ParticleEffect> act)
     {
-        foreach (var child in parent.Transform.Children)
+        var children = parent.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var obj = child.SceneObject;
+            var obj = children[i].SceneObject;
             if (!obj.ActiveInHierarchy)
             {
                 continue;
             }
 
-            foreach (var behaviour in obj.Behaviours)
+            var behaviours = obj.Behaviours;
+            for (int j = 0; j < behaviours.Count; j++)
             {
-                if (behaviour is ParticleEffect effect)
+                if (behaviours[j] is ParticleEffect effect)
                 {
                     act(effect);
                 }

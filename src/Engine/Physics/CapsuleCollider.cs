@@ -5,10 +5,22 @@ namespace Veltrane.Engine.Physics;
 /// <summary>A capsule: a cylinder with half-sphere ends, <see cref="Height"/> long overall, standing along <see cref="Direction"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
+    /// <summary>Local radius; a negative or invalid value is taken as 0.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set => _radius = value > 0f ? value : 0f;
+    }
 
     /// <summary>Length from end to end, the half-spheres included; a height of at most two radii gives a sphere.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set => _height = value > 0f ? value : 0f;
+    }
 
     public CapsuleDirection Direction { get; set; } = CapsuleDirection.Y;
 
