@@ -11,6 +11,7 @@ internal sealed class ColliderSnapshot
 {
     private Collider[] _colliders = [];
     private ColliderShape[] _shapes = [];
+    private Bounds[] _bounds = [];
     private bool[] _hasBody = [];
 
     public int Count { get; private set; }
@@ -28,6 +29,7 @@ internal sealed class ColliderSnapshot
             int size = Math.Max(colliders.Count, _colliders.Length * 2);
             _colliders = new Collider[size];
             _shapes = new ColliderShape[size];
+            _bounds = new Bounds[size];
             _hasBody = new bool[size];
         }
 
@@ -43,20 +45,26 @@ internal sealed class ColliderSnapshot
 
             _colliders[Count] = collider;
             _shapes[Count] = collider.GetWorldShape();
+            _bounds[Count] = _shapes[Count].Bounds;
             _hasBody[Count] = collider.SceneObject.Get<PhysicsBody>() is { IsActiveAndEnabled: true };
             Count++;
         }
     }
 
-    /// <summary>The nearest solid collider on <paramref name="layerMask"/> that a segment enters; triggers are passed through.</summary>
+    /// <summary>
+    /// The nearest solid collider on <paramref name="layerMask"/> that a short segment (a particle's step) enters;
+    /// triggers are passed through, and colliders whose bounds the segment's bounds miss are not tested further.
+    /// </summary>
     public bool RaycastNearestSolid(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RaycastHit hit)
     {
         hit = default;
         float best = float.PositiveInfinity;
+        var end = origin + (direction * maxDistance);
+        var reach = new Bounds(Vector3.Min(origin, end), Vector3.Max(origin, end));
         for (int i = 0; i < Count; i++)
         {
             var collider = _colliders[i];
-            if (collider.IsTrigger || !Layers.InMask(collider.Layer, layerMask) || !collider.IsActiveAndEnabled)
+            if (collider.IsTrigger || !Layers.InMask(collider.Layer, layerMask) || !reach.Intersects(_bounds[i]) || !collider.IsActiveAndEnabled)
             {
                 continue;
             }
