@@ -24,7 +24,21 @@ public sealed class FloatCurve
             return 1f;
         }
 
-        var (index, fraction) = KeyInterpolation.Locate(_times, time);
-        return fraction == 0f ? _values[index] : _values[index] + ((_values[index + 1] - _values[index]) * fraction);
+        if (time <= _times[0])
+        {
+            return _values[0];
+        }
+
+        for (int i = 1; i < _times.Length; i++)
+        {
+            if (time <= _times[i])
+            {
+                float span = _times[i] - _times[i - 1];
+                float t = span > 0f ? (time - _times[i - 1]) / span : 1f;
+                return _values[i - 1] + ((_values[i] - _values[i - 1]) * t);
+            }
+        }
+
+        return _values[^1];
     }
 }

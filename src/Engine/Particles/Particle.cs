@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Engine.Particles;
 
@@ -12,8 +13,8 @@ public struct Particle
     /// <summary>Current size: the start size times the size over lifetime.</summary>
     public float Size { get; internal set; }
 
-    /// <summary>Current colour (RGBA): the start colour times the colour over lifetime.</summary>
-    public Vector4 Color { get; internal set; }
+    /// <summary>Current colour: the start colour times the colour over lifetime.</summary>
+    public Color Color { get; internal set; }
 
     /// <summary>Rotation about the view axis, in degrees.</summary>
     public float Rotation { get; internal set; }
@@ -25,7 +26,7 @@ public struct Particle
 
     public float StartSize { get; internal set; }
 
-    public Vector4 StartColor { get; internal set; }
+    public Color StartColor { get; internal set; }
 
     /// <summary>Set when a collision stopped the particle where it hit; it stays there until it dies.</summary>
     public bool IsStuck { get; internal set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 
 namespace Veltrane.Engine.Particles;
@@ -254,6 +255,6 @@ public sealed class ParticleEffect : Behaviour
     {
         float age = particle.NormalizedAge;
         particle.Size = particle.StartSize * (SizeOverLifetime?.Evaluate(age) ?? 1f);
-        particle.Color = particle.StartColor * (ColorOverLifetime?.Evaluate(age) ?? Vector4.One);
+        particle.Color = ColorOverLifetime is null ? particle.StartColor : particle.StartColor * ColorOverLifetime.Evaluate(age);
     }
 }

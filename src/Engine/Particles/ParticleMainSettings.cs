@@ -1,4 +1,4 @@
-using System.Numerics;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Engine.Particles;
 
@@ -37,8 +37,8 @@ public sealed class ParticleMainSettings
     /// <summary>Scales <see cref="StartRotation"/>; with a start rotation of 1 it is the rotation itself, in degrees.</summary>
     public float StartRotationMultiplier { get; set; } = 1f;
 
-    /// <summary>RGBA colour of new particles; particles already emitted keep theirs.</summary>
-    public Vector4 StartColor { get; set; } = Vector4.One;
+    /// <summary>Colour of new particles; particles already emitted keep theirs.</summary>
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Multiplies the pull of gravity (9.81 units per second squared downward); 0 lets particles fly straight.</summary>
     public float GravityModifier { get; set; }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Particles;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Engine.Tests.Particles;
 
@@ -48,9 +49,9 @@ public class ParticleLifetimeTests
         var effect = host.World.AddEffect("spark");
         effect.Main.StartLifetime = 1f;
         effect.Main.StartSize = 2f;
-        effect.Main.StartColor = new Vector4(1f, 0.5f, 0f, 1f);
+        effect.Main.StartColor = new Color(1f, 0.5f, 0f);
         effect.SizeOverLifetime = FloatCurve.Linear(1f, 0f);
-        effect.ColorOverLifetime = new ColorGradient((0f, Vector4.One), (0.5f, new Vector4(1f, 1f, 1f, 0.5f)), (1f, new Vector4(1f, 1f, 1f, 0f)));
+        effect.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.5f, Color.White.WithAlpha(0.5f)), (1f, Color.White.WithAlpha(0f)));
         effect.Emit(1);
         Assert.Equal(2f, effect.Particles[0].Size);
 
@@ -59,6 +60,6 @@ public class ParticleLifetimeTests
         var particle = effect.Particles[0];
         Assert.Equal(0.25f, particle.NormalizedAge, 4);
         Assert.Equal(1.5f, particle.Size, 4);
-        Assert.Equal(new Vector4(1f, 0.5f, 0f, 0.75f), particle.Color);
+        Assert.Equal(new Color(1f, 0.5f, 0f, 0.75f), particle.Color);
     }
 }

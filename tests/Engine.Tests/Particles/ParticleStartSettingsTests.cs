@@ -1,6 +1,7 @@
 using System.Numerics;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Particles;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Engine.Tests.Particles;
 
@@ -11,15 +12,15 @@ public class ParticleStartSettingsTests
     {
         using var host = new HeadlessHost();
         var effect = host.World.AddEffect("tinted");
-        effect.Main.StartColor = new Vector4(0.2f, 0.4f, 0.6f, 0.5f);
+        effect.Main.StartColor = new Color(0.2f, 0.4f, 0.6f, 0.5f);
         effect.Emit(1);
 
         var read = effect.Main.StartColor;
-        effect.Main.StartColor = new Vector4(1f, 0f, 0f, read.W);
+        effect.Main.StartColor = new Color(1f, 0f, 0f, read.A);
         effect.Emit(1);
 
-        Assert.Equal(new Vector4(1f, 0f, 0f, 0.5f), effect.Main.StartColor);
-        Assert.Equal([new Vector4(0.2f, 0.4f, 0.6f, 0.5f), new Vector4(1f, 0f, 0f, 0.5f)], effect.Particles.ToArray().Select(p => p.Color));
+        Assert.Equal(new Color(1f, 0f, 0f, 0.5f), effect.Main.StartColor);
+        Assert.Equal([new Color(0.2f, 0.4f, 0.6f, 0.5f), new Color(1f, 0f, 0f, 0.5f)], effect.Particles.ToArray().Select(p => p.Color));
     }
 
     [Fact]
