@@ -9,6 +9,7 @@ using Veltrane.Desktop.Stage;
 using Veltrane.Desktop.Window;
 using Veltrane.Engine;
 using Veltrane.Engine.Audio;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
@@ -112,10 +113,20 @@ public sealed class DesktopHost : IDisposable
     private void RunFrame(string? screenshotPath)
     {
         _window.HandleToggleKeys();
+
+        World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);
-        World.RunFrame(timing.DeltaTime, timing.RealTime, () => _renderer.Draw(World, FallbackView.For(GameWindow.Width, GameWindow.Height), screenshotPath));
+        World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
+        {
+            if (World.Input.WasPressed(Key.F2))
+            {
+                _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
+            }
+
+            _renderer.Draw(World, screenshotPath);
+        });
         _audio?.Pump();
     }
 

@@ -5,6 +5,7 @@ using Veltrane.Desktop.Rendering.Overlays;
 using Veltrane.Desktop.Rendering.Shading;
 using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering;
@@ -23,7 +24,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly LitShader _shader;
     private readonly BodyPass _bodies;
     private readonly RendererPass _renderers;
+    private readonly ParticlePass _particles;
     private readonly SponsoredVideoOverlay _sponsoredVideo;
+    private bool _missingCameraReported;
 
     public FrameRenderer(Log log)
     {
@@ -33,6 +36,7 @@ public sealed class FrameRenderer : IDisposable
         Fonts = new FontLibrary(log);
         _bodies = new BodyPass(_shader, Stats);
         _renderers = new RendererPass(Meshes, _bodies);
+        _particles = new ParticlePass(Stats);
         _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
     }
 
@@ -42,20 +46,35 @@ public sealed class FrameRenderer : IDisposable
 
     public FontLibrary Fonts { get; }
 
+    /// <summary>The physics debug view, switched with F2.</summary>
+    public ColliderDebugPass Colliders { get; } = new();
+
     private Log Log { get; }
 
     /// <summary>Draws the frame; when <paramref name="screenshotPath"/> is given, it is written before the frame is shown.</summary>
-    public void Draw(World world, ViewMatrices view, string? screenshotPath)
+    public void Draw(World world, string? screenshotPath)
     {
         Stats.Clear();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Sky);
 
-        BeginScene(view);
-        _shader.LightFrom(view.View);
-        _renderers.Queue(world);
-        _bodies.Flush(view.Eye);
-        EndScene();
+        if (world.GetSystem<CameraSystem>().Main is { } camera)
+        {
+            _missingCameraReported = false;
+            var view = camera.View;
+            BeginScene(view, camera.Projection);
+            _shader.LightFrom(view);
+            _renderers.Queue(world);
+            _bodies.Flush(camera.EyePosition);
+            _particles.Draw(world, view);
+            Colliders.Draw(world);
+            EndScene();
+        }
+        else if (!_missingCameraReported)
+        {
+            _missingCameraReported = true;
+            Log.Warning("The scene has no enabled camera; only its UI is drawn.");
+        }
 
         _sponsoredVideo.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -71,6 +90,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _bodies.Dispose();
+        _particles.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
         _shader.Dispose();
@@ -81,12 +101,12 @@ public sealed class FrameRenderer : IDisposable
     /// A mirroring view (the side camera's: +z to the right while looking toward −x) turns every triangle's
     /// winding over on screen, so the other face is culled while it draws.
     /// </summary>
-    private static void BeginScene(in ViewMatrices view)
+    private static void BeginScene(in Matrix4x4 view, in Matrix4x4 projection)
     {
-        Raylib.BeginMode3D(new Camera3D(view.Eye, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        Rlgl.SetCullFace(view.View.GetDeterminant() < 0f ? CullFrontFaces : CullBackFaces);
+        Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        Rlgl.SetCullFace(view.GetDeterminant() < 0f ? CullFrontFaces : CullBackFaces);
     }
 
     private static void EndScene()

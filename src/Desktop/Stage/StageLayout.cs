@@ -6,6 +6,13 @@ namespace Veltrane.Desktop.Stage;
 /// <summary>Where the test stage puts each thing and in which colour, so checks know where to look.</summary>
 public static class StageLayout
 {
+    /// <summary>An orthographic side camera on the +x side, looking a little down at the track.</summary>
+    public static readonly Vector3 CameraPosition = new(20f, 5.5f, 0f);
+
+    public static readonly Vector3 CameraTarget = new(0f, 2f, 0f);
+
+    public const float CameraSize = 4.5f;
+
     public static readonly Vector3 Figure = new(0f, 0f, -5.5f);
     public static readonly Vector3 Ghost = new(0f, 0f, -7f);
     public static readonly Vector3 DissolvingFigure = new(0f, 0f, -2.5f);
@@ -27,6 +34,9 @@ public static class StageLayout
         (PrimitiveKind.Blade, 6.5f, new Vector3(0.3f, 1.4f, 0.06f), new Color(0.9f, 0.92f, 0.95f)),
         (PrimitiveKind.Quad, 7.4f, new Vector3(0.8f, 0.8f, 1f), new Color(0.5f, 0.2f, 0.7f)),
     ];
+
+    /// <summary>Where the spark fountain rises from.</summary>
+    public static readonly Vector3 Fountain = new(0f, 0.1f, -1f);
 
     /// <summary>A flat ring on the ground under the sphere, as the ground wave's shockwave is drawn.</summary>
     public static readonly (float Z, Vector3 Size, Color Color) Ring = (1.75f, new Vector3(1.8f, 0.2f, 1.8f), new Color(1f, 0.6f, 0.1f));

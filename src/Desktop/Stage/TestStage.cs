@@ -2,6 +2,9 @@ using System.Numerics;
 using Veltrane.Engine;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Audio;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Scenes;
@@ -26,6 +29,11 @@ public static class TestStage
 
     public static void Build(World world)
     {
+        var camera = world.CreateObject("Main camera").AddBehaviour<Camera>();
+        camera.OrthographicSize = StageLayout.CameraSize;
+        camera.Transform.Position = StageLayout.CameraPosition;
+        camera.Transform.LookAt(StageLayout.CameraTarget);
+
         AddShape(world, "Ground", PrimitiveKind.Box, new Vector3(0, -0.1f, 0), new Vector3(3f, 0.2f, 40f), StageLayout.GroundColor);
 
         var figure = AddFigure(world, "Posed figure", StageLayout.Figure, StageFigure.Rig);
@@ -52,6 +60,9 @@ public static class TestStage
             }
         }
 
+        AddFountain(world);
+        AddColliders(world);
+
         var (ringZ, ringSize, ringColor) = StageLayout.Ring;
         AddShape(world, "Ring", PrimitiveKind.Ring, new Vector3(0, 0.02f, ringZ), ringSize, ringColor);
 
@@ -65,6 +76,40 @@ public static class TestStage
         sound.OutputGroup = music;
         sound.SceneObject.AddBehaviour<PlayOnStart>().Source = sound;
         world.CreateObject("Stage controls").AddBehaviour<StageControls>();
+    }
+
+    private static void AddFountain(World world)
+    {
+        var obj = world.CreateObject("Spark fountain");
+        obj.SetLayer("Effects");
+        obj.Transform.SetPositionAndRotation(StageLayout.Fountain, Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2f));
+        var sparks = obj.AddBehaviour<ParticleEffect>();
+        sparks.Main.Loop = true;
+        sparks.Main.Duration = 1f;
+        sparks.Main.StartLifetime = new FloatRange(0.9f, 1.2f);
+        sparks.Main.StartSpeed = new FloatRange(2.5f, 3.5f);
+        sparks.Main.StartSize = new FloatRange(0.18f, 0.3f);
+        sparks.Main.GravityModifier = 0.4f;
+        sparks.Emission.RateOverTime = 60f;
+        sparks.Shape.Kind = ParticleShapeKind.Cone;
+        sparks.Shape.Angle = 18f;
+        sparks.Shape.Radius = 0.1f;
+        sparks.ColorOverLifetime = new ColorGradient(
+            (0f, new Color(1f, 0.95f, 0.4f)),
+            (0.6f, new Color(1f, 0.5f, 0.1f, 0.9f)),
+            (1f, new Color(0.8f, 0.1f, 0.05f, 0f)));
+    }
+
+    /// <summary>Colliders for the F2 debug view: solid ones on the box and the sphere, a trigger on the posed figure.</summary>
+    private static void AddColliders(World world)
+    {
+        world.FindObject(nameof(PrimitiveKind.Box))!.AddBehaviour<BoxCollider>().Size = new Vector3(0.9f);
+        world.FindObject(nameof(PrimitiveKind.Sphere))!.AddBehaviour<SphereCollider>().Radius = 0.5f;
+        var body = world.FindObject("Posed figure")!.AddBehaviour<CapsuleCollider>();
+        body.Center = new Vector3(0, 0.95f, 0);
+        body.Radius = 0.3f;
+        body.Height = 1.9f;
+        body.IsTrigger = true;
     }
 
     private static RigRenderer AddFigure(World world, string name, Vector3 position, RigDefinition rig)

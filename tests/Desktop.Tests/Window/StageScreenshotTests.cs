@@ -67,6 +67,27 @@ public sealed class StageScreenshotTests : IClassFixture<StageScreenshotTests.Sh
         Assert.True(sky >= 20, $"{sky} sky pixels through the body");
     }
 
+    [RequiresXvfbFact]
+    public void Sparks_rise_from_the_fountain_in_warm_colours()
+    {
+        var (x, y) = StageProjection.ToPixel(StageLayout.Fountain + new Vector3(0, 1f, 0));
+
+        int warm = _shot.Image.Count(x - 40, y - 60, 80, 110, p => p.R > 200 && p.G > 80 && p.B < 120);
+
+        Assert.True(warm >= 150, $"{warm} spark pixels");
+    }
+
+    [RequiresXvfbFact]
+    public void The_collider_view_starts_hidden()
+    {
+        var (_, z, size, _) = StageLayout.Shapes.Single(s => s.Primitive == PrimitiveKind.Box);
+        var (x, y) = StageProjection.ToPixel(new Vector3(size.X / 2f, StageLayout.ShapeHeight - (size.Y / 2f), z));
+
+        Assert.Equal(0, _shot.Image.Count(x - 20, y - 3, 40, 7, IsWireGreen));
+    }
+
+    internal static bool IsWireGreen((byte R, byte G, byte B) p) => p.G > 200 && p.R < 140 && p.B < 160;
+
     private static bool SameHue((byte R, byte G, byte B) pixel, Color expected)
     {
         // Lighting scales a colour; compare the direction of the colour, not its brightness.
@@ -91,7 +112,7 @@ public sealed class StageScreenshotTests : IClassFixture<StageScreenshotTests.Sh
                 return;
             }
 
-            _run = GameProcess.Run(_display.Display, ["--scene", "stage", "--frames", "40", "--frame-time", "0.02", "--mute", "--screenshot", "{data}/shot.png"]);
+            _run = GameProcess.Run(_display.Display, ["--scene", "stage", "--frames", "40", "--frame-time", "0.02", "--mute", "--seed", "1", "--screenshot", "{data}/shot.png"]);
             Assert.Equal(0, _run.ExitCode);
             Image = PngImage.Load(_run.ScreenshotPath);
         }
