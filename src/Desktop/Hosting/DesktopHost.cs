@@ -112,7 +112,6 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(string? screenshotPath)
     {
-        _window.HandleToggleKeys();
 
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
@@ -128,6 +127,7 @@ public sealed class DesktopHost : IDisposable
             _renderer.Draw(World, screenshotPath);
         });
         _audio?.Pump();
+        _window.HandleToggleKeys(World.Input);
     }
 
     private void OpenStartScene(IReadOnlyList<SceneDefinition> gameScenes)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Veltrane.Desktop.CommandLine;
+using Veltrane.Engine.Input;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Window;
@@ -43,7 +44,10 @@ public sealed class GameWindow : IDisposable
             ToggleFullscreen();
         }
 
-        _log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()} pixels), {(IsFullscreen ? "full screen" : "windowed")}.");
+        int monitor = Raylib.GetCurrentMonitor();
+        _log.Info(IsFullscreen
+            ? $"Window full screen on a {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} monitor."
+            : $"Window {width}x{height}, DPI scale {Raylib.GetWindowScaleDPI().X:0.##}.");
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -55,11 +59,11 @@ public sealed class GameWindow : IDisposable
 
     public static int Height => Raylib.GetScreenHeight();
 
-    /// <summary>Switches between windowed and full screen when F11 or Alt+Enter was pressed this frame.</summary>
-    public void HandleToggleKeys()
+    /// <summary>Switches between windowed and full screen when F11 or Alt+Enter was pressed in the frame just run.</summary>
+    public void HandleToggleKeys(InputState input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        bool alt = input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt);
+        if (input.WasPressed(Key.F11) || (alt && input.WasPressed(Key.Enter)))
         {
             ToggleFullscreen();
             _log.Info(IsFullscreen ? "Full screen." : "Windowed.");
