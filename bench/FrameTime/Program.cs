@@ -5,6 +5,7 @@ using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
 using Veltrane.Desktop.Platform;
+using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
 
 // Runs the desktop host on the test stage for a fixed number of frames, as fast as frames come (the clocks
@@ -36,15 +37,19 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
     return child.ExitCode;
 }
 
-var parsed = CommandLineParser.Parse(["--size", size, "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--scene", "stage", "--mute"]);
-var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
-var folders = HostFolders.Resolve(Path.Combine(Path.GetTempPath(), "veltrane-bench"));
-var log = new Log(new MemoryLogSink());
-var services = new DesktopServices(log, new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch), folders, Seed: 1);
+Console.WriteLine(Measure("Test stage", null).Format($"Test stage at {size}, {WarmUpFrames} warm-up frames left out:"));
+Console.WriteLine(Measure("Crowded stage", CrowdedStage.Scene).Format($"Test stage with {CrowdedStage.ExtraFigures} more figures (a full wave) at {size}:"));
+return 0;
 
-var report = new FrameTimeReport();
-using (var host = new DesktopHost(options, services, [], replay: null))
+FrameTimeReport Measure(string name, SceneDefinition? scene)
 {
+    var parsed = CommandLineParser.Parse(["--size", size, "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute"]);
+    var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
+    var folders = HostFolders.Resolve(Path.Combine(Path.GetTempPath(), "veltrane-bench"));
+    var log = new Log(new MemoryLogSink());
+    var services = new DesktopServices(log, new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch), folders, Seed: 1);
+    var report = new FrameTimeReport();
+    using var host = new DesktopHost(options, services, scene is null ? [] : [scene], replay: null);
     int frame = 0;
     host.FrameFinished = seconds =>
     {
@@ -54,7 +59,5 @@ using (var host = new DesktopHost(options, services, [], replay: null))
         }
     };
     host.Run();
+    return report;
 }
-
-Console.WriteLine(report.Format($"Test stage at {size}, {WarmUpFrames} warm-up frames left out:"));
-return 0;
