@@ -33,6 +33,15 @@ public class LabelLayoutTests
     }
 
     [Fact]
+    public void Spaces_where_a_line_wraps_are_dropped_and_spaces_that_open_a_line_are_kept()
+    {
+        using var ui = new UiFixture();
+        var label = MakeLabel(ui, 110f, 100f, "  indented     line\n  next");
+
+        Assert.Equal(["  indented@0,0", "line@0,20", "  next@0,40"], Describe(label));
+    }
+
+    [Fact]
     public void Without_wrapping_a_long_line_runs_past_the_edge()
     {
         using var ui = new UiFixture();

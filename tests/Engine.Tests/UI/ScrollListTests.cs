@@ -90,8 +90,8 @@ public class ScrollListTests
     public void An_item_scrolled_out_of_the_list_is_clipped_and_cannot_be_hit()
     {
         using var ui = new UiFixture();
-        var (list, maps) = MakeMapList(ui);
         var below = ui.AddButton("below the list", 100f, 400f, 400f, 100f);
+        var (list, maps) = MakeMapList(ui);
         int mapClicks = 0, belowClicks = 0;
         maps[3].Clicked += () => mapClicks++;
         below.Clicked += () => belowClicks++;

@@ -6,8 +6,8 @@ namespace Veltrane.Engine.UI.Text;
 /// <summary>
 /// Breaks a label's styled text into lines and pieces. Lines break at explicit line breaks and, when wrapping,
 /// before a word that would pass the right edge; a word wider than a whole line is broken between characters.
-/// Spaces at the end of a line are not drawn and do not count toward its width; spaces that start a line
-/// after a wrap are dropped. A line is as tall as its largest text times the line spacing; smaller text in it
+/// Spaces at the end of a line, and so those where a line wraps, are not drawn and do not count toward its
+/// width; spaces at the start of the text or after a line break are kept. A line is as tall as its largest text times the line spacing; smaller text in it
 /// sits on the bottom of the largest.
 /// </summary>
 internal sealed class TextLayout
@@ -23,7 +23,6 @@ internal sealed class TextLayout
     private float _x;
     private float _lineMaxSize;
     private bool _lineHasContent;
-    private bool _lineStartedByWrap;
 
     public ReadOnlySpan<TextPiece> Pieces => CollectionsMarshal.AsSpan(_pieces);
 
@@ -42,7 +41,7 @@ internal sealed class TextLayout
             return;
         }
 
-        StartLine(startedByWrap: false);
+        StartLine();
         BreakIntoLines();
         FinishLine();
         MakePieces();
@@ -60,7 +59,7 @@ internal sealed class TextLayout
             char c = _text[i];
             if (c == '\n')
             {
-                NewLine(startedByWrap: false);
+                NewLine();
                 pendingSpaceStart = -1;
                 i++;
                 continue;
@@ -78,7 +77,7 @@ internal sealed class TextLayout
                 {
                     (pendingSpaceStart, pendingSpaceEnd) = (start, i);
                 }
-                else if (!_lineStartedByWrap)
+                else
                 {
                     Place(start, i);
                 }
@@ -102,7 +101,7 @@ internal sealed class TextLayout
         float spaceWidth = spaceStart >= 0 ? Measure(spaceStart, spaceEnd) : 0f;
         if (_settings.Wrap && _lineHasContent && _x + spaceWidth + wordWidth > _settings.Width + FitTolerance)
         {
-            NewLine(startedByWrap: true);
+            NewLine();
         }
         else if (spaceStart >= 0)
         {
@@ -133,7 +132,7 @@ internal sealed class TextLayout
             from = to;
             if (from < end)
             {
-                NewLine(startedByWrap: true);
+                NewLine();
             }
         }
     }
@@ -179,18 +178,17 @@ internal sealed class TextLayout
 
     private float SizeOf(TextRun run) => run.Style.Size ?? _settings.FontSize;
 
-    private void StartLine(bool startedByWrap)
+    private void StartLine()
     {
         _x = 0f;
         _lineMaxSize = 0f;
         _lineHasContent = false;
-        _lineStartedByWrap = startedByWrap;
     }
 
-    private void NewLine(bool startedByWrap)
+    private void NewLine()
     {
         FinishLine();
-        StartLine(startedByWrap);
+        StartLine();
     }
 
     private void FinishLine()
