@@ -37,7 +37,7 @@ public sealed class Canvas : Behaviour
     internal int EnableOrder { get; set; }
 
     /// <summary>Fits the canvas to a screen of the given size in pixels.</summary>
-    public void FitTo(Vector2 screenSize)
+    internal void FitTo(Vector2 screenSize)
     {
         var ratio = screenSize / _referenceSize;
         Scale = ScaleMode == CanvasScaleMode.MatchHeight ? ratio.Y : Math.Min(ratio.X, ratio.Y);

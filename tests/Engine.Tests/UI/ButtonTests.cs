@@ -1,5 +1,7 @@
 using System.Numerics;
 using Veltrane.Engine.Rendering;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Engine.Tests.UI;
 
@@ -85,5 +87,16 @@ public class ButtonTests
 
         Assert.False(button.IsPressed);
         Assert.Equal(button.NormalTint, button.TargetImage!.Tint);
+    }
+
+    [Fact]
+    public void A_button_configured_before_it_is_attached_takes_its_look_once_it_is()
+    {
+        using var ui = new UiFixture();
+        var image = ui.AddImage(ui.Root, "locked", AnchorPreset.TopLeft, Vector2.Zero, new Vector2(100f, 100f));
+
+        var button = image.SceneObject.AddBehaviour(new Button { Interactable = false });
+
+        Assert.Equal(button.DisabledTint, image.Tint);
     }
 }

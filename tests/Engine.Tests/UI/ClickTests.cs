@@ -1,4 +1,6 @@
 using System.Numerics;
+using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Scenes;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 
@@ -131,5 +133,39 @@ public class ClickTests
 
         Drag(ui, (50f, 50f));
         Assert.Equal(1, gameClicks);
+    }
+
+    [Fact]
+    public void A_finger_held_through_a_scene_load_clicks_nothing_in_the_new_scene()
+    {
+        var clicks = new List<string>();
+        void Build(World world, string name)
+        {
+            var canvas = world.CreateCanvas("Canvas");
+            var obj = canvas.SceneObject.CreateUiChild(name, AnchorPreset.TopLeft, new Vector2(100f, 100f), new Vector2(200f, 200f));
+            obj.AddBehaviour<Image>();
+            obj.AddBehaviour<Button>().Clicked += () => clicks.Add(name);
+        }
+
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            StartScene = 0,
+            Scenes = [new SceneDefinition(0, "front", w => Build(w, "play")), new SceneDefinition(1, "gameplay", w => Build(w, "attack"))],
+        });
+        host.Step();
+
+        host.Input.Touch(0, new Vector2(150f, 150f));
+        host.Step();
+        host.World.Scenes.Load(1);
+        host.Step();
+        host.Input.Lift(0);
+        host.Step();
+        Assert.Empty(clicks);
+
+        host.Input.Touch(0, new Vector2(150f, 150f));
+        host.Step();
+        host.Input.Lift(0);
+        host.Step();
+        Assert.Equal(["attack"], clicks);
     }
 }

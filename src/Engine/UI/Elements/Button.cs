@@ -39,9 +39,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public Color DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.6f);
 
+    /// <summary>The image the button tints: the one on its object unless told.</summary>
     public Image? TargetImage
     {
-        get => _targetImage ??= SceneObject.Get<Image>();
+        // A button may be configured before it is attached to an object.
+        get => _targetImage ??= SceneObject?.Get<Image>();
         set
         {
             _targetImage = value;
