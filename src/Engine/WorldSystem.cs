@@ -8,8 +8,18 @@ public abstract class WorldSystem
 {
     public World World { get; internal set; } = null!;
 
-    /// <summary>Step 2, after the input poll: pointer events for the UI.</summary>
+    /// <summary>Step 2, right after the input poll: platform services move on by the real clock (audio playback, ads, connectivity).</summary>
+    protected internal virtual void AdvancePlatformServices()
+    {
+    }
+
+    /// <summary>Step 2, after the platform services: pointer events for the UI.</summary>
     protected internal virtual void DispatchPointerEvents()
+    {
+    }
+
+    /// <summary>Step 4, before each physics step's behaviours run.</summary>
+    protected internal virtual void BeforePhysicsStep()
     {
     }
 
