@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Rendering;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 using Veltrane.Engine.UI.Text;
@@ -110,12 +111,12 @@ public class LabelLayoutTests
     {
         using var ui = new UiFixture();
         var label = MakeLabel(ui, 300f, 100f, "<color=#FF0000>HP</color> 3");
-        label.Color = Rendering.Color.White;
+        label.Color = Color.White;
 
         var pieces = label.Pieces.ToArray();
 
-        Assert.Equal(new Rendering.Color(1f, 0f, 0f), pieces[0].ColorOr(label.Color));
-        Assert.Equal(Rendering.Color.White, pieces[1].ColorOr(label.Color));
+        Assert.Equal(new Color(1f, 0f, 0f), pieces[0].ColorOr(label.Color));
+        Assert.Equal(Color.White, pieces[1].ColorOr(label.Color));
     }
 
     [Fact]
