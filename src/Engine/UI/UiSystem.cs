@@ -8,8 +8,8 @@ namespace Veltrane.Engine.UI;
 /// <summary>
 /// The UI of a world (<c>world.GetSystem&lt;UiSystem&gt;()</c>). At step 2 of each frame, right after the input
 /// poll, it empties the debug pass, lays the canvases out for the current <see cref="ScreenSize"/> and delivers
-/// the pointer events of the mouse and of each touch. The host sets <see cref="ScreenSize"/> (and, with a real
-/// font, <see cref="TextMeasurer"/>), and at its draw step calls <see cref="BuildDrawList"/> and draws the
+/// the pointer events of the mouse and of each touch. The host reports the size with <see cref="SetScreenSize"/> (and,
+/// with a real font, sets <see cref="TextMeasurer"/>), and at its draw step calls <see cref="BuildDrawList"/> and draws the
 /// items in order, then the <see cref="DebugPass"/> on top.
 /// </summary>
 public sealed class UiSystem : WorldSystem
@@ -19,16 +19,13 @@ public sealed class UiSystem : WorldSystem
     private readonly PointerDispatcher _pointers;
     private Vector2 _screenSize = Canvas.DefaultReferenceSize;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
+    private (int Width, int Height)? _lastRefusedSize;
     private int _enableCount;
 
     public UiSystem() => _pointers = new PointerDispatcher(this);
 
-    /// <summary>The window's size in pixels; at least one pixel each way.</summary>
-    public Vector2 ScreenSize
-    {
-        get => _screenSize;
-        set => _screenSize = float.IsFinite(value.X) && float.IsFinite(value.Y) ? Vector2.Max(value, Vector2.One) : _screenSize;
-    }
+    /// <summary>The drawing surface's size in pixels, as the host last reported it; 1280 by 720 until then.</summary>
+    public Vector2 ScreenSize => _screenSize;
 
     /// <summary>Measures text for wrapping and alignment; the headless default gives every character the same width.</summary>
     public ITextMeasurer TextMeasurer
@@ -47,6 +44,23 @@ public sealed class UiSystem : WorldSystem
 
     /// <summary>The visible elements as of the last layout, in draw order.</summary>
     public ReadOnlySpan<UiDrawItem> DrawList => _drawList.Items;
+
+    /// <summary>The host reports the size of the drawing surface in pixels, each frame or when it changes; a size that is not positive is refused.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        if (width > 0 && height > 0)
+        {
+            _screenSize = new Vector2(width, height);
+            _lastRefusedSize = null;
+            return;
+        }
+
+        if (_lastRefusedSize != (width, height))
+        {
+            _lastRefusedSize = (width, height);
+            World.Log.Warning($"Screen size {width}×{height} ignored; the UI keeps {_screenSize.X}×{_screenSize.Y}.");
+        }
+    }
 
     /// <summary>Lays the UI out for the current screen and lists what to draw, in order; the list is reused, so take it each frame.</summary>
     public ReadOnlySpan<UiDrawItem> BuildDrawList()

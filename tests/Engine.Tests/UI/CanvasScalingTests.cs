@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 
@@ -7,12 +8,12 @@ namespace Veltrane.Engine.Tests.UI;
 public class CanvasScalingTests
 {
     [Theory]
-    [InlineData(1280f, 720f, CanvasScaleMode.Fit, 1f)]
-    [InlineData(1920f, 1080f, CanvasScaleMode.Fit, 1.5f)]
-    [InlineData(800f, 600f, CanvasScaleMode.Fit, 0.625f)]
-    [InlineData(800f, 600f, CanvasScaleMode.MatchHeight, 600f / 720f)]
-    [InlineData(2560f, 1080f, CanvasScaleMode.Fit, 1.5f)]
-    public void A_bottom_right_button_keeps_its_margins_to_the_corner_at_every_screen_size(float width, float height, CanvasScaleMode mode, float scale)
+    [InlineData(1280, 720, CanvasScaleMode.Fit, 1f)]
+    [InlineData(1920, 1080, CanvasScaleMode.Fit, 1.5f)]
+    [InlineData(800, 600, CanvasScaleMode.Fit, 0.625f)]
+    [InlineData(800, 600, CanvasScaleMode.MatchHeight, 600f / 720f)]
+    [InlineData(2560, 1080, CanvasScaleMode.Fit, 1.5f)]
+    public void A_bottom_right_button_keeps_its_margins_to_the_corner_at_every_screen_size(int width, int height, CanvasScaleMode mode, float scale)
     {
         using var ui = new UiFixture(width, height);
         ui.Canvas.ScaleMode = mode;
@@ -29,10 +30,10 @@ public class CanvasScalingTests
     }
 
     [Theory]
-    [InlineData(1280f, 720f)]
-    [InlineData(1920f, 1080f)]
-    [InlineData(800f, 600f)]
-    public void Corner_edge_and_centre_anchors_follow_their_point_of_the_screen(float width, float height)
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(800, 600)]
+    public void Corner_edge_and_centre_anchors_follow_their_point_of_the_screen(int width, int height)
     {
         using var ui = new UiFixture(width, height);
         var size = new Vector2(50f, 50f);
@@ -53,7 +54,7 @@ public class CanvasScalingTests
     [Fact]
     public void A_stretched_panel_with_margins_covers_the_screen_less_the_scaled_margins()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var panel = ui.Root.CreateUiChild("panel").AddBehaviour<Image>();
         panel.Rect.Fill(left: 10f, top: 20f, right: 30f, bottom: 40f);
 
@@ -85,10 +86,24 @@ public class CanvasScalingTests
         ui.Step();
         Assert.Equal(1270f, button.Rect.ScreenRect.Right, 3);
 
-        ui.Ui.ScreenSize = new Vector2(1920f, 1080f);
+        ui.Ui.SetScreenSize(1920, 1080);
         ui.Ui.BuildDrawList();
 
         Assert.Equal(1905f, button.Rect.ScreenRect.Right, 3);
         Assert.Equal(new Vector2(1280f, 720f), ui.Canvas.Size);
+    }
+
+    [Fact]
+    public void A_screen_size_that_is_not_positive_is_refused_with_one_warning()
+    {
+        using var ui = new UiFixture(1920, 1080);
+
+        ui.Ui.SetScreenSize(0, 1080);
+        ui.Ui.SetScreenSize(0, 1080);
+        ui.Step();
+
+        Assert.Equal(new Vector2(1920f, 1080f), ui.Ui.ScreenSize);
+        Assert.Equal(1.5f, ui.Canvas.Scale);
+        Assert.Single(ui.Host.LogSink.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("0×1080"));
     }
 }

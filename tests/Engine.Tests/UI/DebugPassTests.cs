@@ -26,7 +26,7 @@ public class DebugPassTests
     [Fact]
     public void Commands_keep_their_order_position_and_colour_in_screen_pixels()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         ui.World.CreateObject("fps").AddBehaviour<FrameCounterOverlay>();
         DebugCommand[] drawn = [];
         ui.Host.Draw = () => drawn = ui.Ui.DebugPass.Commands.ToArray();

@@ -63,7 +63,7 @@ public class DrawListTests
     [Fact]
     public void An_item_carries_the_image_look_in_screen_pixels_with_the_tint_applied()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var image = ui.AddImage(ui.Root, "skill", AnchorPreset.TopLeft, new Vector2(10f, 20f), new Vector2(100f, 100f));
         image.Style = new ImageStyle(ImageShape.RoundedRect, UiIcon.Shuriken, new Color(1f, 0.5f, 0f), Color.White);
         image.Tint = new Color(0.5f, 0.5f, 0.5f);
@@ -85,7 +85,7 @@ public class DrawListTests
     [Fact]
     public void A_label_item_places_its_pieces_on_the_screen_at_the_canvas_scale()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var obj = ui.Root.CreateUiChild("title", AnchorPreset.TopLeft, new Vector2(100f, 100f), new Vector2(400f, 100f));
         var label = obj.AddBehaviour<Label>();
         label.FontSize = 20f;

@@ -72,7 +72,7 @@ public class PointerHoverTests
     [Fact]
     public void A_handler_is_told_the_pointer_in_screen_pixels_and_in_reference_pixels()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var button = ui.AddButton("button", 0f, 0f);
         var recorder = ui.Record(button.SceneObject, []);
 

@@ -62,7 +62,7 @@ public class ScrollListTests
     [Fact]
     public void Dragging_from_a_map_button_scrolls_the_list_and_does_not_click_the_button()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var (list, maps) = MakeMapList(ui);
         int clicks = 0;
         maps[1].Clicked += () => clicks++;

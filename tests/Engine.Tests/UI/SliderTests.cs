@@ -23,7 +23,7 @@ public class SliderTests
     [Fact]
     public void Dragging_sets_the_value_from_the_pointer_and_clamps_it_at_the_ends()
     {
-        using var ui = new UiFixture(1920f, 1080f);
+        using var ui = new UiFixture(1920, 1080);
         var (slider, fill, handle, changes) = MakeSlider(ui);
         ui.Step();
 

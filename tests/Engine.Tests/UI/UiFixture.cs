@@ -12,10 +12,10 @@ namespace Veltrane.Engine.Tests.UI;
 /// </summary>
 public sealed class UiFixture : IDisposable
 {
-    public UiFixture(float screenWidth = 1280f, float screenHeight = 720f)
+    public UiFixture(int screenWidth = 1280, int screenHeight = 720)
     {
         Ui = World.GetSystem<UiSystem>();
-        Ui.ScreenSize = new Vector2(screenWidth, screenHeight);
+        Ui.SetScreenSize(screenWidth, screenHeight);
         Canvas = World.CreateCanvas("Canvas");
         Host.Draw = () => Ui.BuildDrawList();
     }
