@@ -12,6 +12,7 @@ using Veltrane.Engine.Audio;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Scenes;
+using Veltrane.Engine.UI;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Hosting;
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _renderer = new FrameRenderer(_log);
+        World.GetSystem<UiSystem>().TextMeasurer = _renderer.TextMeasurer;
         _audio = RaylibAudioOutput.TryOpen(_log, options.Mute);
         if (_audio is not null)
         {
@@ -114,6 +116,7 @@ public sealed class DesktopHost : IDisposable
     {
 
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
+        World.GetSystem<UiSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);

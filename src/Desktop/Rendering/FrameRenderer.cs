@@ -4,6 +4,7 @@ using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Overlays;
 using Veltrane.Desktop.Rendering.Shading;
 using Veltrane.Desktop.Rendering.Text;
+using Veltrane.Desktop.Rendering.Ui;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Services;
@@ -26,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly RendererPass _renderers;
     private readonly ParticlePass _particles;
     private readonly SponsoredVideoOverlay _sponsoredVideo;
+    private readonly UiPass _ui;
     private bool _missingCameraReported;
 
     public FrameRenderer(Log log)
@@ -38,6 +40,8 @@ public sealed class FrameRenderer : IDisposable
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
         _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
+        _ui = new UiPass(Fonts, Stats);
+        TextMeasurer = new UiTextMeasurer(Fonts);
     }
 
     public RenderStats Stats { get; } = new();
@@ -45,6 +49,9 @@ public sealed class FrameRenderer : IDisposable
     public MeshLibrary Meshes { get; }
 
     public FontLibrary Fonts { get; }
+
+    /// <summary>Measures UI text in the fonts it is drawn with; the host hands it to the UI system.</summary>
+    public UiTextMeasurer TextMeasurer { get; }
 
     /// <summary>The physics debug view, switched with F2.</summary>
     public ColliderDebugPass Colliders { get; } = new();
@@ -76,6 +83,7 @@ public sealed class FrameRenderer : IDisposable
             Log.Warning("The scene has no enabled camera; only its UI is drawn.");
         }
 
+        _ui.Draw(world);
         _sponsoredVideo.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         if (screenshotPath is not null)

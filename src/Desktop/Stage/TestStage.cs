@@ -76,6 +76,8 @@ public static class TestStage
         sound.OutputGroup = music;
         sound.SceneObject.AddBehaviour<PlayOnStart>().Source = sound;
         world.CreateObject("Stage controls").AddBehaviour<StageControls>();
+        StageUi.Build(world);
+        world.CreateObject("Readout").AddBehaviour<StageReadout>();
     }
 
     private static void AddFountain(World world)

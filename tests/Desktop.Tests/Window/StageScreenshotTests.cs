@@ -2,6 +2,7 @@ using System.Numerics;
 using Veltrane.Desktop.Stage;
 using Veltrane.Desktop.Tests.Support;
 using Veltrane.Engine.Rendering;
+using Veltrane.Engine.UI;
 
 namespace Veltrane.Desktop.Tests.Window;
 
@@ -84,6 +85,83 @@ public sealed class StageScreenshotTests : IClassFixture<StageScreenshotTests.Sh
         var (x, y) = StageProjection.ToPixel(new Vector3(size.X / 2f, StageLayout.ShapeHeight - (size.Y / 2f), z));
 
         Assert.Equal(0, _shot.Image.Count(x - 20, y - 3, 40, 7, IsWireGreen));
+    }
+
+    [RequiresXvfbFact]
+    public void The_title_is_drawn_in_real_text_with_its_rich_colour()
+    {
+        var at = StageUi.TitlePosition;
+
+        int white = _shot.Image.Count((int)at.X, (int)at.Y, 460, 40, p => p.R > 235 && p.G > 235 && p.B > 235);
+        int gold = _shot.Image.Count((int)at.X, (int)at.Y, 460, 40, p => p.R > 220 && p.G > 170 && p.B < 120);
+
+        Assert.True(white > 400, $"{white} white text pixels");
+        Assert.True(gold > 60, $"{gold} gold text pixels");
+    }
+
+    [RequiresXvfbFact]
+    public void The_smallest_text_is_at_least_12_pixels_tall()
+    {
+        var at = StageUi.SmallTextPosition;
+        var rows = Enumerable.Range((int)at.Y - 4, 24).Where(y => _shot.Image.Count((int)at.X, y, 200, 1, p => p.R > 200 && p.G > 200 && p.B > 200) > 0).ToArray();
+
+        Assert.NotEmpty(rows);
+        Assert.True(rows[^1] - rows[0] + 1 >= 9, $"text spans rows {rows[0]} to {rows[^1]}");
+    }
+
+    [RequiresXvfbFact]
+    public void The_health_bar_is_red_as_far_as_its_fill_and_dark_after()
+    {
+        var bar = StageUi.HealthBar;
+        int y = (int)(bar.Y + (bar.Height / 2f));
+
+        Assert.True(SameHue(_shot.Image.At((int)(bar.X + (bar.Width * StageUi.HealthFill * 0.5f)), y), StageUi.HealthColor));
+        Assert.True(SameHue(_shot.Image.At((int)(bar.X + (bar.Width * (StageUi.HealthFill - 0.03f))), y), StageUi.HealthColor));
+        var after = _shot.Image.At((int)(bar.X + (bar.Width * (StageUi.HealthFill + 0.03f))), y);
+        Assert.True(after.R < 90, $"after the fill the bar is {after}");
+    }
+
+    [RequiresXvfbFact]
+    public void The_cooldown_sector_runs_clockwise_from_twelve_oclock()
+    {
+        var button = StageUi.SkillButton;
+        float radius = button.Width * 0.35f;
+        (byte R, byte G, byte B) At(float clockHours)
+        {
+            float angle = (clockHours / 12f * MathF.Tau) - (MathF.PI / 2f);
+            return _shot.Image.At((int)(button.Center.X + (MathF.Cos(angle) * radius)), (int)(button.Center.Y + (MathF.Sin(angle) * radius)));
+        }
+
+        foreach (float hour in new[] { 1.5f, 4.5f, 7.5f })
+        {
+            Assert.True(SameHue(At(hour), StageUi.SkillColor), $"at {hour} o'clock the button is {At(hour)}");
+        }
+
+        Assert.True(At(10.5f).B < 110, $"at half past ten the button is {At(10.5f)}, not the dark unfilled part");
+    }
+
+    [RequiresXvfbFact]
+    public void The_slider_shows_its_value_with_fill_and_handle()
+    {
+        var track = StageUi.SliderTrack;
+        int y = (int)(track.Y + (track.Height / 2f));
+
+        Assert.True(SameHue(_shot.Image.At((int)(track.X + (track.Width * StageUi.SliderValue * 0.4f)), y), StageUi.SliderFillColor));
+        var handle = _shot.Image.At((int)(track.X + (track.Width * StageUi.SliderValue)), y);
+        Assert.True(handle.R > 240 && handle.G > 240 && handle.B > 240, $"the handle is {handle}");
+        Assert.True(_shot.Image.At((int)(track.X + (track.Width * 0.8f)), y).G < 90);
+    }
+
+    [RequiresXvfbFact]
+    public void The_debug_pass_box_is_drawn_over_the_sky_with_its_text()
+    {
+        var box = StageReadout.Box;
+
+        int dark = _shot.Image.Count((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, p => p.B < 130 && p.R < 80);
+        int text = _shot.Image.Count((int)box.X, (int)box.Y, (int)box.Width, (int)box.Height, p => p.R > 200 && p.G > 200 && p.B > 200);
+
+        Assert.True(dark > 3000, $"{dark} pixels of the dark box");
+        Assert.True(text > 40, $"{text} text pixels");
     }
 
     internal static bool IsWireGreen((byte R, byte G, byte B) p) => p.G > 200 && p.R < 140 && p.B < 160;

@@ -2,13 +2,16 @@ using System.Diagnostics;
 
 namespace Veltrane.Desktop.Rendering.Text;
 
-/// <summary>Finds the system's sans-serif font file through fontconfig.</summary>
+/// <summary>Finds the system's sans-serif font files through fontconfig.</summary>
 public static class SystemFontLocator
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>The font file's path, or null with the reason when fontconfig gives none.</summary>
-    public static string? FindSansSerif(out string? failure)
+    public const string Regular = "sans-serif";
+    public const string Bold = "sans-serif:bold";
+
+    /// <summary>The font file fontconfig matches to <paramref name="pattern"/>, or null with the reason when it gives none.</summary>
+    public static string? Find(string pattern, out string? failure)
     {
         failure = null;
         var start = new ProcessStartInfo("fc-match")
@@ -19,7 +22,7 @@ public static class SystemFontLocator
         };
         start.ArgumentList.Add("-f");
         start.ArgumentList.Add("%{file}");
-        start.ArgumentList.Add("sans-serif");
+        start.ArgumentList.Add(pattern);
         try
         {
             using var process = Process.Start(start);
@@ -40,7 +43,7 @@ public static class SystemFontLocator
             var path = output.Result.Trim();
             if (path.Length == 0 || !File.Exists(path))
             {
-                failure = path.Length == 0 ? "fc-match found no sans-serif font" : $"fc-match named '{path}', which does not exist";
+                failure = path.Length == 0 ? $"fc-match found no font for '{pattern}'" : $"fc-match named '{path}', which does not exist";
                 return null;
             }
 
