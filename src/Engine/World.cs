@@ -63,7 +63,7 @@ public sealed class World
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
     /// <summary>
-    /// One frame, in order: 1 pending scene load; 2 input poll, then UI pointer events; 3 before-first-frame
+    /// One frame, in order: 1 pending scene load; 2 input poll, platform services (audio, ads, connectivity), then UI pointer events; 3 before-first-frame
     /// steps; 4 the physics steps owed by the scaled clock, each followed by its contacts; 5 per-frame steps;
     /// 6 timed routines; 7 tweens and delayed calls; 8 animation; 9 particles; 10 cameras; 11 draw (the host's);
     /// 12 end-of-frame waits; 13 destroys due.
@@ -74,6 +74,7 @@ public sealed class World
         LoadPendingScene();
 
         Input.Poll(_services.InputSource);
+        ForEachSystem(static s => s.AdvancePlatformServices());
         ForEachSystem(static s => s.DispatchPointerEvents());
 
         Lifecycle.RunFirstFrames();

@@ -8,7 +8,12 @@ public abstract class WorldSystem
 {
     public World World { get; internal set; } = null!;
 
-    /// <summary>Step 2, after the input poll: pointer events for the UI.</summary>
+    /// <summary>Step 2, right after the input poll: platform services move on by the real clock (audio playback, ads, connectivity).</summary>
+    protected internal virtual void AdvancePlatformServices()
+    {
+    }
+
+    /// <summary>Step 2, after the platform services: pointer events for the UI.</summary>
     protected internal virtual void DispatchPointerEvents()
     {
     }

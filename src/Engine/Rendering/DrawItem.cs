@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Veltrane.Engine.Rendering;
+
+/// <summary>
+/// One primitive to draw: a unit primitive scaled by <see cref="Size"/>, then placed by <see cref="World"/>
+/// (System.Numerics row-vector order: scale first), in <see cref="Color"/> (alpha is opacity), dissolved by <see cref="Cutoff"/>.
+/// </summary>
+public readonly record struct DrawItem(PrimitiveKind Primitive, Vector3 Size, Matrix4x4 World, Color Color, float Cutoff);

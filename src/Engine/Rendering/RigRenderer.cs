@@ -1,0 +1,121 @@
+using System.Numerics;
+using Veltrane.Engine.Animation;
+
+namespace Veltrane.Engine.Rendering;
+
+/// <summary>
+/// A fighter's body: the parts of a shared <see cref="RigDefinition"/>, posed by the fighter's <see cref="Pose"/>
+/// (usually its animator's) and placed by the object's transform. Each part is drawn in its own colour times
+/// the material's colour times the "_Color" tint.
+/// </summary>
+public sealed class RigRenderer : Renderer
+{
+    private RigDefinition? _rig;
+    private Matrix4x4[] _jointMatrices = [];
+    private Matrix4x4[] _partMatrices = [];
+    private DrawItem[] _items = [];
+
+    public RigDefinition? Rig
+    {
+        get => _rig;
+        set
+        {
+            _rig = value;
+            _jointMatrices = new Matrix4x4[value?.JointCount ?? 0];
+            _partMatrices = new Matrix4x4[value?.PartCount ?? 0];
+            _items = new DrawItem[value?.PartCount ?? 0];
+        }
+    }
+
+    /// <summary>The pose drawn; none, or joints it lacks, stand at rest.</summary>
+    public Pose? Pose { get; set; }
+
+    /// <summary>Each part's world matrix for the current pose and transform (the part's size not applied).</summary>
+    public ReadOnlySpan<Matrix4x4> ComputePartMatrices()
+    {
+        PoseParts(Transform.LocalToWorldMatrix);
+        return _partMatrices;
+    }
+
+    /// <summary>The world matrix of joint <paramref name="joint"/> for the current pose and transform.</summary>
+    public Matrix4x4 ComputeJointMatrix(int joint)
+    {
+        PoseParts(Transform.LocalToWorldMatrix);
+        return _jointMatrices[joint];
+    }
+
+    /// <summary>The colour a part is drawn in: its own, times the material's, times the tint.</summary>
+    public Color GetPartColor(int part) => _rig!.Parts[part].Color * BaseColor;
+
+    /// <summary>A still snapshot of the current pose, relative to this renderer, for an after-image to draw.</summary>
+    public BakedPose BakePose()
+    {
+        var rig = _rig ?? throw new InvalidOperationException($"The rig renderer on '{SceneObject.Name}' has no rig to bake.");
+        var baked = new BakedPose(rig);
+        BakePose(baked);
+        return baked;
+    }
+
+    /// <summary>Bakes the current pose into <paramref name="target"/>, which must be of the same rig.</summary>
+    public void BakePose(BakedPose target)
+    {
+        if (target.Rig != _rig)
+        {
+            throw new ArgumentException($"A pose of rig '{target.Rig.Name}' cannot hold a bake of '{_rig?.Name}'.", nameof(target));
+        }
+
+        PoseParts(Matrix4x4.Identity);
+        _partMatrices.CopyTo(target.Writable);
+    }
+
+    public override ReadOnlySpan<DrawItem> ComputeDrawItems()
+    {
+        if (_rig is null)
+        {
+            return [];
+        }
+
+        var matrices = ComputePartMatrices();
+        var baseColor = BaseColor;
+        float cutoff = Cutoff;
+        for (int i = 0; i < _items.Length; i++)
+        {
+            var part = _rig.Parts[i];
+            _items[i] = new DrawItem(part.Primitive, part.Size, matrices[i], part.Color * baseColor, cutoff);
+        }
+
+        return _items;
+    }
+
+    private void PoseParts(Matrix4x4 root)
+    {
+        if (_rig is null)
+        {
+            return;
+        }
+
+        var pose = Pose;
+        var rotations = pose is null ? [] : pose.Rotations;
+        var joints = _rig.Joints;
+        for (int j = 0; j < _jointMatrices.Length; j++)
+        {
+            var joint = joints[j];
+            var rotation = j < rotations.Length ? joint.RestRotation * rotations[j] : joint.RestRotation;
+            var offset = joint.RestOffset;
+            if (joint.Parent < 0 && pose is not null)
+            {
+                offset += pose.RootOffset;
+            }
+
+            var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset);
+            _jointMatrices[j] = local * (joint.Parent < 0 ? root : _jointMatrices[joint.Parent]);
+        }
+
+        var parts = _rig.Parts;
+        for (int p = 0; p < _partMatrices.Length; p++)
+        {
+            var part = parts[p];
+            _partMatrices[p] = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset) * _jointMatrices[part.Joint];
+        }
+    }
+}

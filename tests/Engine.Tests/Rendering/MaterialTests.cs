@@ -1,0 +1,66 @@
+using System.Numerics;
+using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Rendering;
+
+namespace Veltrane.Engine.Tests.Rendering;
+
+public class MaterialTests
+{
+    [Fact]
+    public void A_private_copy_changes_alone()
+    {
+        using var host = new HeadlessHost();
+        var shared = new Material("ghost", new Color(0.2f, 0.2f, 0.9f));
+        var first = host.World.CreateObject("ghost 1").AddBehaviour(new ShapeRenderer { Material = shared });
+        var second = host.World.CreateObject("ghost 2").AddBehaviour(new ShapeRenderer { Material = shared });
+
+        var own = first.MakeMaterialPrivate();
+        own.Color = Color.Red.WithAlpha(0.5f);
+
+        Assert.Same(own, first.MakeMaterialPrivate());
+        Assert.Equal(new Color(0.2f, 0.2f, 0.9f), second.Material.Color);
+        Assert.Equal(0.5f, first.ComputeDrawItems()[0].Color.A);
+        Assert.Equal(1f, second.ComputeDrawItems()[0].Color.A);
+    }
+
+    [Fact]
+    public void A_shape_draws_its_primitive_at_its_offset_in_the_material_colour_under_the_tint()
+    {
+        using var host = new HeadlessHost();
+        var obj = host.World.CreateObject("shuriken");
+        obj.Transform.Position = new Vector3(0, 1, 4);
+        var shape = obj.AddBehaviour(new ShapeRenderer
+        {
+            Primitive = PrimitiveKind.Ring,
+            Size = new Vector3(0.4f, 0.1f, 0.4f),
+            LocalOffset = new Vector3(0, 0.5f, 0),
+            Material = new Material("steel", new Color(0.5f, 0.5f, 0.5f)),
+        });
+        var properties = new MaterialPropertyBlock();
+        properties.SetColor(ShaderProperties.Color, new Color(1f, 0.5f, 1f, 0.5f));
+        shape.SetPropertyBlock(properties);
+
+        var item = Assert.Single(shape.ComputeDrawItems().ToArray());
+
+        Assert.Equal(PrimitiveKind.Ring, item.Primitive);
+        Assert.Equal(new Vector3(0.4f, 0.1f, 0.4f), item.Size);
+        Assert.Equal(new Vector3(0, 1.5f, 4), item.World.Translation);
+        Assert.Equal(new Color(0.5f, 0.25f, 0.5f, 0.5f), item.Color);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.05f, 0.5f, 0f)]
+    [InlineData(0.1f, 1f, 0f)]
+    [InlineData(0.55f, 1f, 0.5f)]
+    [InlineData(2f, 1f, 1f)]
+    public void A_gradient_blends_between_its_keys_and_holds_its_ends(float time, float red, float green)
+    {
+        var flash = new ColorGradient((0f, Color.Black), (0.1f, Color.Red), (1f, new Color(1f, 1f, 0f)));
+
+        var color = flash.Evaluate(time);
+
+        Assert.Equal(red, color.R, 4);
+        Assert.Equal(green, color.G, 4);
+    }
+}
