@@ -49,7 +49,8 @@ public sealed record Thump(double StartHz, double EndHz, double Tau)
             sweep *= sweepFall;
             if (i < clickLength)
             {
-                sample += (float)(clickFilter.Bandpass(noise.NextBipolar(), 3000, 0.8) * clickLevel);
+                double onset = Math.Min(1.0, i / (double)attackLength);
+                sample += (float)(clickFilter.Bandpass(noise.NextBipolar(), 3000, 0.8) * clickLevel * onset);
                 clickLevel *= clickFall;
             }
 

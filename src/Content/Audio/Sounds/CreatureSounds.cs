@@ -21,7 +21,7 @@ internal static class CreatureSounds
 
     /// <summary>"archer_attack": the bow released, a low string twang, the snap of the string and the arrow's hiss.</summary>
     public static float[] BowRelease(NoiseSource noise) => new Mix()
-        .Add(new PluckedString(98, 0.5) { Sustain = 0.985, Softness = 0.6, Brightness = 0.5 }.Render(noise), 0.8f)
+        .Add(new PluckedString(98, 0.6) { Sustain = 0.955, Softness = 0.6, Brightness = 0.5 }.Render(noise), 0.8f)
         .Add(new Whoosh(0.12, 3000, 1800, 700) { PeakAt = 0.12, Q = 2 }.Render(noise), 0.7f)
         .Add(new Whoosh(0.3, 1200, 2600, 900) { PeakAt = 0.3, Q = 3, Whistle = 0.3f }.Render(noise), 0.45f, 0.03)
         .Finish();
