@@ -16,7 +16,7 @@ public sealed class AudioManager : Behaviour
     public const string BGMVol = "BGM Volume";
 
     /// <summary>Every music change the game makes through a key or a record fades over this many seconds.</summary>
-    public const float MusicFadeSeconds = 2f;
+    private const float MusicFadeSeconds = 2f;
 
     private const string SourceObjectName = "Audio Source";
 
@@ -82,7 +82,7 @@ public sealed class AudioManager : Behaviour
         PlayMusic(entries[index], true);
         if (manager.currentMusicSource?.Clip is { } playing)
         {
-            manager.World.Tweens.DelayedCall(playing.Length, PlayMusicRandomly, ignoreTimeScale: true);
+            manager.World.Tweens.DelayedCall(playing.Length, PlayMusicRandomly, ignoreTimeScale: true).SetTarget(manager.SceneObject);
         }
     }
 
@@ -110,7 +110,7 @@ public sealed class AudioManager : Behaviour
         PlayMusic(entry, false);
         if (entry.AudioClip is { } clip)
         {
-            manager.World.Tweens.DelayedCall(clip.Length, () => PlayMusicSequentially(index + 1), ignoreTimeScale: true);
+            manager.World.Tweens.DelayedCall(clip.Length, () => PlayMusicSequentially(index + 1), ignoreTimeScale: true).SetTarget(manager.SceneObject);
         }
     }
 

@@ -1,4 +1,7 @@
 using Tessaro.Ninja;
+using Veltrane.Engine;
+using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Game.Tests.Audio;
 
@@ -55,5 +58,28 @@ public class MusicPlaylistTests
         Assert.NotSame(first, second);
         Assert.Contains(second.Clip!.Name, keys);
         Assert.True(second.Loop);
+    }
+
+    [Fact]
+    public void A_playlist_ends_with_its_scene_and_does_not_drive_the_next_scenes_manager()
+    {
+        AudioManager.instance = null;
+        static void Scene(World world) => world.BuildBatch(() =>
+            world.CreateObject("Audio Manager").AddBehaviour<AudioManager>().musicClips =
+                [AudioManagerFixture.Record("intro", 1f), AudioManagerFixture.Record("menu", 1f)]);
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            StartScene = 0,
+            Scenes = [new SceneDefinition(0, "front", Scene), new SceneDefinition(1, "gameplay", Scene)],
+        });
+        host.Step();
+        AudioManager.PlayMusicSequentially(0);
+        AudioManager.PlayMusicRandomly();
+
+        host.World.Scenes.Load(1);
+        host.StepSeconds(3f);
+
+        Assert.Null(AudioManager.instance!.currentMusicSource);
+        AudioManager.instance = null;
     }
 }

@@ -26,10 +26,6 @@ public sealed class ClipLibrary
     /// <summary>The library of the whole catalogue, made on first use (in well under a second, on all cores).</summary>
     public static ClipLibrary Shared => SharedLibrary.Value;
 
-    public IEnumerable<string> Keys => _order;
-
-    public AudioClip? Find(string key) => _clips.TryGetValue(key, out var entry) ? entry.Clip : null;
-
     /// <summary>New records for a manager's sound catalogue, in catalogue order.</summary>
     public List<ClipReference> SoundReferences() => References(ClipKind.Sound);
 

@@ -23,9 +23,6 @@ public sealed class NoiseSource
 
     public float Range(float min, float max) => min + ((max - min) * NextUnit());
 
-    /// <summary>A new generator whose sequence does not overlap this one's in practice.</summary>
-    public NoiseSource Fork() => new(NextRaw() ^ 0xA5A5A5A5u);
-
     /// <summary>FNV-1a of the text: a seed that stays the same across runs and machines.</summary>
     public static uint SeedOf(string name)
     {

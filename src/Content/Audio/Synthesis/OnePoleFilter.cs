@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 namespace Veltrane.Content.Audio.Synthesis;
 
-/// <summary>A gentle 6 dB/octave low-pass; its <see cref="Highpass"/> form removes rumble and DC offset.</summary>
+/// <summary>A gentle 6 dB/octave low-pass: smooths random wobble and softens noise.</summary>
 public sealed class OnePoleFilter(double cutoff)
 {
     private readonly float _coefficient = (float)(1 - Math.Exp(-Math.Tau * cutoff / AudioFormat.SampleRate));
@@ -14,8 +14,4 @@ public sealed class OnePoleFilter(double cutoff)
         _state += _coefficient * (input - _state);
         return _state;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-
-    public float Highpass(float input) => input - Lowpass(input);
 }

@@ -24,8 +24,6 @@ public sealed class SampleCanvas
 
     public int Length => _samples.Length;
 
-    public double Seconds => AudioFormat.SecondsOf(_samples.Length);
-
     public float[] Samples => _samples;
 
     /// <summary>Adds <paramref name="part"/> starting at <paramref name="atSeconds"/>.</summary>
@@ -57,6 +55,4 @@ public sealed class SampleCanvas
             at = Loops ? 0 : _samples.Length;
         }
     }
-
-    public void Add(SampleCanvas other, float gain = 1f) => AddAt(0, other._samples, gain);
 }
