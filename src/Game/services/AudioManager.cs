@@ -52,8 +52,8 @@ public sealed class AudioManager : Behaviour
         return null;
     }
 
-    public static AudioSource? PlaySound(ClipReference clipReference, bool isLoop) =>
-        instance?.PlaySound(clipReference.AudioClip, isLoop, clipReference.Volume);
+    public static AudioSource? PlaySound(ClipReference? clipReference, bool isLoop) =>
+        clipReference is null ? null : instance?.PlaySound(clipReference.AudioClip, isLoop, clipReference.Volume);
 
     /// <summary>Cross-fades to the music of that key; none, and nothing changes, when the key is not in the music catalogue.</summary>
     public static AudioSource? PlayMusic(string clipKey, bool isLoop)
@@ -66,8 +66,8 @@ public sealed class AudioManager : Behaviour
         return null;
     }
 
-    public static AudioSource? PlayMusic(ClipReference clipReference, bool isLoop) =>
-        instance?.PlayMusic(clipReference.AudioClip, MusicFadeSeconds, instance.currentMusicSource, isLoop, clipReference.Volume);
+    public static AudioSource? PlayMusic(ClipReference? clipReference, bool isLoop) =>
+        clipReference is null ? null : instance?.PlayMusic(clipReference.AudioClip, MusicFadeSeconds, instance.currentMusicSource, isLoop, clipReference.Volume);
 
     /// <summary>Plays a random music entry, looping, and picks again when its clip has played once through.</summary>
     public static void PlayMusicRandomly()
@@ -108,7 +108,7 @@ public sealed class AudioManager : Behaviour
 
         var entry = entries[index];
         PlayMusic(entry, false);
-        if (entry.AudioClip is { } clip)
+        if (entry?.AudioClip is { } clip)
         {
             manager.World.Tweens.DelayedCall(clip.Length, () => PlayMusicSequentially(index + 1), ignoreTimeScale: true).SetTarget(manager.SceneObject);
         }
