@@ -332,6 +332,7 @@ public sealed class World
             Clock.InPhysicsStep = true;
             try
             {
+                ForEachSystem(static s => s.BeforePhysicsStep());
                 Lifecycle.RunPhysicsSteps();
                 ForEachSystem(static s => s.AfterPhysicsStep());
             }

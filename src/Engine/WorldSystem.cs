@@ -18,6 +18,11 @@ public abstract class WorldSystem
     {
     }
 
+    /// <summary>Step 4, before each physics step's behaviours run.</summary>
+    protected internal virtual void BeforePhysicsStep()
+    {
+    }
+
     /// <summary>Step 4, after each physics step: contacts.</summary>
     protected internal virtual void AfterPhysicsStep()
     {

@@ -1,0 +1,169 @@
+using System.Numerics;
+
+namespace Veltrane.Engine.Physics;
+
+/// <summary>
+/// Finds, after each physics step, the pairs of colliders that touch, and reports each pair once when it starts
+/// to touch: a trigger-enter when either collider is a trigger, a collision-enter between two solid colliders
+/// when either object has a <see cref="PhysicsBody"/>. Colliders on the same object never touch each other.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private const int MaxSweepSamples = 32;
+    private const float SweepThreshold = 1e-5f;
+
+    private readonly List<StartedContact> _started = [];
+    private HashSet<long> _touching = [];
+    private HashSet<long> _touchingNow = [];
+
+    private enum ContactKind
+    {
+        None,
+        Trigger,
+        Collision,
+    }
+
+    /// <summary>Drops every pair of a collider that stopped taking part, so touching again reports again.</summary>
+    public void Forget(int contactId) => _touching.RemoveWhere(key => (int)(key >> 32) == contactId || (int)key == contactId);
+
+    public void Step(ColliderSnapshot snapshot)
+    {
+        _started.Clear();
+        _touchingNow.Clear();
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            for (int j = i + 1; j < snapshot.Count; j++)
+            {
+                TestPair(snapshot, i, j);
+            }
+        }
+
+        (_touching, _touchingNow) = (_touchingNow, _touching);
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            snapshot.Collider(i).LastContactCenter = snapshot.Shape(i).Center;
+        }
+
+        DeliverStarted();
+    }
+
+    private static ContactKind Classify(ColliderSnapshot snapshot, int i, int j)
+    {
+        var a = snapshot.Collider(i);
+        var b = snapshot.Collider(j);
+        if (a.SceneObject == b.SceneObject)
+        {
+            return ContactKind.None;
+        }
+
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            return ContactKind.Trigger;
+        }
+
+        return snapshot.HasBody(i) || snapshot.HasBody(j) ? ContactKind.Collision : ContactKind.None;
+    }
+
+    private static Vector3 MovementSinceLastPass(Collider collider, in ColliderShape shape) =>
+        collider.Continuous && collider.LastContactCenter is Vector3 last ? shape.Center - last : Vector3.Zero;
+
+    /// <summary>
+    /// Tests the pair at its pose now and, when a continuous collider moved, at poses back along the movement,
+    /// spaced by half the thinner shape so that neither can pass through the other unseen.
+    /// </summary>
+    private static bool Touches(in ColliderShape a, Vector3 moveA, in ColliderShape b, Vector3 moveB, out Vector3 point)
+    {
+        float travel = (moveA - moveB).Length();
+        if (travel <= SweepThreshold)
+        {
+            point = default;
+            return a.Bounds.Intersects(b.Bounds) && ShapeContact.TryGetContact(a, b, out point);
+        }
+
+        var sweptA = a.Bounds.Union(a.Bounds.Translated(-moveA));
+        var sweptB = b.Bounds.Union(b.Bounds.Translated(-moveB));
+        if (!sweptA.Intersects(sweptB))
+        {
+            point = default;
+            return false;
+        }
+
+        float spacing = 0.5f * Math.Min(Thickness(a), Thickness(b));
+        int samples = spacing > 0f ? Math.Clamp((int)MathF.Ceiling(travel / spacing), 1, MaxSweepSamples) : MaxSweepSamples;
+        for (int k = 1; k <= samples; k++)
+        {
+            float back = 1f - (k / (float)samples);
+            if (ShapeContact.TryGetContact(a.Translated(-moveA * back), b.Translated(-moveB * back), out point))
+            {
+                return true;
+            }
+        }
+
+        point = default;
+        return false;
+    }
+
+    private static float Thickness(in ColliderShape shape)
+    {
+        if (!shape.IsBox)
+        {
+            return 2f * shape.Rounded.Radius;
+        }
+
+        var half = shape.Box.HalfExtents;
+        return 2f * Math.Min(half.X, Math.Min(half.Y, half.Z));
+    }
+
+    private static long PairKey(int first, int second) =>
+        first < second ? ((long)first << 32) | (uint)second : ((long)second << 32) | (uint)first;
+
+    private void TestPair(ColliderSnapshot snapshot, int i, int j)
+    {
+        var kind = Classify(snapshot, i, j);
+        if (kind == ContactKind.None)
+        {
+            return;
+        }
+
+        var a = snapshot.Collider(i);
+        var b = snapshot.Collider(j);
+        ref readonly var shapeA = ref snapshot.Shape(i);
+        ref readonly var shapeB = ref snapshot.Shape(j);
+        if (!Touches(shapeA, MovementSinceLastPass(a, shapeA), shapeB, MovementSinceLastPass(b, shapeB), out var point))
+        {
+            return;
+        }
+
+        long key = PairKey(a.ContactId, b.ContactId);
+        _touchingNow.Add(key);
+        if (!_touching.Contains(key))
+        {
+            _started.Add(new StartedContact(a, a.ContactId, b, b.ContactId, kind, point));
+        }
+    }
+
+    private void DeliverStarted()
+    {
+        foreach (var contact in _started)
+        {
+            var (a, b) = (contact.First, contact.Second);
+            if (a.ContactId != contact.FirstId || b.ContactId != contact.SecondId)
+            {
+                continue;
+            }
+
+            if (contact.Kind == ContactKind.Trigger)
+            {
+                HandlerCalls.Deliver<ITriggerEnterHandler, Collider>(a.SceneObject, b, static (h, other) => h.OnTriggerEnter(other));
+                HandlerCalls.Deliver<ITriggerEnterHandler, Collider>(b.SceneObject, a, static (h, other) => h.OnTriggerEnter(other));
+            }
+            else
+            {
+                HandlerCalls.Deliver<ICollisionEnterHandler, Collision>(a.SceneObject, new Collision(b, contact.Point), static (h, c) => h.OnCollisionEnter(c));
+                HandlerCalls.Deliver<ICollisionEnterHandler, Collision>(b.SceneObject, new Collision(a, contact.Point), static (h, c) => h.OnCollisionEnter(c));
+            }
+        }
+    }
+
+    private readonly record struct StartedContact(Collider First, int FirstId, Collider Second, int SecondId, ContactKind Kind, Vector3 Point);
+}

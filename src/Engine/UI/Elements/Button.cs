@@ -1,0 +1,125 @@
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Pointers;
+
+namespace Veltrane.Engine.UI.Elements;
+
+/// <summary>
+/// A control that raises <see cref="Clicked"/> when a pointer goes down and comes up over it. Its image
+/// (the one on its object unless told) is tinted: pressed while a pointer that went down on it is over it,
+/// disabled while it is not interactable. A button that is not interactable ignores pointers.
+/// </summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
+{
+    private readonly List<int> _pressing = [];
+    private readonly List<int> _hovering = [];
+    private Image? _targetImage;
+    private bool _interactable = true;
+
+    public event Action? Clicked;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value)
+            {
+                _pressing.Clear();
+            }
+
+            UpdateTint();
+        }
+    }
+
+    public Color NormalTint { get; set; } = Color.White;
+
+    public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
+
+    public Color DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.6f);
+
+    /// <summary>The image the button tints: the one on its object unless told.</summary>
+    public Image? TargetImage
+    {
+        // A button may be configured before it is attached to an object.
+        get => _targetImage ??= SceneObject?.Get<Image>();
+        set
+        {
+            _targetImage = value;
+            UpdateTint();
+        }
+    }
+
+    /// <summary>True while a pointer that went down on the button is over it.</summary>
+    public bool IsPressed
+    {
+        get
+        {
+            foreach (int id in _pressing)
+            {
+                if (_hovering.Contains(id))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        if (_interactable && !_pressing.Contains(pointer.PointerId))
+        {
+            _pressing.Add(pointer.PointerId);
+            UpdateTint();
+        }
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        _pressing.Remove(pointer.PointerId);
+        UpdateTint();
+    }
+
+    public void OnPointerEnter(PointerEvent pointer)
+    {
+        if (!_hovering.Contains(pointer.PointerId))
+        {
+            _hovering.Add(pointer.PointerId);
+            UpdateTint();
+        }
+    }
+
+    public void OnPointerExit(PointerEvent pointer)
+    {
+        _hovering.Remove(pointer.PointerId);
+        UpdateTint();
+    }
+
+    public void OnPointerClick(PointerEvent pointer)
+    {
+        if (_interactable)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    protected internal override void OnEnable() => UpdateTint();
+
+    protected internal override void OnDisable()
+    {
+        _pressing.Clear();
+        _hovering.Clear();
+        UpdateTint();
+    }
+
+    private void UpdateTint()
+    {
+        if (TargetImage is { } image)
+        {
+            image.Tint = !_interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Veltrane.Engine.UI.Overlay;
+
+public enum DebugCommandKind
+{
+    Text,
+    FilledRect,
+}

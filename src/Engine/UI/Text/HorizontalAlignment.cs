@@ -1,0 +1,8 @@
+namespace Veltrane.Engine.UI.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

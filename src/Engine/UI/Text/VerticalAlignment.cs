@@ -1,0 +1,8 @@
+namespace Veltrane.Engine.UI.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}
