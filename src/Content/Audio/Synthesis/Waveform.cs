@@ -1,0 +1,9 @@
+namespace Veltrane.Content.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
