@@ -11,6 +11,8 @@ namespace Veltrane.Desktop.Rendering;
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
+    private static readonly Comparison<BodyDraw> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
     private readonly List<BodyDraw> _opaque = [];
     private readonly List<BodyDraw> _transparent = [];
     private readonly LitShader _shader;
@@ -48,8 +50,12 @@ public sealed class BodyPass : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort((a, b) => Vector3.DistanceSquared(b.World.Translation, cameraPosition)
-                .CompareTo(Vector3.DistanceSquared(a.World.Translation, cameraPosition)));
+            for (int i = 0; i < _transparent.Count; i++)
+            {
+                _transparent[i] = _transparent[i] with { Distance = Vector3.DistanceSquared(_transparent[i].World.Translation, cameraPosition) };
+            }
+
+            _transparent.Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var draw in _transparent)
@@ -82,5 +88,5 @@ public sealed class BodyPass : IDisposable
         _stats.Add(draw.Mesh.TriangleCount);
     }
 
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff);
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, float Distance = 0f);
 }
