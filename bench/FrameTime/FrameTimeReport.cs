@@ -29,7 +29,7 @@ public sealed class FrameTimeReport
               mean              {times.Average():F2} ms
               worst             {times[^1]:F2} ms
               triangles         median {Percentile(triangles, 0.5)}, most {triangles[^1]}
-              draw calls        median {Percentile(calls, 0.5)}, most {calls[^1]}
+              mesh draws        median {Percentile(calls, 0.5)}, most {calls[^1]}
             """;
     }
 
