@@ -1,0 +1,135 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Effects;
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Characters;
+
+/// <summary>
+/// The player's ninja with its tuned values: body, blades, collider, animations, effects and skill templates.
+/// The scene links the HUD buttons and the after-image ghost after copying it.
+/// </summary>
+public static class NinjaTemplate
+{
+    private static readonly Material BodyMaterial = new("ninja", Color.White);
+    private static readonly Material BladeMaterial = new("ninja blade", new Color(0.85f, 0.9f, 0.95f));
+    private static readonly Material GhostMaterial = new("after-image", new Color(1f, 0f, 0f, 0f));
+
+    public static ObjectTemplate Template { get; } = new("Ninja", Build);
+
+    /// <summary>The first after-image ghost; the after-image copies it into a ring of ten.</summary>
+    public static ObjectTemplate Ghost { get; } = new("After-image", root =>
+    {
+        var renderer = root.AddBehaviour<BakedPoseRenderer>();
+        renderer.Material = GhostMaterial;
+        root.AddBehaviour<DiAnhClone>();
+    });
+
+    private static void Build(SceneObject root)
+    {
+        root.SetLayer("Player");
+        var ninja = root.AddBehaviour<NinjaController>();
+        ninja.currentState = State.None;
+        ninja.moveSpeed = 4.5f;
+        ninja.dashSpeed = 24f;
+        ninja.dashTime = 0.25f;
+        ninja.attackRange = 2.2f;
+        ninja.attack4TruotBangDistance = 0.8f;
+        ninja.attack4TruotBangBeginTime = 0.3f;
+        ninja.attack4TruotBangTime = 0.15f;
+        ninja.attack4ShakeStrength = 0.8f;
+        ninja.skill3ShakeStrength = 1.6f;
+        ninja.skill3Range = 6f;
+        ninja.currentHP = 100f;
+        ninja.knockBackComboDistance = 0.6f;
+        ninja.knockBackSkill1Distance = 0.4f;
+        ninja.knockBackSkill3Distance = 1.2f;
+        ninja.crossFadeConfigs =
+        [
+            new(State.Attack1, State.Attack2, 0.05f),
+            new(State.Attack2, State.Attack3, 0.05f),
+            new(State.Attack3, State.Attack4, 0.05f),
+            new(State.Running, State.Idle, 0.2f),
+            new(State.Idle, State.Running, 0.15f),
+            new(State.DashMid, State.DashEnd, 0.05f),
+        ];
+        ninja.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.2f, 0.2f)), (0.1f, new Color(1f, 0.6f, 0.6f)), (1f, Color.White));
+
+        var capsule = root.AddBehaviour<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 0.9f, 0);
+        capsule.Radius = 0.3f;
+        capsule.Height = 1.8f;
+        ninja.capsuleCollider = capsule;
+        ninja.impulseSource = root.AddBehaviour<ImpulseSource>();
+
+        var body = root.CreateChild("Body");
+        var rig = body.AddBehaviour<RigRenderer>();
+        rig.Rig = NinjaRig.Definition;
+        rig.Material = BodyMaterial;
+        var animator = body.AddBehaviour<Animator>();
+        var pose = new Pose(NinjaRig.Definition.JointCount);
+        animator.Pose = pose;
+        rig.Pose = pose;
+        animator.Controller = NinjaAnimations.Controller;
+        ninja.animator = animator;
+        ninja.skinnedMeshRenderer = rig;
+
+        ninja.weapon1 = Blade(root, rig, "Blade R", NinjaRig.HandR);
+        ninja.weapon2 = Blade(root, rig, "Blade L", NinjaRig.HandL);
+        var hand = root.CreateChild("Right hand");
+        hand.AddBehaviour(new JointAttachment { Body = rig, JointName = NinjaRig.HandR });
+        ninja.rightHand = hand;
+
+        var diAnh = root.AddBehaviour<DiAnh>();
+        diAnh.ninjaController = ninja;
+        diAnh.skinMesh = rig;
+        diAnh.lifeTime = 0.4f;
+        diAnh.baseAlpha = 0.5f;
+        diAnh.timeBake = 0.05f;
+        ninja.diAnh = diAnh;
+
+        var stun = root.CreateChild("Stun stars", new Vector3(0, 2f, 0));
+        ninja.vfxStun = NinjaEffects.StunStars(stun);
+        stun.SetActive(false);
+        ninja.attack1 = NinjaEffects.Slash(root.CreateChild("Slash 1", new Vector3(2f, 0.77f, 0)));
+        ninja.attack2 = NinjaEffects.Slash(root.CreateChild("Slash 2", new Vector3(2f, 0.77f, 0)));
+        ninja.attack3 = NinjaEffects.Slash(root.CreateChild("Slash 3", new Vector3(2f, 1.2f, 0)));
+        ninja.attack4 = NinjaEffects.SlideDust(root.CreateChild("Slide dust", new Vector3(2f, 0.1f, 0)));
+        ninja.attack1AnimationFX = NinjaEffects.Trail(root, "Trail 1", 1.1f, 30f);
+        ninja.attack2AnimationFX = NinjaEffects.Trail(root, "Trail 2", 1.0f, -30f);
+        ninja.attack3AnimationFX = NinjaEffects.Trail(root, "Trail 3", 1.2f, 0f);
+        ninja.skillKunaiStand = NinjaEffects.KunaiStance(root.CreateChild("Kunai stance", new Vector3(0, 1f, 0)));
+        ninja.attackImpactFX = NinjaEffects.Impact(root.CreateChild("Impact", new Vector3(0, 1f, 0)));
+        ninja.attackImpactCritFX = NinjaEffects.CriticalImpact(root.CreateChild("Critical impact", new Vector3(0, 1f, 0)));
+
+        var carriedWave = root.World.Instantiate(NinjaEffects.GroundWave, root);
+        carriedWave.Get<SelfDestruct>()!.Enabled = false;
+        ninja.skillGround = carriedWave.Get<Veltrane.Engine.Particles.ParticleEffect>()!;
+        ninja.skillShuriken = NinjaEffects.Shuriken;
+        ninja.skillKunai = NinjaEffects.KunaiRain;
+        ninja.skillGroundHitFX = NinjaEffects.GroundHit;
+    }
+
+    private static SceneObject Blade(SceneObject root, RigRenderer rig, string name, string hand)
+    {
+        var blade = root.CreateChild(name);
+        blade.AddBehaviour(new JointAttachment
+        {
+            Body = rig,
+            JointName = hand,
+            LocalOffset = new Vector3(0, -0.08f, 0.05f),
+            LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(100, 0, 0)),
+        });
+        var shape = blade.AddBehaviour<ShapeRenderer>();
+        shape.Primitive = PrimitiveKind.Blade;
+        shape.Size = new Vector3(0.07f, 0.8f, 0.02f);
+        shape.LocalOffset = new Vector3(0, 0.4f, 0);
+        shape.Material = BladeMaterial;
+        return blade;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+using Tessaro.Ninja;
+
+namespace Veltrane.Content.Effects;
+
+/// <summary>The ninja's effects: slashes, impacts, the stun stars, and the skills' shurikens, kunai rain and ground wave.</summary>
+public static class NinjaEffects
+{
+    private static readonly Color SlashBlue = new(0.6f, 0.9f, 1f, 0.95f);
+    private static readonly Color Spark = new(1f, 0.85f, 0.35f);
+    private static readonly Color CritRed = new(1f, 0.25f, 0.15f);
+    private static readonly Color Dust = new(0.62f, 0.55f, 0.45f, 0.9f);
+    private static readonly Color Steel = new(0.82f, 0.86f, 0.92f);
+    private static readonly Color Chakra = new(0.35f, 0.6f, 1f, 0.8f);
+    private static readonly Color Earth = new(0.75f, 0.5f, 0.25f);
+
+    private static readonly Material TrailMaterial = new("slash trail", new Color(0.7f, 0.95f, 1f, 0.45f));
+    private static readonly Material ShurikenMaterial = new("shuriken", Steel);
+
+    public static ParticleEffect Slash(SceneObject obj) =>
+        Particles.Burst(obj, 16, 0.3f, SlashBlue, new(0.18f, 0.32f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f);
+
+    public static ParticleEffect Impact(SceneObject obj) =>
+        Particles.Burst(obj, 12, 0.4f, Spark, new(0.15f, 0.3f), new(2f, 5f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+
+    public static ParticleEffect CriticalImpact(SceneObject obj) =>
+        Particles.Burst(obj, 22, 0.5f, CritRed, new(0.25f, 0.45f), new(3f, 7f), new(0.25f, 0.45f)).WithShape(ParticleShapeKind.Sphere, 0.3f);
+
+    public static ParticleEffect SlideDust(SceneObject obj) =>
+        Particles.Burst(obj, 18, 0.4f, Dust, new(0.2f, 0.4f), new(1f, 3f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Cone, 0.2f, 60f);
+
+    public static ParticleEffect StunStars(SceneObject obj)
+    {
+        var stars = Particles.Stream(obj, 8f, 1f, loop: true, new Color(1f, 0.95f, 0.3f), new(0.12f, 0.2f), new(0.2f, 0.5f), new(0.6f, 0.9f))
+            .WithShape(ParticleShapeKind.Sphere, 0.35f);
+        return stars;
+    }
+
+    public static ParticleEffect KunaiStance(SceneObject obj) =>
+        Particles.Stream(obj, 30f, 1f, loop: true, Chakra, new(0.15f, 0.3f), new(0.5f, 1.5f), new(0.4f, 0.7f)).WithShape(ParticleShapeKind.Sphere, 0.7f);
+
+    /// <summary>A translucent arc that marks the blade's path while a combo step plays.</summary>
+    public static SceneObject Trail(SceneObject ninja, string name, float height, float roll)
+    {
+        var trail = ninja.CreateChild(name, new Vector3(0, height, 0.5f));
+        var arc = trail.AddBehaviour<ShapeRenderer>();
+        arc.Primitive = PrimitiveKind.Ring;
+        arc.Size = new Vector3(1.6f, 0.1f, 1.6f);
+        arc.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0, 0, 90)) * ExactAngles.FromEulerDegrees(new Vector3(roll, 0, 0));
+        arc.Material = TrailMaterial;
+        trail.SetActive(false);
+        return trail;
+    }
+
+    /// <summary>One shuriken of skill 1: a spinning star that flies ahead and hurts the first enemy it meets.</summary>
+    public static ObjectTemplate Shuriken { get; } = new("Shuriken", root =>
+    {
+        root.SetLayer("Projectile");
+        var projectile = root.AddBehaviour<ProjectileController>();
+        projectile.speed = 15f;
+        projectile.lifeTime = 2f;
+        projectile.hit = ShurikenHit;
+        projectile.flash = ShurikenFlash;
+        var collider = root.AddBehaviour<SphereCollider>();
+        collider.Radius = 0.2f;
+        collider.IsTrigger = true;
+        collider.Continuous = true;
+        var star = root.CreateChild("Star");
+        star.AddBehaviour(new Spin { Axis = Vector3.UnitX });
+        var blade = star.AddBehaviour<ShapeRenderer>();
+        blade.Primitive = PrimitiveKind.Box;
+        blade.Size = new Vector3(0.04f, 0.42f, 0.1f);
+        blade.Material = ShurikenMaterial;
+        var cross = star.AddBehaviour<ShapeRenderer>();
+        cross.Primitive = PrimitiveKind.Box;
+        cross.Size = new Vector3(0.04f, 0.1f, 0.42f);
+        cross.Material = ShurikenMaterial;
+    });
+
+    private static ObjectTemplate ShurikenHit { get; } = new("Shuriken hit", root => Impact(root).PlayingOnAwake());
+
+    private static ObjectTemplate ShurikenFlash { get; } = new("Shuriken flash", root =>
+        Particles.Burst(root, 6, 0.2f, Steel, new(0.1f, 0.2f), new(1f, 2f), new(0.1f, 0.2f)).WithShape(ParticleShapeKind.Cone, 0.1f, 30f).PlayingOnAwake());
+
+    private static ObjectTemplate KunaiSpark { get; } = new("Kunai spark", root =>
+        Particles.Burst(root, 5, 0.3f, Steel, new(0.08f, 0.16f), new(1f, 3f), new(0.1f, 0.25f)).WithShape(ParticleShapeKind.Cone, 0.05f, 45f).PlayingOnAwake());
+
+    /// <summary>Skill 2: kunai raining down on the stretch of track ahead; each one that strikes an enemy hurts it.</summary>
+    public static ObjectTemplate KunaiRain { get; } = new("Kunai rain", root =>
+    {
+        root.AddBehaviour(new SelfDestruct { selfdestruct_in = 4f });
+        var sky = root.CreateChild("Rain", new Vector3(0, 6f, 3.5f));
+        sky.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(90, 0, 0));
+        var rain = Particles.Stream(sky, 45f, 1.6f, loop: false, Steel, new(0.12f, 0.18f), new(14f, 18f), new(0.5f, 0.7f))
+            .WithShape(ParticleShapeKind.Box, box: new Vector3(1f, 5f, 0.1f));
+        rain.SizeOverLifetime = null;
+        rain.Collision.Enabled = true;
+        rain.Collision.LayerMask = Layers.GetMask("Enemy", "Ground");
+        rain.Collision.Response = ParticleCollisionResponse.Kill;
+        sky.AddBehaviour(new SkillOnCollisionHit { EffectsOnCollision = [KunaiSpark], DestroyTimeDelay = 0.5f, UseWorldSpacePosition = true });
+    });
+
+    /// <summary>
+    /// Skill 3: a wave of earth that runs out along the track and stuns whatever it reaches. Copies remove
+    /// themselves; the one the ninja carries has its self-destruct switched off.
+    /// </summary>
+    public static ObjectTemplate GroundWave { get; } = new("Ground wave", root =>
+    {
+        root.AddBehaviour(new SelfDestruct { selfdestruct_in = 3f });
+        var wave = Particles.Burst(root, 40, 0.6f, Earth, new(0.3f, 0.6f), new(6f, 11f), new(0.35f, 0.6f))
+            .WithShape(ParticleShapeKind.Cone, 0.3f, 12f);
+        wave.Main.GravityModifier = 0.6f;
+        var area = root.CreateChild("Area");
+        var trigger = area.AddBehaviour<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = new Vector3(0, 0.75f, 3f);
+        trigger.Size = new Vector3(1f, 1.5f, 6f);
+        area.AddBehaviour<SkillAoeCollisonEnter>();
+    });
+
+    /// <summary>The burst on each enemy the ground skill strikes.</summary>
+    public static ObjectTemplate GroundHit { get; } = new("Ground hit", root =>
+        Particles.Burst(root, 16, 0.6f, Earth, new(0.2f, 0.35f), new(2f, 5f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.3f).PlayingOnAwake());
+}

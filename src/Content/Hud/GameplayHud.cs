@@ -1,0 +1,111 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Engine;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Text;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>
+/// The touch controls and health bar over the fight: move arrows bottom left for the left thumb, attack,
+/// dash and the three skills bottom right for the right one, each skill and the dash with its cool-down overlay.
+/// Every control shows its key for keyboard players.
+/// </summary>
+public static class GameplayHud
+{
+    private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.55f);
+    private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.7f);
+    private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color HintColor = new(1f, 1f, 1f, 0.75f);
+
+    /// <summary>The HUD's controls the ninja needs: skill 1, skill 2, skill 3 and dash buttons, in that order.</summary>
+    public sealed record Result(Canvas Canvas, UIButtonSkill[] SkillButtons, UIMainHealthBar HealthBar);
+
+    public static Result Build(World world)
+    {
+        var canvas = world.CreateCanvas("HUD", sortOrder: 0);
+        var root = canvas.SceneObject;
+
+        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, "A", ButtonFace);
+        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, "D", ButtonFace);
+        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-36, -36), 156, UiIcon.Sword, "F", AttackFace);
+        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, new(-214, -36), 104, UiIcon.Dash, "E", ButtonFace);
+        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, new(-300, -168), 96, UiIcon.Shuriken, "1", ButtonFace);
+        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, new(-176, -204), 96, UiIcon.Kunai, "2", ButtonFace);
+        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, new(-52, -224), 96, UiIcon.Wave, "3", ButtonFace);
+
+        var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
+        return new Result(canvas, buttons, HealthBar(root));
+    }
+
+    private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, string key, Color face)
+    {
+        var button = root.CreateUiChild(name, corner, position, new Vector2(size, size));
+        var image = button.AddBehaviour<Image>();
+        image.Shape = ImageShape.Circle;
+        image.Color = face;
+        image.Icon = icon;
+        image.IconColor = Color.White;
+        button.AddBehaviour(new UIInput { control = control });
+
+        var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(28, 28));
+        var badge = hint.AddBehaviour<Image>();
+        badge.Shape = ImageShape.Circle;
+        badge.Color = new Color(0f, 0f, 0f, 0.7f);
+        badge.RaycastTarget = false;
+        var label = hint.CreateUiChild("Letter").AddBehaviour<Label>();
+        label.Text = key;
+        label.FontSize = 16f;
+        label.Color = HintColor;
+        label.HorizontalAlign = HorizontalAlignment.Center;
+        label.VerticalAlign = VerticalAlignment.Middle;
+        return button;
+    }
+
+    private static UIButtonSkill Cooldown(SceneObject button)
+    {
+        var shade = button.CreateUiChild("Cool-down");
+        var overlay = shade.AddBehaviour<Image>();
+        overlay.Shape = ImageShape.Circle;
+        overlay.Color = CooldownShade;
+        overlay.FillMethod = FillMethod.Radial;
+        overlay.FillAmount = 0f;
+        overlay.RaycastTarget = false;
+        return button.AddBehaviour(new UIButtonSkill { overlay = overlay });
+    }
+
+    private static UIMainHealthBar HealthBar(SceneObject root)
+    {
+        var frame = root.CreateUiChild("Health", AnchorPreset.TopLeft, new Vector2(24, 24), new Vector2(380, 34));
+        var back = frame.AddBehaviour<Image>();
+        back.Shape = ImageShape.RoundedRect;
+        back.CornerRadius = 10f;
+        back.Color = new Color(0f, 0f, 0f, 0.6f);
+        back.RaycastTarget = false;
+
+        var heart = frame.CreateUiChild("Heart", AnchorPreset.Left, new Vector2(4, 0), new Vector2(28, 28));
+        var heartImage = heart.AddBehaviour<Image>();
+        heartImage.Shape = ImageShape.None;
+        heartImage.Icon = UiIcon.Heart;
+        heartImage.IconColor = new Color(1f, 0.3f, 0.35f);
+        heartImage.RaycastTarget = false;
+
+        var fillArea = frame.CreateUiChild("Fill");
+        fillArea.Get<UiRect>()!.Fill(left: 38, top: 7, right: 8, bottom: 7);
+        var fill = fillArea.AddBehaviour<Image>();
+        fill.Shape = ImageShape.RoundedRect;
+        fill.CornerRadius = 6f;
+        fill.Color = new Color(0.85f, 0.16f, 0.2f);
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+
+        var slider = frame.AddBehaviour<Slider>();
+        slider.Interactable = false;
+        slider.FillImage = fill;
+        slider.Value = 1f;
+        return frame.AddBehaviour(new UIMainHealthBar { slider = slider });
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Audio.Setup;
+using Veltrane.Content.Characters;
+using Veltrane.Content.Hud;
+using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Scenes;
+
+namespace Veltrane.Content.Scenes;
+
+/// <summary>Build index 1: the ninja on the practice ground, the side camera that follows it, the HUD and the sound.</summary>
+public static class GameplayScene
+{
+    public const int BuildIndex = 1;
+
+    public static SceneDefinition Create(GameAudio audio) => new(BuildIndex, "Gameplay", world => Build(world, audio));
+
+    private static void Build(World world, GameAudio audio)
+    {
+        audio.AddAudioManager(world);
+        PracticeGround.Build(world, withPosts: true);
+        var ninja = AddNinja(world, Vector3.Zero);
+        AddCamera(world, ninja.Transform);
+    }
+
+    /// <summary>The ninja with its after-image ghost, the HUD it reads and shows, and the game-over panel.</summary>
+    public static NinjaController AddNinja(World world, Vector3 position)
+    {
+        var ninjaObject = world.Instantiate(NinjaTemplate.Template, position, Quaternion.Identity);
+        var ninja = ninjaObject.Get<NinjaController>()!;
+        var ghost = world.Instantiate(NinjaTemplate.Ghost, position, Quaternion.Identity);
+        ninja.diAnh.cloneMesh = [ghost.Get<DiAnhClone>()!];
+
+        var hud = GameplayHud.Build(world);
+        ninja.btnSkills = hud.SkillButtons;
+        GameOverPanel.Build(world);
+        return ninja;
+    }
+
+    /// <summary>The main side camera and the virtual camera that follows the ninja within the practice ground.</summary>
+    public static void AddCamera(World world, Veltrane.Engine.Scene.Transform follow)
+    {
+        var main = world.CreateObject("Main camera");
+        main.Transform.SetPositionAndRotation(new Vector3(20f, 2.6f, 0f), Camera.SideViewRotation);
+        main.AddBehaviour(new Camera { OrthographicSize = 4.2f });
+
+        var rig = world.CreateObject("Follow camera");
+        rig.Transform.SetPositionAndRotation(new Vector3(20f, 2.6f, 0f), Camera.SideViewRotation);
+        rig.AddBehaviour(new VirtualCamera
+        {
+            Follow = follow,
+            FollowOffset = new Vector3(20f, 2.6f, 1.5f),
+            FollowDamping = 0.15f,
+            OrthographicSize = 4.2f,
+        });
+        var bounds = world.CreateObject("Camera bounds").AddBehaviour(new BoxVolume
+        {
+            Center = new Vector3(0f, 4f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
+            Size = new Vector3(60f, 12f, PracticeGround.EndZ - PracticeGround.StartZ),
+        });
+        rig.AddBehaviour(new BoxConfiner { Volume = bounds });
+    }
+}

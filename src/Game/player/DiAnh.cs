@@ -1,0 +1,65 @@
+using System.Numerics;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// The dash's after-image: while enabled, bakes the ninja's body every <see cref="timeBake"/> seconds into the
+/// next ghost of a ring of ten, which shows it in red and fades out.
+/// </summary>
+public sealed class DiAnh : Behaviour
+{
+    private const int PoolSize = 10;
+
+    public NinjaController ninjaController = null!;
+    public RigRenderer skinMesh = null!;
+    public List<DiAnhClone> cloneMesh = [];
+    public int numberClone = 10;
+    public float lifeTime = 0.4f;
+    public float baseAlpha = 0.5f;
+    public float timeBake = 0.2f;
+    public float count;
+    public int index;
+    public bool isEnable;
+
+    public void SetActive(bool active)
+    {
+        isEnable = active;
+        count = 0f;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var first = cloneMesh[0];
+        first.InitClone(lifeTime, baseAlpha);
+        var parent = first.Transform.Parent?.SceneObject;
+        for (int i = 1; i < PoolSize; i++)
+        {
+            var copy = World.Instantiate(first.SceneObject, first.Transform.Position, Quaternion.Identity, parent);
+            copy.Transform.Rotation = Quaternion.Identity;
+            copy.Transform.LocalScale = Vector3.One;
+            var clone = copy.Get<DiAnhClone>()!;
+            clone.InitClone(lifeTime, baseAlpha);
+            cloneMesh.Add(clone);
+        }
+
+        Enabled = false;
+    }
+
+    protected override void OnFrame()
+    {
+        count -= World.Clock.DeltaTime;
+        if (count >= 0f)
+        {
+            return;
+        }
+
+        var ghost = cloneMesh[index];
+        ghost.SetMesh(skinMesh.BakePose(), ninjaController.Transform.LocalEulerAngles.Y);
+        ghost.Transform.Position = skinMesh.Transform.Position;
+        count += timeBake;
+        index = (index + 1) % cloneMesh.Count;
+    }
+}

@@ -1,0 +1,251 @@
+using System.Collections;
+using System.Numerics;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
+
+namespace Tessaro.Ninja;
+
+/// <summary>What the ninja's blows and skills do when their animations reach the moment of impact.</summary>
+public sealed partial class NinjaController
+{
+    private const float CriticalFactor = 1.5f;
+    private const float ImpactEffectOffsetX = 5f;
+    private const string EnemyLayer = "Enemy";
+
+    private readonly List<RaycastHit> _rayHits = [];
+
+    /// <summary>The combo blow of step <paramref name="combo"/> (1 to 4), called by the attack animations.</summary>
+    public void NormalAttack(int combo)
+    {
+        float radius = capsuleCollider.Radius;
+        var origin = Center + (-Transform.Forward * (radius * 2f));
+        CastEnemyRay(origin, attackRange);
+        foreach (var hit in _rayHits)
+        {
+            var target = hit.Collider.SceneObject.Get<IDamageable>();
+            if (target is null || target.IsInvulnerable)
+            {
+                continue;
+            }
+
+            PlaceImpactEffects(hit.Collider.SceneObject.Transform.Position);
+            float r = World.Random.Value;
+            if (combo is < 1 or > 4)
+            {
+                continue;
+            }
+
+            bool critical = r < critChance;
+            float factor = critical ? CriticalFactor : 1f;
+            bool notBoss = !target.IsBoss;
+            float multiplier = combo switch { 1 => attack1Damage, 2 => attack2Damage, 3 => attack3Damage, _ => attack4Damage };
+            bool interrupt = combo == 4 ? notBoss : notBoss && World.Random.Value <= attack123InterruptChance;
+
+            AudioManager.PlaySound($"p_hit_impact_0{combo}", false);
+            attackImpactFX.Emit(1);
+            if (critical)
+            {
+                attackImpactCritFX.Emit(1);
+            }
+
+            target.ReceiveDamage(factor * multiplier * attackDamage, interrupt, notBoss, knockBackComboDistance, knockBackTime);
+            target.HitFlash();
+            isHit = true;
+            if (combo == 4)
+            {
+                impulseSource.GenerateImpulse(new Vector3(attack4ShakeStrength));
+            }
+        }
+    }
+
+    /// <summary>Starts skill <paramref name="index"/>'s effect, called by the skill animations.</summary>
+    public void CastSkill(int index)
+    {
+        World.Log.Info($"Cast ninjutsu = {index}");
+        switch (index)
+        {
+            case 1:
+                StartRoutine(ThrowShurikens());
+                break;
+            case 2:
+                CastKunaiRain();
+                break;
+            case 3:
+                CastGroundWave();
+                break;
+        }
+    }
+
+    public void Skill1Attack(SceneObject gameObject)
+    {
+        var target = gameObject.Get<IDamageable>();
+        if (target is null)
+        {
+            return;
+        }
+
+        target.ReceiveDamage(attackDamage * skillDamage[0], !target.IsBoss, false, knockBackSkill1Distance, knockBackTime);
+        target.HitFlash();
+        target.KnockBack(knockBackSkill1Distance, knockBackTime, DirectionFrom(target));
+    }
+
+    public void Skill2Attack(SceneObject gameObject)
+    {
+        var target = gameObject.Get<IDamageable>();
+        if (target is null)
+        {
+            return;
+        }
+
+        target.ReceiveDamage(attackDamage * skillDamage[1], !target.IsBoss, false, 0f, 0f);
+        target.HitFlash();
+    }
+
+    /// <summary>Ends the kunai stance early, where an animation event asks for it.</summary>
+    public void Skill2OnDestroy() => animator.CrossFade("Skill2_end", 0.1f);
+
+    /// <summary>The ray strike of skill 3 along the ninja's facing.</summary>
+    public void Skill3Attack()
+    {
+        CastEnemyRay(Center, skill3Range);
+        foreach (var hit in _rayHits)
+        {
+            var target = hit.Collider.SceneObject.Get<IDamageable>();
+            if (target is null || target.IsInvulnerable)
+            {
+                continue;
+            }
+
+            target.ReceiveDamage(attackDamage * skillDamage[2], false, false, 0f, 0f);
+            target.HitFlash();
+            target.KnockBack(knockBackSkill3Distance, knockBackTime, DirectionFrom(target));
+            target.Stun(skill3FreezeTime);
+            SpawnGroundHitEffect(target);
+        }
+    }
+
+    public void BeginSlowMo() => TweenTimeScale(skill3DesireSlowTimeScale, skill3DesireSlowDuration);
+
+    public void EndSlowMo() => TweenTimeScale(1f, skill3DesireRestoreDuration);
+
+    private void TweenTimeScale(float to, float duration)
+    {
+        if (skill3SlowMo?.IsActive ?? false)
+        {
+            skill3SlowMo.Kill();
+        }
+
+        var clock = World.Clock;
+        skill3SlowMo = World.Tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, to, duration);
+    }
+
+    private void CastEnemyRay(Vector3 origin, float length)
+    {
+        World.GetSystem<PhysicsWorld>().RaycastAll(origin, Transform.Forward, length, Layers.GetMask(EnemyLayer), _rayHits);
+    }
+
+    private void PlaceImpactEffects(Vector3 hitPosition)
+    {
+        PlaceImpactEffect(attackImpactFX, hitPosition);
+        PlaceImpactEffect(attackImpactCritFX, hitPosition);
+    }
+
+    private void PlaceImpactEffect(ParticleEffect effect, Vector3 hitPosition)
+    {
+        var at = new Vector3(hitPosition.X + ImpactEffectOffsetX, effect.Transform.Position.Y, hitPosition.Z);
+        effect.Transform.SetPositionAndRotation(at, Transform.Rotation);
+    }
+
+    private Vector3 DirectionFrom(IDamageable target) => Vector3.Normalize(Transform.Position - target.Position);
+
+    private Quaternion SkillRotation => ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 0f));
+
+    private IEnumerator ThrowShurikens()
+    {
+        var hand = rightHand.Transform.Position;
+        var spawn = new Vector3(0f, hand.Y, hand.Z);
+        var rotation = ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 25f));
+        isHit = true;
+        var pause = Wait.Seconds(skill1Time / skill1Shuriken);
+        for (int i = 0; i < skill1Shuriken; i++)
+        {
+            var shuriken = World.Instantiate(skillShuriken, spawn, rotation);
+            var projectile = shuriken.GetInChildren<ProjectileController>();
+            if (projectile is not null)
+            {
+                projectile.OnHit = Skill1Attack;
+            }
+
+            yield return pause;
+        }
+    }
+
+    private void CastKunaiRain()
+    {
+        isHit = true;
+        var rain = World.Instantiate(skillKunai, Transform.Position, SkillRotation);
+        var effect = rain.GetInChildren<ParticleEffect>()!;
+        var collisions = rain.GetInChildren<SkillOnCollisionHit>();
+        if (collisions is not null)
+        {
+            collisions.OnHit = Skill2Attack;
+        }
+
+        World.Tweens.DelayedCall(effect.Main.Duration, () =>
+        {
+            if (currentState == State.Skill2)
+            {
+                animator.CrossFade("Skill2_end", 0.1f);
+            }
+
+            effect.Stop();
+            skillKunaiStand.Stop();
+        }, ignoreTimeScale: true).SetTarget(rain);
+        effect.Play();
+    }
+
+    private void CastGroundWave()
+    {
+        skillGround.Play();
+        var wave = World.Instantiate(skillGround.SceneObject, Transform.Position, SkillRotation);
+        wave.GetInChildren<ParticleEffect>()?.Play();
+        var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
+        if (area is not null)
+        {
+            area.OnEnter = OnGroundWaveContact;
+        }
+
+        impulseSource.GenerateImpulse(new Vector3(skill3ShakeStrength));
+        Skill3Attack();
+    }
+
+    private void OnGroundWaveContact(SceneObject other)
+    {
+        if (other.Layer != Layers.NameToLayer(EnemyLayer))
+        {
+            return;
+        }
+
+        var target = other.Get<IDamageable>();
+        if (target is null || target.IsInvulnerable)
+        {
+            return;
+        }
+
+        target.ReceiveDamage(1f, false, false, 0f, 0f);
+        target.HitFlash();
+        isHit = true;
+        target.Stun(skill3FreezeTime);
+        SpawnGroundHitEffect(target);
+    }
+
+    private void SpawnGroundHitEffect(IDamageable target)
+    {
+        var effect = World.Instantiate(skillGroundHitFX, target.Center, target.Rotation);
+        World.Destroy(effect, effect.GetInChildren<ParticleEffect>()?.Main.Duration ?? 1f);
+    }
+}

@@ -1,0 +1,734 @@
+using System.Collections;
+using System.Numerics;
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Audio;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// The player's ninja: reads the keys and the on-screen control flags each frame, runs its state machine,
+/// moves along the track, chains the four-step combo, dashes and casts its three skills. Every state change
+/// goes through <see cref="CurrentState"/>. What the blows do is in the attacks file, how the ninja is hurt in
+/// the damage file.
+/// </summary>
+public sealed partial class NinjaController : Behaviour, IDamageable
+{
+    public static NinjaController? instance;
+
+    public Animator animator = null!;
+    public RigRenderer skinnedMeshRenderer = null!;
+    public float moveSpeed = 1f;
+    public SceneObject weapon1 = null!;
+    public SceneObject weapon2 = null!;
+    public SceneObject rightHand = null!;
+    public DiAnh diAnh = null!;
+    public CapsuleCollider capsuleCollider = null!;
+    public ImpulseSource impulseSource = null!;
+    public List<AnimationCrossFadeConfig> crossFadeConfigs = [];
+    public State currentState = State.Idle;
+    public bool isFreezing;
+    public int comboCounter;
+    public float dashTime = 1f;
+    public float dashSpeed = 40f;
+    public Vector3 dashTarget;
+    public float dashCooldown = 1f;
+    public float dashCooldownRemain;
+    public float skill3ShakeStrength = 1f;
+    public float skill3Range = 5f;
+    public float attackRange = 1f;
+    public float attackDamage = 5f;
+    public float attack1Damage = 1f;
+    public float attack2Damage = 2f;
+    public float attack3Damage = 3f;
+    public float attack123InterruptChance = 0.5f;
+    public float attack4Damage = 4f;
+    public float attack4TruotBangDistance = 0.1f;
+    public float attack4TruotBangBeginTime = 0.1f;
+    public float attack4TruotBangTime = 0.1f;
+    public float attack4ShakeStrength = 1f;
+    public Tween? attack4TruotBang;
+    public bool isTruotBang;
+    public float attackDisableMoveTime = 0.2f;
+    public float currentHP = 10f;
+    public float maxHP;
+    public float knockBackDistanceResistance;
+    public float knockBackComboDistance = 1f;
+    public float knockBackSkill1Distance = 1f;
+    public float knockBackSkill3Distance = 1f;
+    public float knockBackTime = 0.2f;
+    public bool isKnockback;
+    public Tween? knockBackTweener;
+    public float remainingStunTime;
+    public ParticleEffect vfxStun = null!;
+    public ParticleEffect attack1 = null!;
+    public SceneObject attack1AnimationFX = null!;
+    public ParticleEffect attack2 = null!;
+    public SceneObject attack2AnimationFX = null!;
+    public ParticleEffect attack3 = null!;
+    public SceneObject attack3AnimationFX = null!;
+    public ParticleEffect attack4 = null!;
+    public ObjectTemplate skillShuriken = null!;
+    public ParticleEffect skillKunaiStand = null!;
+    public ObjectTemplate skillKunai = null!;
+    public ParticleEffect skillGround = null!;
+    public ObjectTemplate skillGroundHitFX = null!;
+    public UIButtonSkill[] btnSkills = [];
+    public float[] skillDamage = [1f, 0.2f, 7f];
+    public float skill1Cooldown = 10f;
+    public float skill2Cooldown = 10f;
+    public float skill3Cooldown = 10f;
+    public float skill1CooldownRemain;
+    public float skill2CooldownRemain;
+    public float skill3CooldownRemain;
+    public ParticleEffect attackImpactFX = null!;
+    public ParticleEffect attackImpactCritFX = null!;
+    public float critChance = 0.3f;
+    public float skill3DesireSlowTimeScale = 0.5f;
+    public float skill3DesireSlowDuration = 0.2f;
+    public float skill3DesireRestoreDuration = 0.5f;
+    public Tween? skill3SlowMo;
+    public Routine? hitFlashCoroutine;
+    public ColorGradient hitFlashColor = new((0f, Color.White));
+    public float hitFlashTime = 0.1f;
+    public Wait? waitForEndOfFrame;
+    public MaterialPropertyBlock? properties;
+    public float skill1Time = 0.3f;
+    public int skill1Shuriken = 7;
+    public float skill3FreezeTime = 1f;
+    public AudioSource? runningSource;
+    public bool IsBossAttack;
+    public bool isHit;
+
+    private const float ComboEffectX = 2f;
+
+    public Action<IDamageable>? OnDeath { get; set; }
+
+    public State CurrentState
+    {
+        get => currentState;
+        set => ChangeState(value);
+    }
+
+    public bool IsInvulnerable => false;
+
+    public bool IsBoss => false;
+
+    public Vector3 Center => Transform.TransformPoint(capsuleCollider.Center);
+
+    public Quaternion Rotation => Transform.Rotation;
+
+    public Vector3 Position => Transform.Position;
+
+    private float GetRotationY => Transform.LocalEulerAngles.Y;
+
+    private bool FacesRight => Transform.Forward.Z > 0f;
+
+    private Camera MainCamera => World.GetSystem<CameraSystem>().Main!;
+
+    /// <summary>The ninja has no jump.</summary>
+    public void Jump()
+    {
+    }
+
+    /// <summary>Pauses the per-frame update (not the animation) for <paramref name="frames"/> ends of frame: the combo's hit-stop.</summary>
+    public Routine FreezeAnimator(int frames, Action? onCompleted) => StartRoutine(FreezeFrames(frames, onCompleted));
+
+    public Routine FreezeAnimator(float time, Action? onCompleted) => StartRoutine(FreezeSeconds(time, onCompleted));
+
+    protected override void OnCreate()
+    {
+        instance = this;
+        animator.BindEvent("NormalAttack", e => NormalAttack(e.Int));
+        animator.BindEvent("CastSkill", e => CastSkill(e.Int));
+        animator.BindEvent("BeginSlowMo", _ => BeginSlowMo());
+        animator.BindEvent("Skill2OnDestroy", _ => Skill2OnDestroy());
+    }
+
+    protected override void OnFirstFrame()
+    {
+        maxHP = currentHP;
+        waitForEndOfFrame = Wait.EndOfFrame;
+        properties = new MaterialPropertyBlock();
+        StartRoutine(SoundPlayerStart());
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = World.Clock.DeltaTime;
+        CountDownCooldowns(dt);
+        if (isKnockback)
+        {
+            return;
+        }
+
+        var info = animator.GetCurrentStateInfo();
+        float nt = info.NormalizedTime;
+        if (!PassesBlockingStates(info, nt, dt))
+        {
+            return;
+        }
+
+        if (isFreezing)
+        {
+            return;
+        }
+
+        BufferComboAndSlide(info, nt);
+        if (RunDash(info, nt, dt))
+        {
+            return;
+        }
+
+        if (ServeSkills(info, nt))
+        {
+            return;
+        }
+
+        if (IsPressed(Key.E, UIInput.IsDash) && dashCooldownRemain <= 0f)
+        {
+            StartDash();
+            return;
+        }
+
+        if (IsPressed(Key.F, UIInput.IsAttack))
+        {
+            ServeAttack(info, nt);
+        }
+        else if (IsPressed(Key.D, UIInput.IsMoveRight))
+        {
+            MoveRight(info, nt, dt);
+        }
+        else if (IsPressed(Key.A, UIInput.IsMoveLeft))
+        {
+            MoveLeft(info, nt, dt);
+        }
+        else
+        {
+            ServeNoControl(info, nt);
+        }
+    }
+
+    private bool IsPressed(Key key, bool flag) => flag || World.Input.IsHeld(key);
+
+    private void ChangeState(State next)
+    {
+        var leaving = currentState;
+        RunLeaveActions(leaving);
+        animator.CrossFade(next.ToString(), CrossFade.CrossFadeTime(crossFadeConfigs, leaving, next));
+        RunEnterActions(leaving, next);
+        currentState = next;
+        if (next == State.Skill2)
+        {
+            skillKunaiStand.Play();
+        }
+        else if (next == State.Running)
+        {
+            runningSource = AudioManager.PlaySound("run", true);
+        }
+    }
+
+    private void RunLeaveActions(State leaving)
+    {
+        switch (leaving)
+        {
+            case State.Running:
+                runningSource?.Stop();
+                break;
+            case State.Skill3:
+                EndSlowMo();
+                break;
+            case State.Attack1:
+                attack1AnimationFX.SetActive(false);
+                break;
+            case State.Attack2:
+                attack2AnimationFX.SetActive(false);
+                break;
+            case State.Attack3:
+                attack3AnimationFX.SetActive(false);
+                break;
+            case State.Skill2:
+                skillKunaiStand.Stop();
+                break;
+            case State.Attack4:
+                isTruotBang = false;
+                break;
+        }
+    }
+
+    private void RunEnterActions(State leaving, State next)
+    {
+        switch (next)
+        {
+            case State.Hit when leaving is State.DashBegin or State.DashMid or State.DashEnd:
+                diAnh.Enabled = false;
+                break;
+            case State.Attack1:
+                PlaySwing("Female_Attack01", attack1AnimationFX);
+                break;
+            case State.Attack2:
+                PlaySwing("Female_Attack02", attack2AnimationFX);
+                break;
+            case State.Attack3:
+                PlaySwing("Female_Attack03", attack3AnimationFX);
+                break;
+            case State.Attack4:
+                PlaySwing("Female_Attack04", null);
+                break;
+        }
+    }
+
+    private static void PlaySwing(string voiceKey, SceneObject? trail)
+    {
+        AudioManager.PlaySound("hit", false);
+        AudioManager.PlaySound(voiceKey, false);
+        trail?.SetActive(true);
+    }
+
+    private void CountDownCooldowns(float dt)
+    {
+        CountDown(ref skill1CooldownRemain, skill1Cooldown, 0, dt);
+        CountDown(ref skill2CooldownRemain, skill2Cooldown, 1, dt);
+        CountDown(ref skill3CooldownRemain, skill3Cooldown, 2, dt);
+        CountDown(ref dashCooldownRemain, dashCooldown, 3, dt);
+    }
+
+    private void CountDown(ref float remaining, float cooldown, int button, float dt)
+    {
+        if (remaining > 0f)
+        {
+            remaining -= dt;
+            btnSkills[button].UpdateCooldown(remaining / cooldown);
+        }
+    }
+
+    /// <summary>The states that hold the ninja still: false when this frame's update ends here.</summary>
+    private bool PassesBlockingStates(AnimatorStateInfo info, float nt, float dt)
+    {
+        switch (currentState)
+        {
+            case State.None:
+                return !(info.IsName("ShowUp") && nt <= 1f);
+            case State.Hit:
+                return info.IsName("Hit") && nt >= 0.9f;
+            case State.Die:
+                if (info.IsName("Die") && nt >= 1f)
+                {
+                    UIGameOver.instance?.ShowLose();
+                }
+
+                return false;
+            case State.Stun:
+                if (remainingStunTime > 0f)
+                {
+                    remainingStunTime -= dt;
+                }
+
+                if (remainingStunTime > 0f || !info.IsName("Stun"))
+                {
+                    return false;
+                }
+
+                CurrentState = State.Idle;
+                vfxStun.SceneObject.SetActive(false);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void BufferComboAndSlide(AnimatorStateInfo info, float nt)
+    {
+        int step = ComboStep(currentState);
+        if (step is >= 1 and <= 3)
+        {
+            if (IsPressed(Key.F, UIInput.IsAttack) && comboCounter == step && nt > 0.1f && info.IsName(AttackName(step)))
+            {
+                comboCounter = step + 1;
+            }
+        }
+        else if (currentState == State.Attack4
+            && nt >= attack4TruotBangBeginTime && info.IsName("Attack4")
+            && !isTruotBang && !(attack4TruotBang?.IsActive ?? false))
+        {
+            attack4.Play();
+            isTruotBang = true;
+            var slideTo = Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance);
+            attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
+        }
+    }
+
+    /// <summary>Runs the dash states; true when the ninja is dashing, which ends this frame's update.</summary>
+    private bool RunDash(AnimatorStateInfo info, float nt, float dt)
+    {
+        switch (currentState)
+        {
+            case State.DashMid:
+                var next = MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
+                if (IsOnScreen(next))
+                {
+                    Transform.Position = next;
+                }
+                else
+                {
+                    CurrentState = State.DashEnd;
+                }
+
+                if (Vector3.Distance(Transform.Position, dashTarget) == 0f)
+                {
+                    CurrentState = State.DashEnd;
+                }
+
+                return true;
+            case State.DashEnd:
+                if (info.IsName("DashEnd") && nt >= 1f)
+                {
+                    diAnh.Enabled = false;
+                    CurrentState = State.Idle;
+                }
+                else
+                {
+                    DashStepOnScreen(dt);
+                }
+
+                return true;
+            case State.DashBegin:
+                if (nt >= 1f)
+                {
+                    CurrentState = State.DashMid;
+                }
+                else
+                {
+                    DashStepOnScreen(dt);
+                }
+
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void DashStepOnScreen(float dt)
+    {
+        var next = MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
+        if (IsOnScreen(next))
+        {
+            Transform.Position = next;
+        }
+    }
+
+    /// <summary>Starts a ready skill or waits for a running one to end; true when this frame's update ends here.</summary>
+    private bool ServeSkills(AnimatorStateInfo info, float nt)
+    {
+        int requested = IsPressed(Key.Digit1, UIInput.IsSkill1) ? 1
+            : IsPressed(Key.Digit2, UIInput.IsSkill2) ? 2
+            : IsPressed(Key.Digit3, UIInput.IsSkill3) ? 3
+            : 0;
+        bool inSkill = currentState is State.Skill1 or State.Skill2 or State.Skill3;
+        if (requested != 0 && SkillCooldownRemain(requested) <= 0f && !inSkill)
+        {
+            var skillState = SkillState(requested);
+            if (info.IsName(skillState.ToString()))
+            {
+                return true;
+            }
+
+            if (requested != 3)
+            {
+                weapon1.SetActive(false);
+                weapon2.SetActive(false);
+            }
+
+            CurrentState = skillState;
+            SetSkillCooldownRemain(requested, SkillCooldown(requested));
+            AudioManager.PlaySound(requested switch { 1 => "shuriken", 2 => "kunai_rain", _ => "echo_slam" }, false);
+            return true;
+        }
+
+        if (!inSkill)
+        {
+            return false;
+        }
+
+        bool ended = currentState switch
+        {
+            State.Skill1 => info.IsName("Skill1") && nt >= 0.9f,
+            State.Skill2 => info.IsName("Skill2_end") && nt >= 0.9f,
+            _ => info.IsName("Skill3") && nt >= 0.9f,
+        };
+        if (!ended)
+        {
+            return true;
+        }
+
+        if (currentState != State.Skill3)
+        {
+            weapon1.SetActive(true);
+            weapon2.SetActive(true);
+        }
+
+        CurrentState = State.Idle;
+        return false;
+    }
+
+    private void StartDash()
+    {
+        AudioManager.PlaySound("player_dash", false);
+        dashTarget = Transform.Position + (Transform.Forward * dashSpeed * dashTime);
+        diAnh.Enabled = true;
+        CurrentState = State.DashMid;
+        dashCooldownRemain = dashCooldown;
+    }
+
+    private void ServeAttack(AnimatorStateInfo info, float nt)
+    {
+        switch (currentState)
+        {
+            case State.Attack1:
+                AdvanceOrEndStep(info, nt, "Attack1", 0.6f, 2, AdvanceToAttack2);
+                break;
+            case State.Attack2:
+                AdvanceOrEndStep(info, nt, "Attack2", 0.35f, 3, AdvanceToAttack3);
+                break;
+            case State.Attack3:
+                AdvanceOrEndStep(info, nt, "Attack3", 0.5f, 4, AdvanceToAttack4);
+                break;
+            case State.Attack4:
+                EndLastStep(info, nt);
+                break;
+            default:
+                comboCounter = 1;
+                CurrentState = State.Attack1;
+                PlaceComboEffect(attack1, 0.77f);
+                attack1.Play();
+                break;
+        }
+    }
+
+    private void AdvanceOrEndStep(AnimatorStateInfo info, float nt, string animation, float advanceAt, int buffered, Action advance)
+    {
+        if (!info.IsName(animation) || nt < advanceAt)
+        {
+            return;
+        }
+
+        if (comboCounter == buffered)
+        {
+            FreezeAnimator(2, advance);
+        }
+        else if (nt >= 0.9f)
+        {
+            comboCounter = 0;
+            CurrentState = State.Idle;
+        }
+    }
+
+    private void EndLastStep(AnimatorStateInfo info, float nt)
+    {
+        if (info.IsName("Attack4") && nt >= 0.9f)
+        {
+            comboCounter = 0;
+            CurrentState = State.Idle;
+        }
+    }
+
+    private void AdvanceToAttack2()
+    {
+        CurrentState = State.Attack2;
+        PlaceComboEffect(attack2, 0.77f);
+        attack2.Play();
+    }
+
+    private void AdvanceToAttack3()
+    {
+        CurrentState = State.Attack3;
+        PlaceComboEffect(attack3, 1.2f);
+        attack3.Play();
+    }
+
+    private void AdvanceToAttack4() => CurrentState = State.Attack4;
+
+    private void PlaceComboEffect(ParticleEffect effect, float height) =>
+        effect.Transform.LocalPosition = new Vector3(FacesRight ? ComboEffectX : -ComboEffectX, height, 0f);
+
+    private void MoveRight(AnimatorStateInfo info, float nt, float dt)
+    {
+        if (IsMidAttack(info, nt))
+        {
+            return;
+        }
+
+        if (ComboStep(currentState) is >= 1 and <= 3 && nt >= attackDisableMoveTime && nt <= 1f && IsAnyAttackAnimation(info, 3))
+        {
+            return;
+        }
+
+        Run(Vector3.UnitZ, ComboEffectX, dt, next => MainCamera.WorldToScreenPoint(next).X <= MainCamera.ScreenWidth);
+    }
+
+    private void MoveLeft(AnimatorStateInfo info, float nt, float dt)
+    {
+        if (IsMidAttack(info, nt))
+        {
+            return;
+        }
+
+        Run(-Vector3.UnitZ, -ComboEffectX, dt, next => MainCamera.WorldToScreenPoint(next).X >= 0f);
+    }
+
+    private void Run(Vector3 direction, float slideEffectX, float dt, Func<Vector3, bool> staysOnScreen)
+    {
+        if (currentState != State.Running)
+        {
+            CurrentState = State.Running;
+        }
+
+        var aim = Transform.Position + (direction * moveSpeed);
+        Transform.LookAt(aim);
+        var slide = attack4.Transform.LocalPosition;
+        attack4.Transform.LocalPosition = new Vector3(slideEffectX, slide.Y, slide.Z);
+        var next = MoveTowards(Transform.Position, aim, moveSpeed * dt);
+        if (staysOnScreen(next))
+        {
+            Transform.Position = next;
+        }
+    }
+
+    private bool IsMidAttack(AnimatorStateInfo info, float nt) =>
+        ComboStep(currentState) != 0 && nt < 0.9f && IsAnyAttackAnimation(info, 4);
+
+    private static bool IsAnyAttackAnimation(AnimatorStateInfo info, int lastStep)
+    {
+        for (int step = 1; step <= lastStep; step++)
+        {
+            if (info.IsName(AttackName(step)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void ServeNoControl(AnimatorStateInfo info, float nt)
+    {
+        switch (currentState)
+        {
+            case State.Idle:
+                break;
+            case State.Attack1 or State.Attack2 or State.Attack3 or State.Attack4:
+                ServeAttack(info, nt);
+                break;
+            default:
+                comboCounter = 0;
+                CurrentState = State.Idle;
+                break;
+        }
+    }
+
+    private bool IsOnScreen(Vector3 position)
+    {
+        float x = MainCamera.WorldToScreenPoint(position).X;
+        return x >= 0f && x <= MainCamera.ScreenWidth;
+    }
+
+    private float SkillCooldownRemain(int skill) => skill switch
+    {
+        1 => skill1CooldownRemain,
+        2 => skill2CooldownRemain,
+        _ => skill3CooldownRemain,
+    };
+
+    private float SkillCooldown(int skill) => skill switch
+    {
+        1 => skill1Cooldown,
+        2 => skill2Cooldown,
+        _ => skill3Cooldown,
+    };
+
+    private void SetSkillCooldownRemain(int skill, float value)
+    {
+        switch (skill)
+        {
+            case 1:
+                skill1CooldownRemain = value;
+                break;
+            case 2:
+                skill2CooldownRemain = value;
+                break;
+            default:
+                skill3CooldownRemain = value;
+                break;
+        }
+    }
+
+    private static State SkillState(int skill) => skill switch
+    {
+        1 => State.Skill1,
+        2 => State.Skill2,
+        _ => State.Skill3,
+    };
+
+    private static int ComboStep(State state) => state switch
+    {
+        State.Attack1 => 1,
+        State.Attack2 => 2,
+        State.Attack3 => 3,
+        State.Attack4 => 4,
+        _ => 0,
+    };
+
+    private static string AttackName(int step) => step switch
+    {
+        1 => "Attack1",
+        2 => "Attack2",
+        3 => "Attack3",
+        _ => "Attack4",
+    };
+
+    /// <summary>Steps from <paramref name="from"/> towards <paramref name="to"/>; along the track the result stays exactly on it.</summary>
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        float distance = delta.Length();
+        if (distance <= maxStep || distance == 0f)
+        {
+            return to;
+        }
+
+        return from + (delta / distance * maxStep);
+    }
+
+    private IEnumerator SoundPlayerStart()
+    {
+        yield return Wait.Seconds(1f);
+        AudioManager.PlaySound("player_start", false);
+    }
+
+    private IEnumerator FreezeFrames(int frames, Action? onCompleted)
+    {
+        isFreezing = true;
+        for (int i = 0; i < frames; i++)
+        {
+            yield return waitForEndOfFrame ?? Wait.EndOfFrame;
+        }
+
+        isFreezing = false;
+        onCompleted?.Invoke();
+    }
+
+    private IEnumerator FreezeSeconds(float time, Action? onCompleted)
+    {
+        isFreezing = true;
+        yield return Wait.Seconds(time);
+        isFreezing = false;
+        onCompleted?.Invoke();
+    }
+}
