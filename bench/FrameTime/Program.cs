@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Veltrane.Bench.FrameTime;
+using Veltrane.Content.Audio.Setup;
+using Veltrane.Content.Scenes;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
@@ -39,6 +41,7 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 
 Console.WriteLine(Measure("Test stage", null).Format($"Test stage at {size}, {WarmUpFrames} warm-up frames left out:"));
 Console.WriteLine(Measure("Crowded stage", CrowdedStage.Scene).Format($"Test stage with {CrowdedStage.ExtraFigures} more figures (a full wave) at {size}:"));
+Console.WriteLine(Measure("Gameplay", GameplayScene.Create(new GameAudio())).Format($"The gameplay scene (the ninja standing on the practice ground) at {size}:"));
 return 0;
 
 FrameTimeReport Measure(string name, SceneDefinition? scene)

@@ -1,3 +1,5 @@
+using Veltrane.Content.Audio.Setup;
+using Veltrane.Content.Scenes;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
@@ -90,6 +92,6 @@ public static class Program
         }
     }
 
-    /// <summary>The game's scenes by build index; none until the content provides them.</summary>
-    private static IReadOnlyList<SceneDefinition> GameScenes() => [];
+    /// <summary>The game's scenes, in build order; the first one opens unless the command line names another.</summary>
+    private static IReadOnlyList<SceneDefinition> GameScenes() => [GameplayScene.Create(new GameAudio())];
 }

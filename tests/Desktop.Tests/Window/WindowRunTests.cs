@@ -17,6 +17,25 @@ public class WindowRunTests(VirtualDisplay display)
     }
 
     [RequiresXvfbFact]
+    public void With_no_scene_asked_for_the_game_opens_its_first_scene()
+    {
+        using var run = GameProcess.Run(display.Display, ["--frames", "20", "--frame-time", "0.02", "--mute"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Scene 1 \"Gameplay\" loaded.", run.LogText);
+    }
+
+    [RequiresXvfbFact]
+    public void A_scene_that_does_not_exist_opens_the_test_stage_with_a_warning()
+    {
+        using var run = GameProcess.Run(display.Display, ["--scene", "7", "--frames", "3", "--frame-time", "0.02", "--mute"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("There is no scene 7", run.LogText);
+        Assert.Contains("\"Test stage\" loaded.", run.LogText);
+    }
+
+    [RequiresXvfbFact]
     public void The_window_takes_the_size_asked_for()
     {
         using var run = GameProcess.Run(display.Display, ["--frames", "2", "--size", "800x600", "--screenshot", "{data}/shot.png"]);
