@@ -12,8 +12,8 @@ using Veltrane.Engine.Audio;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Scenes;
-using Veltrane.Engine.UI;
 using Veltrane.Engine.Services;
+using Veltrane.Engine.UI;
 
 namespace Veltrane.Desktop.Hosting;
 
@@ -23,6 +23,8 @@ namespace Veltrane.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
+    public const int TargetFramesPerSecond = 60;
+
     private readonly DesktopOptions _options;
     private readonly Log _log;
     private readonly Stopwatch _sinceStartUp = Stopwatch.StartNew();
@@ -67,13 +69,11 @@ public sealed class DesktopHost : IDisposable
         OpenStartScene(gameScenes);
     }
 
-    public const int TargetFramesPerSecond = 60;
-
     public World World { get; }
 
     public RenderStats Stats => _renderer.Stats;
 
-    /// <summary>Called after each frame with its frame time in seconds, measured on the real clock.</summary>
+    /// <summary>Called after each frame with its frame time in seconds, measured on the real clock (the frame-time harness listens).</summary>
     public Action<double>? FrameFinished { get; set; }
 
     /// <summary>Runs frames until the window closes or the frame count given on the command line is reached.</summary>
@@ -114,7 +114,6 @@ public sealed class DesktopHost : IDisposable
 
     private void RunFrame(string? screenshotPath)
     {
-
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         World.GetSystem<UiSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
@@ -144,7 +143,7 @@ public sealed class DesktopHost : IDisposable
         World.Scenes.Register(stage);
 
         var wanted = _options.Scene;
-        if (wanted is { BuildIndex: int index } && World.Scenes.Has(index) && index != stage.BuildIndex)
+        if (wanted is { BuildIndex: int index } && World.Scenes.Has(index))
         {
             World.Scenes.Load(index);
             return;
