@@ -68,11 +68,10 @@ public sealed class MeshLibrary : IDisposable
             case PrimitiveKind.Plane:
                 return (_shapes[primitive], new Vector3(size.X, 1f, size.Z));
             default:
-                return (_shapes[primitive], size);
+                // A primitive this renderer does not know yet shows as its bounding box rather than stopping the frame.
+                return (_shapes.GetValueOrDefault(primitive, _shapes[PrimitiveKind.Box]), size);
         }
     }
-
-    public Mesh Get(PrimitiveKind primitive) => _shapes[primitive];
 
     public void Dispose()
     {
