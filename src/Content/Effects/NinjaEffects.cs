@@ -19,14 +19,14 @@ public static class NinjaEffects
     private static readonly Color Chakra = new(0.35f, 0.6f, 1f, 0.8f);
     private static readonly Color Earth = new(0.75f, 0.5f, 0.25f);
 
-    private static readonly Material TrailMaterial = new("slash trail", new Color(0.7f, 0.95f, 1f, 0.45f));
+    private static readonly Material TrailMaterial = new("slash trail", new Color(0.75f, 0.95f, 1f, 0.6f));
     private static readonly Material ShurikenMaterial = new("shuriken", Steel);
 
     public static ParticleEffect Slash(SceneObject obj) =>
-        Particles.Burst(obj, 16, 0.3f, SlashBlue, new(0.18f, 0.32f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f);
+        Particles.Burst(obj, 24, 0.3f, SlashBlue, new(0.25f, 0.45f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f);
 
     public static ParticleEffect Impact(SceneObject obj) =>
-        Particles.Burst(obj, 12, 0.4f, Spark, new(0.15f, 0.3f), new(2f, 5f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+        Particles.Burst(obj, 16, 0.4f, Spark, new(0.2f, 0.4f), new(2f, 5f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
 
     public static ParticleEffect CriticalImpact(SceneObject obj) =>
         Particles.Burst(obj, 22, 0.5f, CritRed, new(0.25f, 0.45f), new(3f, 7f), new(0.25f, 0.45f)).WithShape(ParticleShapeKind.Sphere, 0.3f);
@@ -50,8 +50,8 @@ public static class NinjaEffects
         var trail = ninja.CreateChild(name, new Vector3(0, height, 0.5f));
         var arc = trail.AddBehaviour<ShapeRenderer>();
         arc.Primitive = PrimitiveKind.Ring;
-        arc.Size = new Vector3(1.6f, 0.1f, 1.6f);
-        arc.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0, 0, 90)) * ExactAngles.FromEulerDegrees(new Vector3(roll, 0, 0));
+        arc.Size = new Vector3(1.7f, 0.16f, 1.7f);
+        arc.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(roll, 0, 0)) * ExactAngles.FromEulerDegrees(new Vector3(0, 0, -90));
         arc.Material = TrailMaterial;
         trail.SetActive(false);
         return trail;
@@ -96,7 +96,7 @@ public static class NinjaEffects
         root.AddBehaviour(new SelfDestruct { selfdestruct_in = 4f });
         var sky = root.CreateChild("Rain", new Vector3(0, 6f, 3.5f));
         sky.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(90, 0, 0));
-        var rain = Particles.Stream(sky, 45f, 1.6f, loop: false, Steel, new(0.12f, 0.18f), new(14f, 18f), new(0.5f, 0.7f))
+        var rain = Particles.Stream(sky, 80f, 1.6f, loop: false, Steel, new(0.22f, 0.32f), new(14f, 18f), new(0.5f, 0.7f))
             .WithShape(ParticleShapeKind.Box, box: new Vector3(1f, 5f, 0.1f));
         rain.SizeOverLifetime = null;
         rain.Collision.Enabled = true;
@@ -112,8 +112,8 @@ public static class NinjaEffects
     public static ObjectTemplate GroundWave { get; } = new("Ground wave", root =>
     {
         root.AddBehaviour(new SelfDestruct { selfdestruct_in = 3f });
-        var wave = Particles.Burst(root, 40, 0.6f, Earth, new(0.3f, 0.6f), new(6f, 11f), new(0.35f, 0.6f))
-            .WithShape(ParticleShapeKind.Cone, 0.3f, 12f);
+        var wave = Particles.Burst(root, 70, 0.8f, Earth, new(0.45f, 0.9f), new(5f, 11f), new(0.4f, 0.7f))
+            .WithShape(ParticleShapeKind.Cone, 0.4f, 14f);
         wave.Main.GravityModifier = 0.6f;
         var area = root.CreateChild("Area");
         var trigger = area.AddBehaviour<BoxCollider>();
@@ -125,5 +125,5 @@ public static class NinjaEffects
 
     /// <summary>The burst on each enemy the ground skill strikes.</summary>
     public static ObjectTemplate GroundHit { get; } = new("Ground hit", root =>
-        Particles.Burst(root, 16, 0.6f, Earth, new(0.2f, 0.35f), new(2f, 5f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.3f).PlayingOnAwake());
+        Particles.Burst(root, 24, 0.6f, Earth, new(0.3f, 0.5f), new(2f, 5f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.3f).PlayingOnAwake());
 }

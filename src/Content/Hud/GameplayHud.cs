@@ -16,8 +16,8 @@ namespace Veltrane.Content.Hud;
 /// </summary>
 public static class GameplayHud
 {
-    private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.55f);
-    private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.7f);
+    private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.4f);
+    private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.5f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
     private static readonly Color HintColor = new(1f, 1f, 1f, 0.75f);
 

@@ -19,6 +19,7 @@ public static class GameplayScene
     private static void Build(World world, GameAudio audio)
     {
         audio.AddAudioManager(world);
+        world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = "bg_attack_mob" });
         PracticeGround.Build(world, withPosts: true);
         var ninja = AddNinja(world, Vector3.Zero);
         AddCamera(world, ninja.Transform);
@@ -42,21 +43,21 @@ public static class GameplayScene
     public static void AddCamera(World world, Veltrane.Engine.Scene.Transform follow)
     {
         var main = world.CreateObject("Main camera");
-        main.Transform.SetPositionAndRotation(new Vector3(20f, 2.6f, 0f), Camera.SideViewRotation);
+        main.Transform.SetPositionAndRotation(new Vector3(20f, 1.7f, 0f), Camera.SideViewRotation);
         main.AddBehaviour(new Camera { OrthographicSize = 4.2f });
 
         var rig = world.CreateObject("Follow camera");
-        rig.Transform.SetPositionAndRotation(new Vector3(20f, 2.6f, 0f), Camera.SideViewRotation);
+        rig.Transform.SetPositionAndRotation(new Vector3(20f, 1.7f, 0f), Camera.SideViewRotation);
         rig.AddBehaviour(new VirtualCamera
         {
             Follow = follow,
-            FollowOffset = new Vector3(20f, 2.6f, 1.5f),
+            FollowOffset = new Vector3(20f, 1.7f, 1.5f),
             FollowDamping = 0.15f,
             OrthographicSize = 4.2f,
         });
         var bounds = world.CreateObject("Camera bounds").AddBehaviour(new BoxVolume
         {
-            Center = new Vector3(0f, 4f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
+            Center = new Vector3(0f, 3f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
             Size = new Vector3(60f, 12f, PracticeGround.EndZ - PracticeGround.StartZ),
         });
         rig.AddBehaviour(new BoxConfiner { Volume = bounds });

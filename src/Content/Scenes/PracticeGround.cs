@@ -19,6 +19,7 @@ public static class PracticeGround
 
     private static readonly Material Grass = new("grass", new Color(0.32f, 0.48f, 0.26f));
     private static readonly Material Path = new("path", new Color(0.55f, 0.46f, 0.34f));
+    private static readonly Material Earth = new("earth", new Color(0.36f, 0.27f, 0.2f));
     private static readonly Material Hill = new("hill", new Color(0.36f, 0.44f, 0.5f));
     private static readonly Material Trunk = new("trunk", new Color(0.35f, 0.24f, 0.16f));
     private static readonly Material Leaves = new("leaves", new Color(0.2f, 0.38f, 0.22f));
@@ -31,7 +32,8 @@ public static class PracticeGround
         var floor = ground.AddBehaviour<BoxCollider>();
         floor.Center = new Vector3(0, -0.5f, (StartZ + EndZ) / 2f);
         floor.Size = new Vector3(6f, 1f, EndZ - StartZ + 20f);
-        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 1f, EndZ - StartZ + 40f), new Vector3(-3f, -0.5f, (StartZ + EndZ) / 2f), Grass);
+        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 0.3f, EndZ - StartZ + 40f), new Vector3(-3f, -0.15f, (StartZ + EndZ) / 2f), Grass);
+        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 8f, EndZ - StartZ + 40f), new Vector3(-3f, -4.3f, (StartZ + EndZ) / 2f), Earth);
         Shape(ground, PrimitiveKind.Box, new Vector3(2.2f, 0.02f, EndZ - StartZ + 40f), new Vector3(0, 0.01f, (StartZ + EndZ) / 2f), Path);
 
         var backdrop = world.CreateObject("Backdrop");

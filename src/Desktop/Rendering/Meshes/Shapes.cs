@@ -136,7 +136,7 @@ public static class Shapes
         return m;
     }
 
-    /// <summary>A flat band in the xz plane facing +y: outer diameter 1, inner diameter <paramref name="inner"/>.</summary>
+    /// <summary>A flat band in the xz plane, seen from both sides: outer diameter 1, inner diameter <paramref name="inner"/>.</summary>
     public static MeshBuilder Ring(float inner)
     {
         var m = new MeshBuilder();
@@ -148,6 +148,7 @@ public static class Shapes
             var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0)) * 0.5f;
             var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1)) * 0.5f;
             m.Quad(d0 * inner, d1 * inner, d1, d0);
+            m.Quad(d1 * inner, d0 * inner, d0, d1);
         }
 
         return m;
