@@ -1,4 +1,5 @@
 using System.Globalization;
+using Veltrane.Engine.Platform.Ads;
 
 namespace Veltrane.Desktop.CommandLine;
 
@@ -41,7 +42,7 @@ public static class CommandLineParser
                 case "--mute":
                     options = options with { Mute = true };
                     break;
-                case "--data-dir" or "--size" or "--frames" or "--screenshot" or "--scene" or "--seed" or "--replay" or "--frame-time":
+                case "--data-dir" or "--size" or "--frames" or "--screenshot" or "--scene" or "--seed" or "--replay" or "--frame-time" or "--ad-fill":
                     string? value = inlineValue;
                     if (value is null)
                     {
@@ -81,7 +82,7 @@ public static class CommandLineParser
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--size" or "--frames" or "--screenshot" or "--scene" or "--seed" or "--replay" or "--frame-time";
+        name is "--data-dir" or "--size" or "--frames" or "--screenshot" or "--scene" or "--seed" or "--replay" or "--frame-time" or "--ad-fill";
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -124,6 +125,10 @@ public static class CommandLineParser
                 return int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
                     ? (options with { Seed = seed }, null)
                     : (options, $"--seed: '{value}' is not a whole number.");
+            case "--ad-fill":
+                return ParseAdFill(value) is (AdNetwork network, AdFill fill)
+                    ? (options with { AdFills = new Dictionary<AdNetwork, AdFill>(options.AdFills) { [network] = fill } }, null)
+                    : (options, $"--ad-fill: '{value}' is not NETWORK=FILL with NETWORK a or b and FILL available or none.");
             case "--scene":
                 if (value == "stage")
                 {
@@ -141,6 +146,29 @@ public static class CommandLineParser
     }
 
     private static bool NonEmpty(string value) => !string.IsNullOrWhiteSpace(value);
+
+    private static (AdNetwork Network, AdFill Fill)? ParseAdFill(string value)
+    {
+        var parts = value.Split('=');
+        if (parts.Length != 2)
+        {
+            return null;
+        }
+
+        AdNetwork? network = parts[0].Trim().ToLowerInvariant() switch
+        {
+            "a" => AdNetwork.SponsorA,
+            "b" => AdNetwork.SponsorB,
+            _ => null,
+        };
+        AdFill? fill = parts[1].Trim().ToLowerInvariant() switch
+        {
+            "available" => AdFill.Available,
+            "none" => AdFill.NoFill,
+            _ => null,
+        };
+        return network is { } n && fill is { } f ? (n, f) : null;
+    }
 
     private static (int Width, int Height)? ParseSize(string value)
     {

@@ -1,3 +1,5 @@
+using Veltrane.Engine.Platform.Ads;
+
 namespace Veltrane.Desktop.CommandLine;
 
 /// <summary>What the player or a scripted check asked for on the command line.</summary>
@@ -33,6 +35,9 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
 
     public string? ReplayPath { get; init; }
+
+    /// <summary>Per ad network, whether it has a video to show (both do unless told otherwise), to try the fallback and no-fill paths.</summary>
+    public IReadOnlyDictionary<AdNetwork, AdFill> AdFills { get; init; } = new Dictionary<AdNetwork, AdFill>();
 
     /// <summary>A fixed frame time in seconds that drives the clocks instead of the window's, for reproducible checks.</summary>
     public float? FixedFrameTime { get; init; }

@@ -21,6 +21,8 @@ public static class Usage
           --seed N               seed of the game's random numbers
           --replay FILE          feed timed input events from FILE (lines: SECONDS ACTION [ARGS])
           --frame-time SECONDS   advance the clocks by a fixed step each frame (reproducible checks)
+          --ad-fill NET=FILL     sponsored videos: network a or b has a video (available) or none;
+                                 may be given once per network
 
         Exit codes: 0 done, 1 failed while running, 2 bad command line or no display.
         """;

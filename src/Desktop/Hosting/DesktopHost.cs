@@ -65,7 +65,7 @@ public sealed class DesktopHost : IDisposable
             World.GetSystem<AudioSystem>().Output = _audio;
         }
 
-        PlatformServices.Connect(World, services.Folders);
+        PlatformServices.Connect(World, services.Folders, options.AdFills);
         OpenStartScene(gameScenes);
     }
 

@@ -1,17 +1,25 @@
 using Veltrane.Desktop.Files;
 using Veltrane.Engine;
+using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Analytics;
 using Veltrane.Engine.Platform.Links;
 
 namespace Veltrane.Desktop.Platform;
 
-/// <summary>Connects the engine's platform services to this machine: the analytics file and the link opener.</summary>
+/// <summary>Connects the engine's platform services to this machine: the analytics file, the link opener and the ad networks' fill.</summary>
 public static class PlatformServices
 {
     public const string AnalyticsFileName = "analytics.jsonl";
 
-    public static void Connect(World world, HostFolders folders)
+    public static void Connect(World world, HostFolders folders, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
     {
+        var ads = world.GetSystem<AdvertisingService>();
+        foreach (var (network, fill) in adFills)
+        {
+            ads.SetFill(network, fill);
+            world.Log.Info($"Sponsored videos: {network} set to {fill}.");
+        }
+
         world.GetSystem<AnalyticsService>().Configure(Path.Combine(folders.DataFolder, AnalyticsFileName));
         world.GetSystem<LinkOpener>().Launcher = new XdgLinkLauncher();
     }

@@ -1,4 +1,5 @@
 using Veltrane.Desktop.CommandLine;
+using Veltrane.Engine.Platform.Ads;
 
 namespace Veltrane.Desktop.Tests.CommandLine;
 
@@ -33,6 +34,16 @@ public class CommandLineParserTests
         Assert.Equal(-42, options.Seed);
         Assert.Equal("keys.txt", options.ReplayPath);
         Assert.Equal(0.02f, options.FixedFrameTime);
+    }
+
+    [Fact]
+    public void Each_ad_network_s_fill_may_be_set_and_the_last_word_counts()
+    {
+        var options = Parse("--ad-fill", "a=none", "--ad-fill=b=available", "--ad-fill", "A=available", "--ad-fill", "a=none");
+
+        Assert.Equal(AdFill.NoFill, options.AdFills[AdNetwork.SponsorA]);
+        Assert.Equal(AdFill.Available, options.AdFills[AdNetwork.SponsorB]);
+        Assert.Empty(Parse().AdFills);
     }
 
     [Fact]
@@ -71,6 +82,9 @@ public class CommandLineParserTests
     [InlineData("--data-dir needs a folder path", "--data-dir", "")]
     [InlineData("--windowed and --fullscreen cannot both be given", "--windowed", "--fullscreen")]
     [InlineData("--mute takes no value", "--mute=yes")]
+    [InlineData("--ad-fill: 'c=none'", "--ad-fill", "c=none")]
+    [InlineData("--ad-fill: 'a=maybe'", "--ad-fill", "a=maybe")]
+    [InlineData("--ad-fill: 'a'", "--ad-fill", "a")]
     public void A_bad_command_line_says_what_is_wrong(string expected, params string[] args)
     {
         var result = CommandLineParser.Parse(args);
