@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tessaro.Ninja;
 using Veltrane.Desktop.Audio;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
@@ -89,6 +90,11 @@ public sealed class DesktopHost : IDisposable
             if (frames == 1)
             {
                 PlatformServices.StartUpFinished(World);
+                if (_options.Mute)
+                {
+                    // The game's own master switch: false silences "Master Volume" on the run's mixer, which every scene shares.
+                    AudioManager.Mute = false;
+                }
             }
 
             double now = _sinceStartUp.Elapsed.TotalSeconds;

@@ -49,6 +49,23 @@ public class DamageTests
         Assert.True(UIGameOver.instance.objectDie.ActiveSelf);
     }
 
+    [Fact]
+    public void Trying_again_from_the_lose_panel_reloads_the_scene_with_a_fresh_ninja_and_logs_the_replay()
+    {
+        using var arena = new NinjaArena().Ready();
+        arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
+        arena.StepUntil(() => UIGameOver.instance!.SceneObject.ActiveSelf, 200);
+        UIGameOver.instance!.Restart();
+        arena.Step(2);
+
+        var fresh = NinjaController.instance!;
+        Assert.NotSame(arena.Ninja, fresh);
+        Assert.True(arena.Ninja.SceneObject.IsDestroyed);
+        Assert.Equal(fresh.maxHP, fresh.currentHP);
+        Assert.Contains(Events(arena), e => e.Contains("Map_1_Replay", StringComparison.Ordinal));
+        Assert.False(UIGameOver.instance.SceneObject.ActiveSelf);
+    }
+
     public enum Situation
     {
         Running,
