@@ -8,7 +8,6 @@ using Veltrane.Engine.Scene;
 public sealed class SkillOnCollisionHit : Behaviour, IParticleCollisionHandler
 {
     public ObjectTemplate[] EffectsOnCollision = [];
-    public float Offset;
     public float DestroyTimeDelay = 5f;
     public bool UseWorldSpacePosition;
     public bool UseFirePointRotation;

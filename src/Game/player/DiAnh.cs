@@ -16,7 +16,6 @@ public sealed class DiAnh : Behaviour
     public NinjaController ninjaController = null!;
     public RigRenderer skinMesh = null!;
     public List<DiAnhClone> cloneMesh = [];
-    public int numberClone = 10;
     public float lifeTime = 0.4f;
     public float baseAlpha = 0.5f;
     public float timeBake = 0.2f;

@@ -14,7 +14,6 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
 {
     public float lifeTime = 2f;
     public float speed = 15f;
-    public float hitOffset;
     public ObjectTemplate? hit;
     public ObjectTemplate? flash;
     public Vector3 localRot;
