@@ -133,6 +133,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private Camera MainCamera => World.GetSystem<CameraSystem>().Main!;
 
+    /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
+
     /// <summary>The ninja has no jump.</summary>
     public void Jump()
     {
@@ -222,7 +225,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         var leaving = currentState;
         RunLeaveActions(leaving);
-        animator.CrossFade(next.ToString(), CrossFade.CrossFadeTime(crossFadeConfigs, leaving, next));
+        animator.CrossFade(next.ToString(), CrossFadeTime(leaving, next));
         RunEnterActions(leaving, next);
         currentState = next;
         if (next == State.Skill2)
