@@ -50,7 +50,7 @@ internal sealed record Speaker(double Pitch, double TractScale)
         Envelope? breath = null,
         double strain = 0)
     {
-        var spec = new VoiceSpec
+        var shape = new VoiceSpec
         {
             Seconds = seconds,
             Pitch = pitch.Times(Pitch),
@@ -63,6 +63,6 @@ internal sealed record Speaker(double Pitch, double TractScale)
             Drive = Drive,
             Bandwidth = Bandwidth,
         };
-        return Mastering.FinishOneShot(VoiceSynth.Render(spec, noise));
+        return Mastering.FinishOneShot(VoiceSynth.Render(shape, noise));
     }
 }

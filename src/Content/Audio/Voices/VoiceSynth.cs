@@ -17,9 +17,9 @@ public static class VoiceSynth
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
 
-    public static float[] Render(VoiceSpec spec, NoiseSource noise)
+    public static float[] Render(VoiceSpec shape, NoiseSource noise)
     {
-        int length = AudioFormat.SamplesFor(spec.Seconds);
+        int length = AudioFormat.SamplesFor(shape.Seconds);
         var output = new float[length];
         var buzz = new Oscillator(Waveform.Saw);
         var subBuzz = new Oscillator(Waveform.Saw);
@@ -39,18 +39,18 @@ public static class VoiceSynth
             if (i % ControlPeriod == 0)
             {
                 double t = AudioFormat.SecondsOf(i);
-                basePitch = spec.Pitch[t];
-                loudness = spec.Loudness[t];
-                breathLevel = (float)spec.Breath[t] * 3;
-                var vowel = spec.Vowels.At(t);
+                basePitch = shape.Pitch[t];
+                loudness = shape.Loudness[t];
+                breathLevel = (float)shape.Breath[t] * 3;
+                var vowel = shape.Vowels.At(t);
                 SetFormant(0, vowel.F1);
                 SetFormant(1, vowel.F2);
                 SetFormant(2, vowel.F3);
             }
 
             double wander = wobble.Lowpass(noise.NextBipolar()) * 6;
-            double pitch = basePitch * (1 + (spec.Jitter * wander) + (spec.Vibrato * vibrato.Next(spec.VibratoRate)));
-            float source = buzz.Next(pitch) + ((float)spec.Growl * subBuzz.Next(pitch * 0.5));
+            double pitch = basePitch * (1 + (shape.Jitter * wander) + (shape.Vibrato * vibrato.Next(shape.VibratoRate)));
+            float source = buzz.Next(pitch) + ((float)shape.Growl * subBuzz.Next(pitch * 0.5));
             float excitation = source + (breathColour.Lowpass(noise.NextBipolar()) * breathLevel);
 
             double shaped = 0.25 * body.Lowpass(source, basePitch * 2.5, 0.7);
@@ -62,18 +62,18 @@ public static class VoiceSynth
             output[i] = (float)(shaped * loudness);
         }
 
-        if (spec.Drive > 0)
+        if (shape.Drive > 0)
         {
             Mastering.Normalize(output, 1f);
-            Shaper.Saturate(output, spec.Drive);
+            Shaper.Saturate(output, shape.Drive);
         }
 
         return output;
 
         void SetFormant(int index, double frequency)
         {
-            centres[index] = frequency * spec.TractScale;
-            qs[index] = centres[index] / (FormantBandwidths[index] * spec.Bandwidth);
+            centres[index] = frequency * shape.TractScale;
+            qs[index] = centres[index] / (FormantBandwidths[index] * shape.Bandwidth);
         }
     }
 }

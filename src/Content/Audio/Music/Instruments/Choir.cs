@@ -9,7 +9,7 @@ public sealed class Choir : IInstrument
     public float[] Play(double frequency, double seconds, float velocity, NoiseSource noise)
     {
         double hold = Math.Max(0.5, seconds);
-        var spec = new VoiceSpec
+        var shape = new VoiceSpec
         {
             Seconds = hold + 0.8,
             Pitch = Envelope.Constant(frequency),
@@ -20,6 +20,6 @@ public sealed class Choir : IInstrument
             Vibrato = 0.006,
             VibratoRate = 4.8,
         };
-        return VoiceSynth.Render(spec, noise);
+        return VoiceSynth.Render(shape, noise);
     }
 }
