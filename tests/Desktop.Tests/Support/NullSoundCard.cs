@@ -115,10 +115,10 @@ public sealed class NullSoundCard : IDisposable
     }
 }
 
-/// <summary>A test that plays sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>
-public sealed class RequiresNullSoundCardFactAttribute : FactAttribute
+/// <summary>A table of checks that play sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>
+public sealed class RequiresNullSoundCardTheoryAttribute : TheoryAttribute
 {
-    public RequiresNullSoundCardFactAttribute()
+    public RequiresNullSoundCardTheoryAttribute()
     {
         if (!VirtualDisplay.IsInstalled || !NullSoundCard.IsInstalled)
         {

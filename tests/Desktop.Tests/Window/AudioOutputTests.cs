@@ -7,11 +7,15 @@ public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
 {
     private readonly NullSoundCard _card = new();
 
-    [RequiresNullSoundCardFact]
-    public void The_stage_chord_is_heard_on_the_sound_card()
+    /// <summary>The scenes with sound from their first frame: the stage's chord and the gameplay scene's battle music.</summary>
+    public static TheoryData<string> SoundingScenes => ["stage", "1"];
+
+    [RequiresNullSoundCardTheory]
+    [MemberData(nameof(SoundingScenes))]
+    public void The_scene_is_heard_on_the_sound_card(string scene)
     {
         GameRun? run = null;
-        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "90"], _card.Environment));
+        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", scene, "--frames", "90"], _card.Environment));
 
         using (run)
         {
@@ -21,11 +25,12 @@ public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
         }
     }
 
-    [RequiresNullSoundCardFact]
-    public void A_muted_start_is_silent()
+    [RequiresNullSoundCardTheory]
+    [MemberData(nameof(SoundingScenes))]
+    public void A_muted_start_is_silent(string scene)
     {
         GameRun? run = null;
-        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "90", "--mute"], _card.Environment));
+        double level = _card.RecordLevel(() => run = GameProcess.Run(display.Display, ["--scene", scene, "--frames", "90", "--mute"], _card.Environment));
 
         using (run)
         {

@@ -1,0 +1,188 @@
+using System.Globalization;
+using Veltrane.Desktop.Tests.Support;
+using static Veltrane.Desktop.Tests.Support.GameplayScreen;
+
+namespace Veltrane.Desktop.Tests.Window;
+
+/// <summary>
+/// The ninja on the practice ground in the real window, played by replayed keys once its 1.2 s entrance is
+/// over: one screenshot per action, each checked for the action's effect where it should be, and checked
+/// against the same look at the ninja standing idle, where the effect must be absent.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Shots shots) : IClassFixture<NinjaWindowTests.Shots>
+{
+    private const int IdleFrames = 138;
+
+    [RequiresXvfbFact]
+    public void Running_right_carries_the_ninja_up_to_the_first_post()
+    {
+        var run = shots.Take(display, "1.3 down D\n2.3 up D\n", frames: 138);
+
+        int idleGap = GapToFirstPost(Idle);
+        int runGap = GapToFirstPost(run);
+
+        // A second's run at 4.5 m/s is some 4 m; 2 m is 170 pixels at the camera's 86 pixels a metre.
+        Assert.True(idleGap - runGap >= 170, $"the ninja stood {idleGap} pixels from the first post, and {runGap} after running");
+    }
+
+    [RequiresXvfbFact]
+    public void A_dash_leaves_a_string_of_red_after_images_behind_the_ninja()
+    {
+        var dash = shots.Take(display, "1.3 down E\n1.35 up E\n", frames: 93);
+
+        var ghosts = Behind(dash).ToArray();
+
+        AssertStandsOut("red after-image pixels behind the ninja", ghosts.Length, Behind(Idle).Count(), atLeast: 400);
+        int stretch = ghosts.Max(p => p.X) - ghosts.Min(p => p.X);
+        Assert.True(stretch >= 250, $"the after-images stretch over only {stretch} pixels");
+
+        IEnumerable<(int X, int Y)> Behind(PngImage shot) => shot.Where(0, PlayTop, NinjaFigure.Find(shot).Left - 5, PlayHeight, IsRed);
+    }
+
+    [RequiresXvfbFact]
+    public void The_combo_cuts_pale_slash_rings_around_the_ninja_and_the_struck_post_flashes_red()
+    {
+        // Walk up to the first post, then hold the attack key.
+        var combo = shots.Take(display, "1.3 down D\n2.5 up D\n2.6 down F\n", frames: 188);
+
+        AssertStandsOut("slash ring pixels around the ninja", Around(combo), Around(Idle), atLeast: 800);
+        AssertStandsOut("red pixels of the struck post ahead of the ninja", Ahead(combo), Ahead(Idle), atLeast: 400);
+
+        static int Around(PngImage shot) => shot.Count(NinjaFigure.Find(shot).CentreX - 150, PlayTop, 300, PlayHeight, IsSlashRing);
+        static int Ahead(PngImage shot)
+        {
+            int from = NinjaFigure.Find(shot).CentreX + 50;
+            return shot.Count(from, PlayTop, PlayRight - from, PlayHeight, IsRed);
+        }
+    }
+
+    [RequiresXvfbFact]
+    public void Skill_1_throws_a_row_of_shurikens_ahead_at_chest_height()
+    {
+        var throwing = shots.Take(display, "1.3 down 1\n1.35 up 1\n", frames: 105);
+
+        var stars = AtChestAhead(throwing).ToArray();
+
+        AssertStandsOut("shuriken pixels ahead at chest height", stars.Length, AtChestAhead(Idle).Count(), atLeast: 500);
+        int inRow = stars.SideBySide(gap: 6, leastPixels: 60);
+        Assert.True(inRow >= 3, $"{inRow} shurikens side by side");
+
+        static IEnumerable<(int X, int Y)> AtChestAhead(PngImage shot)
+        {
+            var ninja = NinjaFigure.Find(shot);
+            return shot.Where(ninja.CentreX + 40, ninja.Top + 25, PlayRight - ninja.CentreX - 40, 60, IsSteel);
+        }
+    }
+
+    [RequiresXvfbFact]
+    public void Skill_2_rains_kunai_ahead_while_blue_chakra_swirls_around_the_ninja()
+    {
+        var rain = shots.Take(display, "1.3 down 2\n1.35 up 2\n", frames: 120);
+
+        AssertStandsOut("kunai pixels above the ground ahead", Kunai(rain), Kunai(Idle), atLeast: 400);
+        AssertStandsOut("chakra pixels around the ninja", Chakra(rain), Chakra(Idle), atLeast: 200);
+
+        static int Kunai(PngImage shot)
+        {
+            int from = NinjaFigure.Find(shot).CentreX + 40;
+            return shot.Count(from, PlayTop, PlayRight - from, GroundRow - PlayTop, IsSteel);
+        }
+
+        static int Chakra(PngImage shot)
+        {
+            var ninja = NinjaFigure.Find(shot);
+            return shot.Count(ninja.CentreX - 120, ninja.Top - 40, 240, GroundRow + 5 - ninja.Top + 40, IsChakra);
+        }
+    }
+
+    [RequiresXvfbFact]
+    public void Skill_3_sends_a_wave_of_earth_along_the_ground_ahead()
+    {
+        var wave = shots.Take(display, "1.3 down 3\n1.35 up 3\n", frames: 138);
+
+        AssertStandsOut("earth pixels on the ground ahead", Earth(wave), Earth(Idle), atLeast: 600);
+
+        static int Earth(PngImage shot)
+        {
+            int from = NinjaFigure.Find(shot).CentreX + 20;
+            return shot.Count(from, GroundRow - 75, PlayRight - from, 80, IsEarth);
+        }
+    }
+
+    private PngImage Idle => shots.Take(display, "", IdleFrames);
+
+    /// <summary>Pixels from the ninja's centre to the nearest straw head on its right.</summary>
+    private static int GapToFirstPost(PngImage shot)
+    {
+        int centre = NinjaFigure.Find(shot).CentreX;
+        var heads = shot.Where(centre + 30, PostHeadsTop, shot.Width, PostHeadsHeight, IsStraw).ToArray();
+        Assert.NotEmpty(heads);
+        return heads.Min(p => p.X) - centre;
+    }
+
+    private static void AssertStandsOut(string what, int seen, int seenIdle, int atLeast)
+    {
+        Assert.True(seen >= atLeast, $"{seen} {what}, fewer than {atLeast} (idle: {seenIdle})");
+        Assert.True(seenIdle < atLeast / 4, $"{seenIdle} {what} with the ninja idle, so the colour does not tell the effect apart");
+    }
+
+    /// <summary>The after-images, and a straw post the moment a blow lands.</summary>
+    private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80 && p.B < 80;
+
+    /// <summary>The translucent pale-cyan ring, lighter and greener than the grey hills it crosses.</summary>
+    private static bool IsSlashRing((byte R, byte G, byte B) p) => p.R is >= 95 and <= 170 && p.G - p.R is >= 24 and <= 45 && p.B - p.G is >= 5 and <= 22;
+
+    /// <summary>Shurikens and kunai, a light bluish steel.</summary>
+    private static bool IsSteel((byte R, byte G, byte B) p) => p.R >= 180 && p.G >= 190 && p.B >= 205 && p.B - p.R <= 45;
+
+    /// <summary>Blue, far bluer than the sky.</summary>
+    private static bool IsChakra((byte R, byte G, byte B) p) => p.B >= 120 && p.B - p.R >= 80;
+
+    /// <summary>Orange-brown earth: red over green as much as green over blue, and too light for tree trunks or soil.</summary>
+    private static bool IsEarth((byte R, byte G, byte B) p) => p.R >= 110 && p.R - p.G >= 30 && p.G - p.B >= 25 && p.R - p.G >= 0.6 * (p.G - p.B);
+
+    /// <summary>A straw post: pale yellow, redder than green by a little and greener than blue by a lot.</summary>
+    private static bool IsStraw((byte R, byte G, byte B) p) => p.R >= 120 && p.G - p.B >= 40 && p.R - p.G is >= 10 and <= 45;
+
+    /// <summary>The screenshots of the gameplay scene, one run of the game each, shared by the checks above.</summary>
+    public sealed class Shots
+    {
+        private readonly Dictionary<(string Replay, int Frames), PngImage> _taken = [];
+
+        /// <summary>The last of <paramref name="frames"/> frames of the gameplay scene with <paramref name="replay"/>'s keys.</summary>
+        public PngImage Take(VirtualDisplay display, string replay, int frames)
+        {
+            lock (_taken)
+            {
+                if (!_taken.TryGetValue((replay, frames), out var shot))
+                {
+                    shot = Run(display, replay, frames);
+                    _taken[(replay, frames)] = shot;
+                }
+
+                return shot;
+            }
+        }
+
+        private static PngImage Run(VirtualDisplay display, string replay, int frames)
+        {
+            var file = Path.Combine(Path.GetTempPath(), $"veltrane-replay-{Guid.NewGuid():N}.txt");
+            File.WriteAllText(file, replay);
+            try
+            {
+                using var run = GameProcess.Run(display.Display,
+                [
+                    "--scene", "1", "--mute", "--seed", "1", "--frame-time", "0.0166667",
+                    "--frames", frames.ToString(CultureInfo.InvariantCulture), "--replay", file, "--screenshot", "{data}/shot.png",
+                ]);
+                Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
+                return PngImage.Load(run.ScreenshotPath);
+            }
+            finally
+            {
+                File.Delete(file);
+            }
+        }
+    }
+}
