@@ -171,9 +171,7 @@ public class DamageTests
     public void A_stun_during_the_kunai_stance_shows_the_blades_and_wears_off_into_idle()
     {
         using var arena = new NinjaArena().Ready();
-        arena.Keys.Hold(Key.Digit2);
-        arena.Step();
-        arena.Keys.Release(Key.Digit2);
+        arena.Tap(Key.Digit2);
         Assert.False(arena.Ninja.weapon1.ActiveSelf);
         arena.Ninja.Stun(2f);
         Assert.Equal(State.Stun, arena.Ninja.CurrentState);

@@ -37,9 +37,7 @@ public class DashAndMoveTests
     {
         using var arena = new NinjaArena().Ready();
         arena.Ninja.dashTime = 10f;
-        arena.Keys.Hold(Key.E);
-        arena.Step();
-        arena.Keys.Release(Key.E);
+        arena.Tap(Key.E);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.DashEnd);
         float x = ScreenX(arena, arena.Ninja.Position);
         Assert.InRange(x, 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
@@ -51,9 +49,7 @@ public class DashAndMoveTests
     public void The_dash_button_shows_the_remaining_share_of_its_cool_down()
     {
         using var arena = new NinjaArena().Ready();
-        arena.Keys.Hold(Key.E);
-        arena.Step();
-        arena.Keys.Release(Key.E);
+        arena.Tap(Key.E);
         arena.StepUntil(() => arena.Ninja.dashCooldownRemain <= 0.4f);
         var overlay = arena.Ninja.btnSkills[3].overlay;
         Assert.Equal(arena.Ninja.dashCooldownRemain / arena.Ninja.dashCooldown, overlay.FillAmount, 4);

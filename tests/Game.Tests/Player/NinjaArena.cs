@@ -81,6 +81,14 @@ public sealed class NinjaArena : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Holds a key for one frame and lets it go.</summary>
+    public void Tap(Key key)
+    {
+        Keys.Hold(key);
+        Host.Step();
+        Keys.Release(key);
+    }
+
     /// <summary>Steps until <paramref name="condition"/> holds; fails the test after <paramref name="maxFrames"/>.</summary>
     public int StepUntil(Func<bool> condition, int maxFrames = 600)
     {

@@ -56,9 +56,7 @@ public class SkillTests
         arena.Ninja.skill1Shuriken = 1;
         var (warded, behind) = (arena.Posts[0], arena.Posts[1]);
         var start = warded.Position;
-        arena.Keys.Hold(Key.Digit1);
-        arena.Step();
-        arena.Keys.Release(Key.Digit1);
+        arena.Tap(Key.Digit1);
         arena.Step(120);
         Assert.Equal(arena.Ninja.attackDamage * arena.Ninja.skillDamage[0], warded.LastDamage);
         Assert.True(warded.Position.Z > start.Z);
@@ -70,9 +68,7 @@ public class SkillTests
     {
         using var arena = new NinjaArena((3.5f, NinjaArena.Post(hp: 10000f, invulnerable: true))).Ready();
         var post = arena.Posts[0];
-        arena.Keys.Hold(Key.Digit2);
-        arena.Step();
-        arena.Keys.Release(Key.Digit2);
+        arena.Tap(Key.Digit2);
         arena.Step(150);
         float perKunai = arena.Ninja.attackDamage * arena.Ninja.skillDamage[1];
         Assert.Equal(perKunai, post.LastDamage, 4);
@@ -84,9 +80,7 @@ public class SkillTests
     {
         using var arena = new NinjaArena((3f, NinjaArena.Post()), (5.5f, NinjaArena.Post()), (4f, NinjaArena.Post(invulnerable: true))).Ready();
         var (onRay, onRayToo, warded) = (arena.Posts[0], arena.Posts[1], arena.Posts[2]);
-        arena.Keys.Hold(Key.Digit3);
-        arena.Step();
-        arena.Keys.Release(Key.Digit3);
+        arena.Tap(Key.Digit3);
         arena.StepUntil(() => onRay.CurrentState == State.Stun, 200);
         float rayDamage = arena.Ninja.attackDamage * arena.Ninja.skillDamage[2];
         arena.Step(90);
@@ -100,9 +94,7 @@ public class SkillTests
     public void Slow_motion_runs_during_the_ground_skill_and_is_undone_when_a_stun_cuts_it_short()
     {
         using var arena = new NinjaArena().Ready();
-        arena.Keys.Hold(Key.Digit3);
-        arena.Step();
-        arena.Keys.Release(Key.Digit3);
+        arena.Tap(Key.Digit3);
         arena.StepUntil(() => arena.World.Clock.TimeScale < 0.9f, 200);
         arena.Ninja.Stun(0.3f);
         arena.Host.StepSeconds(arena.Ninja.skill3DesireRestoreDuration + 0.1f);
