@@ -12,6 +12,7 @@ using Veltrane.Engine;
 using Veltrane.Engine.Audio;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
@@ -121,7 +122,10 @@ public sealed class DesktopHost : IDisposable
     private void RunFrame(string? screenshotPath)
     {
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
-        World.GetSystem<UiSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
+        var ui = World.GetSystem<UiSystem>();
+        ui.SetScreenSize(GameWindow.Width, GameWindow.Height);
+        // The sponsored-video screen covers the game: its skip control is the only thing a click may reach.
+        ui.PointersBlocked = World.GetSystem<AdvertisingService>().Current is { IsRunning: true };
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);

@@ -39,6 +39,12 @@ public sealed class UiSystem : WorldSystem
     /// <summary>Screen pixels a pointer must move before a drag takes it from the element it went down on (a list scrolled from one of its buttons).</summary>
     public float DragThreshold { get; set; } = 8f;
 
+    /// <summary>
+    /// While set (a full-screen host overlay such as a sponsored video is up), the UI sees no pointer: held
+    /// buttons are let go, nothing is hovered, and no press or click gets through.
+    /// </summary>
+    public bool PointersBlocked { get; set; }
+
     /// <summary>The enabled canvases, in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -103,7 +109,14 @@ public sealed class UiSystem : WorldSystem
     {
         DebugPass.Clear();
         BuildDrawList();
-        _pointers.Dispatch(World.Input);
+        if (PointersBlocked)
+        {
+            _pointers.LiftAll();
+        }
+        else
+        {
+            _pointers.Dispatch(World.Input);
+        }
     }
 
     protected internal override void OnSceneUnloaded() => _pointers.ForgetObjects();

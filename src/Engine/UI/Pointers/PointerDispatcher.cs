@@ -51,6 +51,22 @@ internal sealed class PointerDispatcher(UiSystem ui)
         }
     }
 
+    /// <summary>Every pointer leaves and lets go, as if the mouse went away and every finger lifted.</summary>
+    public void LiftAll()
+    {
+        // Let go away from every element, so what was pressed gets its pointer-up but no click.
+        var nowhere = new Vector2(float.MinValue);
+        UpdatePointer(_mouse, nowhere, isHeld: false);
+        _mouse.IsNew = true;
+        foreach (var state in _touches)
+        {
+            UpdatePointer(state, nowhere, isHeld: false);
+            _spare.Push(state);
+        }
+
+        _touches.Clear();
+    }
+
     /// <summary>The scene was replaced: nothing under or pressed by a pointer exists any more. A held pointer must be lifted before it presses again.</summary>
     public void ForgetObjects()
     {
