@@ -11,35 +11,21 @@ internal static class Particles
     /// <summary>A one-shot effect that emits <paramref name="count"/> particles at once when played.</summary>
     public static ParticleEffect Burst(SceneObject obj, int count, float duration, Color color, FloatRange size, FloatRange speed, FloatRange lifetime)
     {
-        var effect = obj.AddBehaviour<ParticleEffect>();
-        effect.Main.Duration = duration;
-        effect.Main.PlayOnAwake = false;
-        effect.Main.StartColor = color;
-        effect.Main.StartSize = size;
-        effect.Main.StartSpeed = speed;
-        effect.Main.StartLifetime = lifetime;
+        var effect = Effect(obj, duration, color, size, speed, lifetime);
         effect.Main.MaxParticles = Math.Max(count * 2, 16);
         effect.Emission.RateOverTime = 0f;
         effect.Emission.Bursts.Add(new ParticleBurst(0f, count));
         effect.SizeOverLifetime = FloatCurve.Linear(1f, 0.1f);
-        effect.ColorOverLifetime = FadeOut;
         return effect;
     }
 
     /// <summary>An effect that keeps emitting <paramref name="rate"/> particles a second while it plays.</summary>
     public static ParticleEffect Stream(SceneObject obj, float rate, float duration, bool loop, Color color, FloatRange size, FloatRange speed, FloatRange lifetime)
     {
-        var effect = obj.AddBehaviour<ParticleEffect>();
-        effect.Main.Duration = duration;
+        var effect = Effect(obj, duration, color, size, speed, lifetime);
         effect.Main.Loop = loop;
-        effect.Main.PlayOnAwake = false;
-        effect.Main.StartColor = color;
-        effect.Main.StartSize = size;
-        effect.Main.StartSpeed = speed;
-        effect.Main.StartLifetime = lifetime;
         effect.Main.MaxParticles = Math.Max((int)(rate * lifetime.Max * 1.5f) + 8, 16);
         effect.Emission.RateOverTime = rate;
-        effect.ColorOverLifetime = FadeOut;
         return effect;
     }
 
@@ -55,6 +41,20 @@ internal static class Particles
     public static ParticleEffect PlayingOnAwake(this ParticleEffect effect)
     {
         effect.Main.PlayOnAwake = true;
+        return effect;
+    }
+
+    /// <summary>An effect that waits to be played, with the start values every effect here sets and a fade at the end of life.</summary>
+    private static ParticleEffect Effect(SceneObject obj, float duration, Color color, FloatRange size, FloatRange speed, FloatRange lifetime)
+    {
+        var effect = obj.AddBehaviour<ParticleEffect>();
+        effect.Main.Duration = duration;
+        effect.Main.PlayOnAwake = false;
+        effect.Main.StartColor = color;
+        effect.Main.StartSize = size;
+        effect.Main.StartSpeed = speed;
+        effect.Main.StartLifetime = lifetime;
+        effect.ColorOverLifetime = FadeOut;
         return effect;
     }
 
