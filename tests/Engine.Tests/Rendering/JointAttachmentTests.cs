@@ -11,11 +11,7 @@ public class JointAttachmentTests
     [Fact]
     public void An_attached_object_stands_on_its_joint_as_posed_in_the_same_frame()
     {
-        var controller = new AnimatorController("ninja");
-        controller.AddState("Attack1", new AnimationClipBuilder("slash", 1f)
-            .Rotate(Rigs.Shoulder, 0f, Quaternion.Identity)
-            .Rotate(Rigs.Shoulder, 0.5f, Rigs.Yaw(90f))
-            .Build());
+        var controller = Rigs.SwingController();
         using var host = new HeadlessHost();
         var ninja = host.World.CreateObject("ninja");
         ninja.Transform.Position = new Vector3(0, 0, 4);

@@ -48,11 +48,7 @@ public class RigRendererTests
     [Fact]
     public void The_animators_pose_moves_the_body_in_the_frame_it_is_sampled()
     {
-        var controller = new AnimatorController("ninja");
-        controller.AddState("Attack1", new AnimationClipBuilder("slash", 1f)
-            .Rotate(Rigs.Shoulder, 0f, Quaternion.Identity)
-            .Rotate(Rigs.Shoulder, 0.5f, Rigs.Yaw(90f))
-            .Build());
+        var controller = Rigs.SwingController();
         using var host = new HeadlessHost();
         var ninja = host.World.CreateObject("ninja");
         var animator = ninja.AddBehaviour(new Animator { Controller = controller, Pose = new Pose(3) });

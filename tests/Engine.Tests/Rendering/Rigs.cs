@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Animation;
 using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Engine.Tests.Rendering;
@@ -17,6 +18,17 @@ internal static class Rigs
 
     public static readonly Color TorsoColor = new(0.2f, 0.4f, 0.8f);
     public static readonly Color BladeColor = new(0.9f, 0.9f, 0.9f);
+
+    /// <summary>One state, "Attack1", whose clip swings the shoulder a quarter turn left by half time.</summary>
+    public static AnimatorController SwingController()
+    {
+        var controller = new AnimatorController("ninja");
+        controller.AddState("Attack1", new AnimationClipBuilder("slash", 1f)
+            .Rotate(Shoulder, 0f, Quaternion.Identity)
+            .Rotate(Shoulder, 0.5f, Yaw(90f))
+            .Build());
+        return controller;
+    }
 
     public static RigDefinition OneArm()
     {
