@@ -68,8 +68,9 @@ internal sealed class ContactTracker
         collider.Continuous && collider.LastContactCenter is Vector3 last ? shape.Center - last : Vector3.Zero;
 
     /// <summary>
-    /// Tests the pair at its pose now and, when a continuous collider moved, at poses back along the movement,
-    /// spaced by half the thinner shape so that neither can pass through the other unseen.
+    /// Tests the pair at its pose now and, when a continuous collider moved, at poses back along the movement
+    /// down to where it started, spaced by half the thinner shape so that neither can pass through the other
+    /// unseen, and a projectile made inside its target still meets it.
     /// </summary>
     private static bool Touches(in ColliderShape a, Vector3 moveA, in ColliderShape b, Vector3 moveB, out Vector3 point)
     {
@@ -90,7 +91,7 @@ internal sealed class ContactTracker
 
         float spacing = 0.5f * Math.Min(Thickness(a), Thickness(b));
         int samples = spacing > 0f ? Math.Clamp((int)MathF.Ceiling(travel / spacing), 1, MaxSweepSamples) : MaxSweepSamples;
-        for (int k = 1; k <= samples; k++)
+        for (int k = 0; k <= samples; k++)
         {
             float back = 1f - (k / (float)samples);
             if (ShapeContact.TryGetContact(a.Translated(-moveA * back), b.Translated(-moveB * back), out point))

@@ -39,7 +39,7 @@ public sealed class SkillOnCollisionHit : Behaviour, IParticleCollisionHandler
         }
     }
 
-    protected override void OnFirstFrame() => ps = SceneObject.Get<ParticleEffect>();
+    protected override void OnCreate() => ps = SceneObject.Get<ParticleEffect>();
 
     protected override void OnDestroyed() => OnBeforeDestroy?.Invoke();
 }

@@ -160,7 +160,12 @@ public sealed partial class NinjaController
         effect.Transform.SetPositionAndRotation(at, Transform.Rotation);
     }
 
-    private Vector3 DirectionFrom(IDamageable target) => Vector3.Normalize(Transform.Position - target.Position);
+    /// <summary>From the target toward the ninja; a target on the ninja's own spot is pushed along the facing.</summary>
+    private Vector3 DirectionFrom(IDamageable target)
+    {
+        var difference = Transform.Position - target.Position;
+        return difference.LengthSquared() > 0f ? Vector3.Normalize(difference) : -Transform.Forward;
+    }
 
     private Quaternion SkillRotation => ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 0f));
 
@@ -202,9 +207,13 @@ public sealed partial class NinjaController
                 animator.CrossFade("Skill2_end", 0.1f);
             }
 
-            effect.Stop();
+            if (!rain.IsDestroyed)
+            {
+                effect.Stop();
+            }
+
             skillKunaiStand.Stop();
-        }, ignoreTimeScale: true).SetTarget(rain);
+        }, ignoreTimeScale: true).SetTarget(SceneObject);
         effect.Play();
     }
 

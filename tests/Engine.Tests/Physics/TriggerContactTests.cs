@@ -182,6 +182,24 @@ public class TriggerContactTests
         Assert.True(arrow.Transform.Position.Z > 4f);
     }
 
+    [Fact]
+    public void A_fast_trigger_made_inside_a_body_meets_it_even_when_its_first_step_carries_it_out()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var world = host.World;
+        var journal = new List<string>();
+        var shuriken = world.AddSphere("shuriken", new Vector3(0f, 1f, 0.3f), 0.1f, "Projectile", trigger: true);
+        shuriken.Continuous = true;
+        shuriken.SceneObject.AddBehaviour(new ContactRecorder { Journal = journal, Tag = "shuriken" });
+        shuriken.SceneObject.AddBehaviour(new PhysicsBody { Velocity = new Vector3(0f, 0f, 500f) });
+        world.AddCapsule("post", Vector3.Zero, "Enemy", radius: 0.35f);
+
+        host.Step();
+
+        Assert.Single(journal);
+        Assert.True(shuriken.Transform.Position.Z > 5f);
+    }
+
     private sealed class DestroyOnTrigger : Behaviour, ITriggerEnterHandler
     {
         public List<string> Journal { get; init; } = [];

@@ -95,6 +95,18 @@ public class SkillEffectHelperTests
     }
 
     [Fact]
+    public void A_particle_contact_that_comes_before_the_helper_s_first_frame_is_handled()
+    {
+        using var host = new HeadlessHost();
+        var mob = Walker(host, 2f);
+        var rain = host.World.CreateObject("rain");
+        rain.AddBehaviour<ParticleEffect>();
+        var helper = rain.AddBehaviour(new SkillOnCollisionHit());
+        helper.OnParticleCollision(mob);
+        Assert.NotNull(helper.ps);
+    }
+
+    [Fact]
     public void Self_destruct_removes_its_object_after_its_time()
     {
         using var host = new HeadlessHost();

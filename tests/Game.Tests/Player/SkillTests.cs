@@ -64,6 +64,33 @@ public class SkillTests
     }
 
     [Fact]
+    public void Every_shuriken_lands_on_a_post_that_stands_where_the_ninja_stands_and_pushes_it_along_the_facing()
+    {
+        using var arena = new NinjaArena((0f, NinjaArena.Post(hp: 10000f))).Ready();
+        var post = arena.Posts[0];
+        arena.Tap(Key.Digit1);
+        arena.Step(120);
+        float perShuriken = arena.Ninja.attackDamage * arena.Ninja.skillDamage[0];
+        Assert.Equal(arena.Ninja.skill1Shuriken * perShuriken, post.MaxHp - post.Hp, 3);
+        Assert.True(float.IsFinite(post.Position.Z) && post.Position.Z > 0f, $"post at {post.Position}");
+        Assert.Equal(0f, post.Position.X);
+    }
+
+    [Fact]
+    public void The_kunai_stance_ends_even_when_the_rain_is_gone_before_it()
+    {
+        using var arena = new NinjaArena().Ready();
+        arena.Tap(Key.Digit2);
+        arena.StepUntil(() => arena.World.RootObjects.Any(o => o.GetInChildren<SkillOnCollisionHit>() is not null), 120);
+        foreach (var rain in arena.World.RootObjects.Where(o => o.GetInChildren<SkillOnCollisionHit>() is not null).ToList())
+        {
+            rain.Destroy();
+        }
+
+        arena.StepUntil(() => arena.Ninja.CurrentState == State.Idle, 900);
+    }
+
+    [Fact]
     public void The_kunai_rain_hurts_a_warded_post_many_times()
     {
         using var arena = new NinjaArena((3.5f, NinjaArena.Post(hp: 10000f, invulnerable: true))).Ready();
