@@ -32,7 +32,7 @@ public static class NinjaTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer("Player");
+        root.SetLayer(LayerNames.Player);
         var ninja = root.AddBehaviour<NinjaController>();
         ninja.currentState = State.None;
         ninja.moveSpeed = 4.5f;

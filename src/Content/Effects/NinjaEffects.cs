@@ -100,7 +100,7 @@ public static class NinjaEffects
             .WithShape(ParticleShapeKind.Box, box: new Vector3(1f, 5f, 0.1f));
         rain.SizeOverLifetime = null;
         rain.Collision.Enabled = true;
-        rain.Collision.LayerMask = Layers.GetMask("Enemy", "Ground");
+        rain.Collision.LayerMask = Layers.GetMask(LayerNames.Enemy, LayerNames.Ground);
         rain.Collision.Response = ParticleCollisionResponse.Kill;
         sky.AddBehaviour(new SkillOnCollisionHit { EffectsOnCollision = [KunaiSpark], DestroyTimeDelay = 0.5f, UseWorldSpacePosition = true });
     });

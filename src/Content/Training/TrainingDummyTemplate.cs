@@ -1,3 +1,4 @@
+using Tessaro.Ninja;
 using System.Numerics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -27,7 +28,7 @@ public static class TrainingDummyTemplate
 
     public static ObjectTemplate Create(string name, float hp, bool invulnerable = false, bool boss = false) => new(name, root =>
     {
-        root.SetLayer("Enemy");
+        root.SetLayer(LayerNames.Enemy);
         var collider = root.AddBehaviour<CapsuleCollider>();
         collider.Center = new Vector3(0, 1f, 0);
         collider.Radius = 0.35f;

@@ -2,7 +2,7 @@
 public static class GameSetting
 {
     /// <summary>Preferences key whose presence marks that the intro story has been seen.</summary>
-    public const string FirtOpen = "FirtOpenGame";
+    public const string FirtOpen = Tessaro.Ninja.PreferenceKeys.FirtOpenGame;
 
     /// <summary>Placement of the rewarded video that refills HP boosts.</summary>
     public const string RewardedVideo = "hp_reward";

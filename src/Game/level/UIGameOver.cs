@@ -12,10 +12,6 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed class UIGameOver : Behaviour
 {
-    public const int FrontEndScene = 0;
-    public const int GameplayScene = 1;
-    public const int FinalMap = 10;
-
     public static UIGameOver? instance;
 
     public Label label = null!;
@@ -30,20 +26,20 @@ public sealed class UIGameOver : Behaviour
 
     public void ShowWin()
     {
-        var preferences = World.Preferences;
-        if (preferences.GetInt("PlayMap", 1) > FinalMap - 1)
+        int playMap = MapProgress.PlayMap(World.Preferences, World.Log);
+        if (playMap > MapProgress.FinalMap - 1)
         {
             GameSetting.isTrailer = true;
             raptorController?.SetActive(true);
             return;
         }
 
-        if (preferences.GetInt("PlayMap", 1) == 5)
+        if (playMap == 5)
         {
             objectRate.SetActive(true);
         }
 
-        AudioManager.PlaySound("p_clear", false);
+        AudioManager.PlaySound(SoundKeys.MapClear, false);
         SceneObject.SetActive(true);
         label.Text = "GAME OVER!\nWin";
         objectClear.SetActive(true);
@@ -58,19 +54,19 @@ public sealed class UIGameOver : Behaviour
         label.Text = "GAME OVER!\nLose";
         objectClear.SetActive(false);
         objectDie.SetActive(true);
-        idPlayMap = World.Preferences.GetInt("PlayMap", 1);
+        idPlayMap = MapProgress.PlayMap(World.Preferences, World.Log);
     }
 
     public void Restart()
     {
-        World.Scenes.Load(GameplayScene);
-        World.GetSystem<AnalyticsService>().LogEvent($"Map_{idPlayMap}_Replay");
+        World.Scenes.Load(SceneIndex.Gameplay);
+        World.GetSystem<AnalyticsService>().LogEvent(AnalyticsEvents.MapReplay(idPlayMap));
     }
 
     public void BackToMainMenu()
     {
-        World.Scenes.Load(FrontEndScene);
-        World.GetSystem<AnalyticsService>().LogEvent($"Map_{idPlayMap}_Quit");
+        World.Scenes.Load(SceneIndex.FrontEnd);
+        World.GetSystem<AnalyticsService>().LogEvent(AnalyticsEvents.MapQuit(idPlayMap));
     }
 
     public void NextLevel() => StartRoutine(LoadNextLevel());
@@ -83,26 +79,26 @@ public sealed class UIGameOver : Behaviour
 
     private void SetMapUnlock()
     {
-        int unlocked = World.Preferences.GetInt("IdMap", 1);
-        if (unlocked <= FinalMap - 1)
+        int unlocked = MapProgress.IdMap(World.Preferences, World.Log);
+        if (unlocked <= MapProgress.FinalMap - 1)
         {
-            World.Preferences.SetInt("IdMap", unlocked + 1);
+            World.Preferences.SetInt(PreferenceKeys.IdMap, unlocked + 1);
         }
     }
 
     private void SetPlayMapid()
     {
-        idPlayMap = World.Preferences.GetInt("PlayMap", 1);
+        idPlayMap = MapProgress.PlayMap(World.Preferences, World.Log);
         if (idPlayMap <= 2)
         {
             idPlayMap++;
-            World.Preferences.SetInt("PlayMap", idPlayMap);
+            World.Preferences.SetInt(PreferenceKeys.PlayMap, idPlayMap);
         }
     }
 
     private IEnumerator LoadNextLevel()
     {
         yield return Wait.Seconds(0.5f);
-        World.Scenes.Load(GameplayScene);
+        World.Scenes.Load(SceneIndex.Gameplay);
     }
 }

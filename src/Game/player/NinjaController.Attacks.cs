@@ -14,7 +14,6 @@ public sealed partial class NinjaController
 {
     private const float CriticalFactor = 1.5f;
     private const float ImpactEffectOffsetX = 5f;
-    private const string EnemyLayer = "Enemy";
 
     private readonly List<RaycastHit> _rayHits = [];
 
@@ -45,7 +44,7 @@ public sealed partial class NinjaController
             float multiplier = combo switch { 1 => attack1Damage, 2 => attack2Damage, 3 => attack3Damage, _ => attack4Damage };
             bool interrupt = combo == 4 ? notBoss : notBoss && World.Random.Value <= attack123InterruptChance;
 
-            AudioManager.PlaySound($"p_hit_impact_0{combo}", false);
+            AudioManager.PlaySound(SoundKeys.HitImpacts[Math.Clamp(combo, 1, SoundKeys.HitImpacts.Count) - 1], false);
             attackImpactFX.Emit(1);
             if (critical)
             {
@@ -106,7 +105,7 @@ public sealed partial class NinjaController
     }
 
     /// <summary>Ends the kunai stance early, where an animation event asks for it.</summary>
-    public void Skill2OnDestroy() => animator.CrossFade("Skill2_end", 0.1f);
+    public void Skill2OnDestroy() => animator.CrossFade(AnimationNames.Skill2End, 0.1f);
 
     /// <summary>The ray strike of skill 3 along the ninja's facing.</summary>
     public void Skill3Attack()
@@ -145,7 +144,7 @@ public sealed partial class NinjaController
 
     private void CastEnemyRay(Vector3 origin, float length)
     {
-        World.GetSystem<PhysicsWorld>().RaycastAll(origin, Transform.Forward, length, Layers.GetMask(EnemyLayer), _rayHits);
+        World.GetSystem<PhysicsWorld>().RaycastAll(origin, Transform.Forward, length, Layers.GetMask(LayerNames.Enemy), _rayHits);
     }
 
     private void PlaceImpactEffects(Vector3 hitPosition)
@@ -204,7 +203,7 @@ public sealed partial class NinjaController
         {
             if (currentState == State.Skill2)
             {
-                animator.CrossFade("Skill2_end", 0.1f);
+                animator.CrossFade(AnimationNames.Skill2End, 0.1f);
             }
 
             if (!rain.IsDestroyed)
@@ -234,7 +233,7 @@ public sealed partial class NinjaController
 
     private void OnGroundWaveContact(SceneObject other)
     {
-        if (other.Layer != Layers.NameToLayer(EnemyLayer))
+        if (other.Layer != Layers.NameToLayer(LayerNames.Enemy))
         {
             return;
         }

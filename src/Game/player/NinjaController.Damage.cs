@@ -97,14 +97,13 @@ public sealed partial class NinjaController
     private void Die()
     {
         CurrentState = State.Die;
-        AudioManager.PlaySound("Female_Death", false);
-        AudioManager.PlaySound("p_die", false);
+        AudioManager.PlaySound(SoundKeys.NinjaDeath, false);
+        AudioManager.PlaySound(SoundKeys.NinjaFall, false);
         var analytics = World.GetSystem<AnalyticsService>();
-        int map = World.Preferences.GetInt("PlayMap", 1);
-        analytics.LogEvent($"Map_{map}_Die");
+        analytics.LogEvent(AnalyticsEvents.MapDie(MapProgress.PlayMap(World.Preferences, World.Log)));
         if (IsBossAttack)
         {
-            analytics.LogEvent("Boss_Kill_Player");
+            analytics.LogEvent(AnalyticsEvents.BossKillPlayer);
         }
     }
 

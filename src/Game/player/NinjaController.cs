@@ -234,7 +234,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         }
         else if (next == State.Running)
         {
-            runningSource = AudioManager.PlaySound("run", true);
+            runningSource = AudioManager.PlaySound(SoundKeys.NinjaRun, true);
         }
     }
 
@@ -274,23 +274,23 @@ public sealed partial class NinjaController : Behaviour, IDamageable
                 diAnh.Enabled = false;
                 break;
             case State.Attack1:
-                PlaySwing("Female_Attack01", attack1AnimationFX);
+                PlaySwing(SoundKeys.NinjaAttack1, attack1AnimationFX);
                 break;
             case State.Attack2:
-                PlaySwing("Female_Attack02", attack2AnimationFX);
+                PlaySwing(SoundKeys.NinjaAttack2, attack2AnimationFX);
                 break;
             case State.Attack3:
-                PlaySwing("Female_Attack03", attack3AnimationFX);
+                PlaySwing(SoundKeys.NinjaAttack3, attack3AnimationFX);
                 break;
             case State.Attack4:
-                PlaySwing("Female_Attack04", null);
+                PlaySwing(SoundKeys.NinjaAttack4, null);
                 break;
         }
     }
 
     private static void PlaySwing(string voiceKey, SceneObject? trail)
     {
-        AudioManager.PlaySound("hit", false);
+        AudioManager.PlaySound(SoundKeys.Swing, false);
         AudioManager.PlaySound(voiceKey, false);
         trail?.SetActive(true);
     }
@@ -451,7 +451,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
             CurrentState = skillState;
             SetSkillCooldownRemain(requested, SkillCooldown(requested));
-            AudioManager.PlaySound(requested switch { 1 => "shuriken", 2 => "kunai_rain", _ => "echo_slam" }, false);
+            AudioManager.PlaySound(requested switch { 1 => SoundKeys.Shuriken, 2 => SoundKeys.KunaiRain, _ => SoundKeys.EchoSlam }, false);
             return true;
         }
 
@@ -463,7 +463,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         bool ended = currentState switch
         {
             State.Skill1 => info.IsName("Skill1") && nt >= 0.9f,
-            State.Skill2 => info.IsName("Skill2_end") && nt >= 0.9f,
+            State.Skill2 => info.IsName(AnimationNames.Skill2End) && nt >= 0.9f,
             _ => info.IsName("Skill3") && nt >= 0.9f,
         };
         if (!ended)
@@ -483,7 +483,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private void StartDash()
     {
-        AudioManager.PlaySound("player_dash", false);
+        AudioManager.PlaySound(SoundKeys.NinjaDash, false);
         dashTarget = Transform.Position + (Transform.Forward * dashSpeed * dashTime);
         diAnh.Enabled = true;
         CurrentState = State.DashMid;
@@ -712,7 +712,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private IEnumerator SoundPlayerStart()
     {
         yield return Wait.Seconds(1f);
-        AudioManager.PlaySound("player_start", false);
+        AudioManager.PlaySound(SoundKeys.NinjaStart, false);
     }
 
     private IEnumerator FreezeFrames(int frames, Action? onCompleted)

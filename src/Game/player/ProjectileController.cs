@@ -24,7 +24,7 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
-        if (target.Layer != Layers.NameToLayer("Enemy"))
+        if (target.Layer != Layers.NameToLayer(LayerNames.Enemy))
         {
             return;
         }

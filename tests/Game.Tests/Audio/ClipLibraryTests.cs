@@ -1,3 +1,4 @@
+using Tessaro.Ninja;
 using Veltrane.Content.Audio.Library;
 
 namespace Veltrane.Game.Tests.Audio;

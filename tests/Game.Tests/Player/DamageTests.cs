@@ -30,7 +30,7 @@ public class DamageTests
     public void A_boss_kill_is_logged_after_the_map_event_for_the_chosen_map()
     {
         using var arena = new NinjaArena().Ready();
-        arena.World.Preferences.SetInt("PlayMap", 3);
+        arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 3);
         arena.Ninja.IsBossAttack = true;
         arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
         var events = Events(arena);

@@ -1,0 +1,9 @@
+namespace Tessaro.Ninja;
+
+/// <summary>The physics layers the game addresses by name.</summary>
+public static class LayerNames
+{
+    public const string Enemy = "Enemy";
+    public const string Player = "Player";
+    public const string Ground = "Ground";
+}
