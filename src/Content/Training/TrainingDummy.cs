@@ -23,6 +23,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
     private float _hitReactionLeft;
     private float _flashLeft;
     private float _deadFor;
+    private float _remainingStunTime;
 
     public float MaxHp { get; set; } = 60f;
 
@@ -36,7 +37,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
 
     public State CurrentState { get; private set; } = State.Idle;
 
-    public float RemainingStunTime { get; private set; }
+    public float RemainingStunTime => _remainingStunTime;
 
     public int DeathCount { get; private set; }
 
@@ -96,18 +97,13 @@ public sealed class TrainingDummy : Behaviour, IDamageable
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {
-        if (_knockBack?.IsActive ?? false)
-        {
-            _knockBack.Kill();
-        }
-
-        var target = Transform.Position - (direction * distance * (1f - KnockBackResistance));
-        _knockBack = World.Tweens.Move(Transform, target, time);
+        var end = KnockBackMove.End(Transform.Position, direction, distance, KnockBackResistance);
+        _knockBack = KnockBackMove.Start(World, Transform, _knockBack, end, time, static () => { });
     }
 
     public void Stun(float time)
     {
-        RemainingStunTime = time;
+        _remainingStunTime = time;
         if (CurrentState != State.Die)
         {
             CurrentState = State.Stun;
@@ -140,8 +136,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
 
                 break;
             case State.Stun:
-                RemainingStunTime -= dt;
-                if (RemainingStunTime <= 0f)
+                if (StunCountdown.Tick(ref _remainingStunTime, dt))
                 {
                     CurrentState = State.Idle;
                 }

@@ -2,14 +2,13 @@ using System.Collections;
 using System.Numerics;
 using Veltrane.Engine.Platform.Analytics;
 using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Routines;
 
 namespace Tessaro.Ninja;
 
 /// <summary>How the ninja takes blows: hit points and the health bar, the hit reaction, knock-back, stun and death.</summary>
 public sealed partial class NinjaController
 {
-    private const string ColorProperty = "_Color";
-
     public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime)
     {
         if (damage <= 0f || currentState == State.DashMid)
@@ -34,25 +33,15 @@ public sealed partial class NinjaController
 
     public void HitFlash()
     {
-        if (hitFlashCoroutine is not null)
-        {
-            StopRoutine(hitFlashCoroutine);
-        }
-
-        hitFlashCoroutine = StartRoutine(Flash());
+        hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
     }
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {
         isKnockback = true;
-        if (knockBackTweener?.IsActive ?? false)
-        {
-            knockBackTweener.Kill();
-        }
-
-        var target = Transform.Position - (direction * distance * (1f - knockBackDistanceResistance));
+        var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
         var lastOnScreen = Transform.Position;
-        knockBackTweener = World.Tweens.Move(Transform, target, time)
+        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false)
             .OnUpdate(() =>
             {
                 if (IsOnScreen(Transform.Position))
@@ -63,8 +52,7 @@ public sealed partial class NinjaController
                 {
                     Transform.Position = lastOnScreen;
                 }
-            })
-            .OnComplete(() => isKnockback = false);
+            });
     }
 
     public void Stun(float time)
@@ -83,8 +71,7 @@ public sealed partial class NinjaController
 
     public void Freeze(float time)
     {
-        animator.Speed = 0f;
-        World.Tweens.DelayedCall(time, () => animator.Speed = 1f, ignoreTimeScale: true).SetTarget(SceneObject);
+        AnimationFreeze.Freeze(World, animator, SceneObject, time);
     }
 
     /// <summary>Heals a third of the full HP, up to full; a dead ninja stays dead.</summary>
@@ -116,24 +103,6 @@ public sealed partial class NinjaController
         }
     }
 
-    private IEnumerator Flash()
-    {
-        float remaining = hitFlashTime;
-        var block = properties ??= new MaterialPropertyBlock();
-        while (true)
-        {
-            skinnedMeshRenderer.GetPropertyBlock(block);
-            if (remaining <= 0f)
-            {
-                block.SetColor(ColorProperty, hitFlashColor.Evaluate(1f));
-                skinnedMeshRenderer.SetPropertyBlock(block);
-                yield break;
-            }
-
-            block.SetColor(ColorProperty, hitFlashColor.Evaluate(hitFlashTime - remaining));
-            skinnedMeshRenderer.SetPropertyBlock(block);
-            yield return waitForEndOfFrame;
-            remaining -= World.Clock.DeltaTime;
-        }
-    }
+    private IEnumerator Flash() =>
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, () => World.Clock.DeltaTime);
 }

@@ -329,12 +329,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
                 return false;
             case State.Stun:
-                if (remainingStunTime > 0f)
-                {
-                    remainingStunTime -= dt;
-                }
-
-                if (remainingStunTime > 0f || !info.IsName("Stun"))
+                if (!StunCountdown.Tick(ref remainingStunTime, dt) || !info.IsName("Stun"))
                 {
                     return false;
                 }
@@ -374,7 +369,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         switch (currentState)
         {
             case State.DashMid:
-                var next = MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
+                var next = TrackMotion.MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
                 if (IsOnScreen(next))
                 {
                     Transform.Position = next;
@@ -420,7 +415,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private void DashStepOnScreen(float dt)
     {
-        var next = MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
+        var next = TrackMotion.MoveTowards(Transform.Position, dashTarget, dashSpeed * dt);
         if (IsOnScreen(next))
         {
             Transform.Position = next;
@@ -597,7 +592,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         Transform.LookAt(aim);
         var slide = attack4.Transform.LocalPosition;
         attack4.Transform.LocalPosition = new Vector3(slideEffectX, slide.Y, slide.Z);
-        var next = MoveTowards(Transform.Position, aim, moveSpeed * dt);
+        var next = TrackMotion.MoveTowards(Transform.Position, aim, moveSpeed * dt);
         if (staysOnScreen(next))
         {
             Transform.Position = next;
@@ -695,19 +690,6 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         3 => "Attack3",
         _ => "Attack4",
     };
-
-    /// <summary>Steps from <paramref name="from"/> towards <paramref name="to"/>; along the track the result stays exactly on it.</summary>
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
-    {
-        var delta = to - from;
-        float distance = delta.Length();
-        if (distance <= maxStep || distance == 0f)
-        {
-            return to;
-        }
-
-        return from + (delta / distance * maxStep);
-    }
 
     private IEnumerator SoundPlayerStart()
     {

@@ -1,0 +1,41 @@
+using System.Collections;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Scene;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// The flash every fighter shows when hit: its renderer's "_Color" follows the gradient for the flash time
+/// (evaluated at the seconds elapsed), then the gradient's colour at 1 stays applied.
+/// </summary>
+public static class HitFlashRoutine
+{
+    /// <summary>Stops the running flash, if any, and starts a new one from the gradient's first colour.</summary>
+    public static Routine Restart(Behaviour fighter, Routine? running, IEnumerator flash)
+    {
+        fighter.StopRoutine(running);
+        return fighter.StartRoutine(flash);
+    }
+
+    /// <summary>The flash routine; <paramref name="properties"/> and <paramref name="endOfFrame"/> are the fighter's own, made once.</summary>
+    public static IEnumerator Flash(Renderer renderer, MaterialPropertyBlock properties, ColorGradient color, float flashTime, Wait endOfFrame, Func<float> frameTime)
+    {
+        float remaining = flashTime;
+        while (true)
+        {
+            renderer.GetPropertyBlock(properties);
+            if (remaining <= 0f)
+            {
+                properties.SetColor(ShaderProperties.Color, color.Evaluate(1f));
+                renderer.SetPropertyBlock(properties);
+                yield break;
+            }
+
+            properties.SetColor(ShaderProperties.Color, color.Evaluate(flashTime - remaining));
+            renderer.SetPropertyBlock(properties);
+            yield return endOfFrame;
+            remaining -= frameTime();
+        }
+    }
+}
