@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Ninja;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.Characters;
 using Veltrane.Content.Hud;

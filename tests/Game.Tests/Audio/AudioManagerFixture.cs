@@ -1,6 +1,7 @@
 using Tessaro.Ninja;
 using Veltrane.Engine.Audio;
 using Veltrane.Engine.Hosting;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;
 
@@ -14,7 +15,7 @@ public sealed class AudioManagerFixture : IDisposable
         IEnumerable<ClipReference>? sounds = null,
         IEnumerable<ClipReference>? music = null)
     {
-        AudioManager.instance = null;
+        GameStatics.Reset();
         Mixer = new AudioMixer();
         SoundGroup = Mixer.AddGroup("Sound");
         BgmGroup = Mixer.AddGroup("BGM");
@@ -52,6 +53,6 @@ public sealed class AudioManagerFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        AudioManager.instance = null;
+        GameStatics.Reset();
     }
 }

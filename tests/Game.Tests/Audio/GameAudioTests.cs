@@ -4,15 +4,16 @@ using Veltrane.Content.Audio.Setup;
 using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Scenes;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;
 
 [Collection(StaticsCollection.Name)]
 public sealed class GameAudioTests : IDisposable
 {
-    public GameAudioTests() => AudioManager.instance = null;
+    public GameAudioTests() => GameStatics.Reset();
 
-    public void Dispose() => AudioManager.instance = null;
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void The_built_manager_holds_every_sound_and_music_key_of_the_library()

@@ -2,6 +2,7 @@ using Tessaro.Ninja;
 using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Scenes;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;
 
@@ -63,7 +64,7 @@ public class MusicPlaylistTests
     [Fact]
     public void A_playlist_ends_with_its_scene_and_does_not_drive_the_next_scenes_manager()
     {
-        AudioManager.instance = null;
+        GameStatics.Reset();
         static void Scene(World world) => world.BuildBatch(() =>
             world.CreateObject("Audio Manager").AddBehaviour<AudioManager>().musicClips =
                 [AudioManagerFixture.Record("intro", 1f), AudioManagerFixture.Record("menu", 1f)]);
@@ -80,6 +81,6 @@ public class MusicPlaylistTests
         host.StepSeconds(3f);
 
         Assert.Null(AudioManager.instance!.currentMusicSource);
-        AudioManager.instance = null;
+        GameStatics.Reset();
     }
 }

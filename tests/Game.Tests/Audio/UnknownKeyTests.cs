@@ -1,4 +1,5 @@
 using Tessaro.Ninja;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;
 
@@ -38,7 +39,7 @@ public class UnknownKeyTests
     [Fact]
     public void Without_a_manager_every_static_call_is_quietly_nothing()
     {
-        AudioManager.instance = null;
+        GameStatics.Reset();
 
         Assert.Null(AudioManager.PlaySound("slash", false));
         Assert.Null(AudioManager.PlayMusic("intro", true));

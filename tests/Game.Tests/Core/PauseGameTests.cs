@@ -1,13 +1,14 @@
 using Veltrane.Engine.Hosting;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Core;
 
 [Collection(StaticsCollection.Name)]
 public sealed class PauseGameTests : IDisposable
 {
-    public PauseGameTests() => GameSetting.IsPause = false;
+    public PauseGameTests() => GameStatics.Reset();
 
-    public void Dispose() => GameSetting.IsPause = false;
+    public void Dispose() => GameStatics.Reset();
 
     [Fact]
     public void Showing_the_panel_pauses_and_resume_unpauses_however_often_it_was_shown()

@@ -1,6 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Engine.Services;
-using Veltrane.Game.Tests.Player;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Level;
 
@@ -14,7 +14,7 @@ public class MapProgressTests
     [InlineData(7, 42, 7, 10)]
     public void A_win_on_a_hand_edited_map_number_counts_from_the_nearest_real_map(int playMap, int idMap, int playMapAfter, int idMapAfter)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         var preferences = arena.World.Preferences;
         preferences.SetInt(PreferenceKeys.PlayMap, playMap);
         preferences.SetInt(PreferenceKeys.IdMap, idMap);
@@ -30,7 +30,7 @@ public class MapProgressTests
     [Fact]
     public void A_map_number_past_the_last_map_is_reported_once_and_read_as_the_last()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 42);
         Assert.Equal(10, MapProgress.PlayMap(arena.World.Preferences, arena.World.Log));
         Assert.Equal(10, MapProgress.PlayMap(arena.World.Preferences, arena.World.Log));

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Ninja;
 using Veltrane.Content.Effects;
 using Veltrane.Engine.Input;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
@@ -11,7 +13,7 @@ public class AfterImageAndProjectileTests
     [Fact]
     public void The_after_image_keeps_a_ring_of_ten_ghosts_that_fade_in_their_life_time()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         var diAnh = arena.Ninja.diAnh;
         Assert.Equal(10, diAnh.cloneMesh.Count);
         Assert.False(diAnh.Enabled);
@@ -30,7 +32,7 @@ public class AfterImageAndProjectileTests
     [Fact]
     public void A_new_ghost_starts_red_at_the_base_opacity_and_turned_like_the_ninja()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.A);
         arena.Step(3);
         arena.Keys.Release(Key.A);
@@ -49,7 +51,7 @@ public class AfterImageAndProjectileTests
     [Fact]
     public void A_shuriken_that_meets_nothing_flies_thirty_units_and_is_gone_after_two_seconds()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         var shuriken = arena.World.Instantiate(NinjaEffects.Shuriken, new Vector3(0, 1, 0), Quaternion.Identity);
         Vector3 last = shuriken.Transform.Position;
         for (int i = 0; i < 150 && !shuriken.IsDestroyed; i++)

@@ -1,5 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Engine.Input;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
@@ -9,7 +10,7 @@ public class ComboTests
     [Fact]
     public void Holding_attack_runs_all_four_steps_then_stands()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.F);
         var states = arena.RecordStates(240);
         arena.Keys.Release(Key.F);
@@ -21,7 +22,7 @@ public class ComboTests
     [Fact]
     public void Letting_go_right_after_the_first_step_starts_ends_the_combo_there()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.F);
         arena.Step();
         Assert.Equal(State.Attack1, arena.Ninja.CurrentState);
@@ -33,7 +34,7 @@ public class ComboTests
     [Fact]
     public void The_on_screen_attack_flag_counts_like_the_key()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         UIInput.IsAttack = true;
         var states = arena.RecordStates(120);
         UIInput.IsAttack = false;
@@ -43,7 +44,7 @@ public class ComboTests
     [Fact]
     public void Each_advance_waits_out_a_hit_stop_of_two_ends_of_frame()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Ninja.isFreezing);
         Assert.Equal(State.Attack1, arena.Ninja.CurrentState);
@@ -55,7 +56,7 @@ public class ComboTests
     [Fact]
     public void A_blow_on_two_posts_hurts_and_flashes_both_with_two_impact_sounds()
     {
-        using var arena = new NinjaArena((1.2f, NinjaArena.Post()), (1.8f, NinjaArena.Post())).Ready();
+        using var arena = new Arena((1.2f, Arena.Post()), (1.8f, Arena.Post())).Ready();
         var (near, far) = (arena.Posts[0], arena.Posts[1]);
         arena.Ninja.critChance = 0f;
         arena.Keys.Hold(Key.F);
@@ -70,7 +71,7 @@ public class ComboTests
     [Fact]
     public void The_fourth_step_shakes_the_camera_once_per_target()
     {
-        using var arena = new NinjaArena((1.2f, NinjaArena.Post()), (1.8f, NinjaArena.Post())).Ready();
+        using var arena = new Arena((1.2f, Arena.Post()), (1.8f, Arena.Post())).Ready();
         var cameras = arena.World.GetSystem<Veltrane.Engine.Cameras.CameraSystem>();
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Sounds.Count("p_hit_impact_04") == 2, 400);
@@ -82,7 +83,7 @@ public class ComboTests
     [InlineData(1f, 1.5f)]
     public void Critical_blows_deal_half_again(float critChance, float factor)
     {
-        using var arena = new NinjaArena((1.4f, NinjaArena.Post())).Ready();
+        using var arena = new Arena((1.4f, Arena.Post())).Ready();
         arena.Ninja.critChance = critChance;
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Posts[0].LastDamage > 0f);
@@ -92,7 +93,7 @@ public class ComboTests
     [Fact]
     public void A_boss_is_never_interrupted_nor_knocked_back_by_the_combo()
     {
-        using var arena = new NinjaArena((1.6f, NinjaArena.Post(boss: true))).Ready();
+        using var arena = new Arena((1.6f, Arena.Post(boss: true))).Ready();
         var boss = arena.Posts[0];
         arena.Ninja.attack123InterruptChance = 1f;
         var start = boss.Position;
@@ -110,7 +111,7 @@ public class ComboTests
     [Fact]
     public void An_invulnerable_post_is_passed_over_by_the_combo()
     {
-        using var arena = new NinjaArena((1.2f, NinjaArena.Post(invulnerable: true)), (1.8f, NinjaArena.Post())).Ready();
+        using var arena = new Arena((1.2f, Arena.Post(invulnerable: true)), (1.8f, Arena.Post())).Ready();
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Posts[1].LastDamage > 0f);
         Assert.Equal(0f, arena.Posts[0].LastDamage);

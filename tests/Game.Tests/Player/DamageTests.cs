@@ -2,19 +2,20 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
 [Collection(StaticsCollection.Name)]
 public class DamageTests
 {
-    private static List<string> Events(NinjaArena arena) =>
+    private static List<string> Events(Arena arena) =>
         arena.Host.LogSink.Messages.Where(m => m.Contains("\"event\"", StringComparison.Ordinal)).ToList();
 
     [Fact]
     public void A_killing_blow_plays_the_death_sounds_logs_the_map_and_empties_the_bar()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.ReceiveDamage(arena.Ninja.maxHP, false, false, 0f, 0f);
         Assert.Equal(State.Die, arena.Ninja.CurrentState);
         Assert.Equal(["Female_Death", "p_die"], arena.Sounds.Played.Where(s => s is "Female_Death" or "p_die"));
@@ -29,7 +30,7 @@ public class DamageTests
     [Fact]
     public void A_boss_kill_is_logged_after_the_map_event_for_the_chosen_map()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 3);
         arena.Ninja.IsBossAttack = true;
         arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
@@ -42,7 +43,7 @@ public class DamageTests
     [Fact]
     public void After_the_death_animation_the_lose_panel_shows()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
         arena.StepUntil(() => UIGameOver.instance!.SceneObject.ActiveSelf, 200);
         Assert.Equal("GAME OVER!\nLose", UIGameOver.instance!.label.Text);
@@ -52,7 +53,7 @@ public class DamageTests
     [Fact]
     public void Trying_again_from_the_lose_panel_reloads_the_scene_with_a_fresh_ninja_and_logs_the_replay()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
         arena.StepUntil(() => UIGameOver.instance!.SceneObject.ActiveSelf, 200);
         UIGameOver.instance!.Restart();
@@ -81,7 +82,7 @@ public class DamageTests
     [InlineData(Situation.DashEnd, true, true)]
     public void An_interrupting_blow_costs_hp_and_breaks_off_only_what_may_be_broken(Situation situation, bool costsHp, bool entersHit)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         var ninja = arena.Ninja;
         switch (situation)
         {
@@ -121,7 +122,7 @@ public class DamageTests
     [InlineData(-3f)]
     public void Damage_that_is_not_positive_changes_nothing(float damage)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         float hp = arena.Ninja.currentHP;
         arena.Ninja.ReceiveDamage(damage, true, true, 1f, 1f);
         Assert.Equal((hp, State.Idle), (arena.Ninja.currentHP, arena.Ninja.CurrentState));
@@ -130,7 +131,7 @@ public class DamageTests
     [Fact]
     public void A_knock_back_moves_away_from_the_attacker_by_the_unresisted_share()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.knockBackDistanceResistance = 0.5f;
         arena.Ninja.KnockBack(2f, 0.2f, new Vector3(0, 0, 1));
         Assert.True(arena.Ninja.isKnockback);
@@ -142,7 +143,7 @@ public class DamageTests
     [Fact]
     public void A_second_knock_back_starts_from_where_the_first_has_got_to()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.KnockBack(2f, 0.2f, new Vector3(0, 0, 1));
         arena.Step(6);
         float reached = arena.Ninja.Position.Z;
@@ -155,7 +156,7 @@ public class DamageTests
     [Fact]
     public void A_knock_back_never_pushes_the_ninja_off_the_screen()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.KnockBack(200f, 0.5f, new Vector3(0, 0, 1));
         var camera = arena.World.GetSystem<CameraSystem>().Main!;
         for (int i = 0; i < 40; i++)
@@ -170,7 +171,7 @@ public class DamageTests
     [Fact]
     public void A_stun_during_the_kunai_stance_shows_the_blades_and_wears_off_into_idle()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Tap(Key.Digit2);
         Assert.False(arena.Ninja.weapon1.ActiveSelf);
         arena.Ninja.Stun(2f);
@@ -187,7 +188,7 @@ public class DamageTests
     [Fact]
     public void A_stun_on_the_dead_ninja_records_the_time_and_leaves_it_dead()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
         arena.Ninja.Stun(2f);
         Assert.Equal((State.Die, 2f), (arena.Ninja.CurrentState, arena.Ninja.remainingStunTime));
@@ -198,7 +199,7 @@ public class DamageTests
     [InlineData(20f, 20f + (100f / 3f))]
     public void An_hp_boost_heals_a_third_up_to_full(float hp, float expected)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.currentHP = hp;
         arena.Ninja.UseHpBoost();
         Assert.Equal(expected, arena.Ninja.currentHP, 4);
@@ -208,7 +209,7 @@ public class DamageTests
     [Fact]
     public void The_hit_flash_tints_the_body_and_settles_on_the_gradient_end()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.HitFlash();
         Assert.NotEqual(1f, arena.Ninja.skinnedMeshRenderer.Tint.G);
         arena.Step(12);

@@ -2,19 +2,20 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
 [Collection(StaticsCollection.Name)]
 public class DashAndMoveTests
 {
-    private static float ScreenX(NinjaArena arena, Vector3 position) =>
+    private static float ScreenX(Arena arena, Vector3 position) =>
         arena.World.GetSystem<CameraSystem>().Main!.WorldToScreenPoint(position).X;
 
     [Fact]
     public void Dash_cancels_an_attack_step_at_once_and_leaves_the_combo_count()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.Attack2);
         int counter = arena.Ninja.comboCounter;
@@ -35,7 +36,7 @@ public class DashAndMoveTests
     [Fact]
     public void A_dash_toward_the_screen_edge_stops_on_screen_and_ends()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.dashTime = 10f;
         arena.Tap(Key.E);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.DashEnd);
@@ -48,7 +49,7 @@ public class DashAndMoveTests
     [Fact]
     public void The_dash_button_shows_the_remaining_share_of_its_cool_down()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Tap(Key.E);
         arena.StepUntil(() => arena.Ninja.dashCooldownRemain <= 0.4f);
         var overlay = arena.Ninja.btnSkills[3].overlay;
@@ -61,7 +62,7 @@ public class DashAndMoveTests
     [Fact]
     public void Moving_right_is_refused_inside_an_attack_while_moving_left_is_allowed_from_nt_0_9()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.F);
         arena.StepUntil(() => arena.Ninja.animator.GetCurrentStateInfo().IsName("Attack1"));
         arena.Keys.Release(Key.F).Hold(Key.D);
@@ -75,7 +76,7 @@ public class DashAndMoveTests
         arena.Step();
         Assert.Equal(State.Running, arena.Ninja.CurrentState);
 
-        using var left = new NinjaArena().Ready();
+        using var left = new Arena().Ready();
         left.Keys.Hold(Key.F);
         left.StepUntil(() => left.Ninja.animator.GetCurrentStateInfo().IsName("Attack1"));
         left.Keys.Release(Key.F).Hold(Key.A);
@@ -88,7 +89,7 @@ public class DashAndMoveTests
     [Fact]
     public void Right_wins_when_both_directions_are_held_and_the_ninja_stays_on_the_track()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.A, Key.D);
         arena.Step(30);
         Assert.Equal(State.Running, arena.Ninja.CurrentState);
@@ -100,7 +101,7 @@ public class DashAndMoveTests
     [Fact]
     public void Releasing_the_move_control_stands_the_ninja_in_the_same_frame_and_stops_the_running_sound()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.D);
         arena.Step(10);
         var running = arena.Ninja.runningSource;
@@ -114,7 +115,7 @@ public class DashAndMoveTests
     [Fact]
     public void The_ninja_never_runs_off_the_left_of_the_screen()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.A);
         arena.Step(60 * 8);
         Assert.True(ScreenX(arena, arena.Ninja.Position) >= 0f);

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine.UI;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
 [Collection(StaticsCollection.Name)]
 public class HudControlTests
 {
-    private static Vector2 CentreOf(NinjaArena arena, string name)
+    private static Vector2 CentreOf(Arena arena, string name)
     {
         var rect = arena.World.FindObject(name)!.Get<UiRect>()!.ScreenRect;
         return new Vector2(rect.X + (rect.Width / 2f), rect.Y + (rect.Height / 2f));
@@ -16,7 +17,7 @@ public class HudControlTests
     [Fact]
     public void Sliding_a_held_finger_from_left_to_right_leaves_only_right_set()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Touch(1, CentreOf(arena, "Move left"));
         arena.Step();
         Assert.True(UIInput.IsMoveLeft);
@@ -31,7 +32,7 @@ public class HudControlTests
     [Fact]
     public void Sliding_off_the_attack_button_keeps_attacking_until_the_finger_lifts()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Touch(2, CentreOf(arena, "Attack"));
         arena.Step();
         arena.Keys.Touch(2, new Vector2(640, 200));
@@ -45,7 +46,7 @@ public class HudControlTests
     [Fact]
     public void Two_thumbs_run_and_attack_at_once()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Touch(1, CentreOf(arena, "Move right")).Touch(2, CentreOf(arena, "Attack"));
         arena.Step();
         Assert.True(UIInput.IsMoveRight && UIInput.IsAttack);
@@ -54,7 +55,7 @@ public class HudControlTests
     [Fact]
     public void A_mouse_passing_over_a_move_button_sets_and_clears_its_direction()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.MoveMouse(CentreOf(arena, "Move left"));
         arena.Step();
         Assert.True(UIInput.IsMoveLeft);
@@ -69,7 +70,7 @@ public class HudControlTests
     [InlineData(-0.01f, 0f)]
     public void The_cool_down_overlay_clamps_its_fill(float fraction, float fill)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         var button = arena.Ninja.btnSkills[0];
         button.UpdateCooldown(fraction);
         Assert.Equal(fill, button.overlay.FillAmount);

@@ -1,5 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Engine.Input;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
 
@@ -9,7 +10,7 @@ public class SkillTests
     [Fact]
     public void A_skill_cannot_start_while_another_runs_and_starts_once_that_ends()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.Digit2);
         arena.Step();
         arena.Keys.Release(Key.Digit2).Hold(Key.Digit1);
@@ -24,7 +25,7 @@ public class SkillTests
     [Fact]
     public void A_skill_held_while_cooling_down_blocks_the_ready_ones_after_it()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Ninja.skill1CooldownRemain = 5f;
         arena.Keys.Hold(Key.Digit1, Key.Digit2);
         arena.Step(10);
@@ -38,7 +39,7 @@ public class SkillTests
     [InlineData(Key.Digit3, State.Skill3, "echo_slam")]
     public void Each_skill_plays_its_sound_and_starts_its_cool_down(Key key, State skill, string sound)
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Keys.Hold(key);
         arena.Step();
         arena.Keys.Release(key);
@@ -52,7 +53,7 @@ public class SkillTests
     [Fact]
     public void A_shuriken_hurts_and_pushes_the_first_post_it_meets_even_a_warded_one_and_goes_no_further()
     {
-        using var arena = new NinjaArena((3f, NinjaArena.Post(invulnerable: true)), (4f, NinjaArena.Post())).Ready();
+        using var arena = new Arena((3f, Arena.Post(invulnerable: true)), (4f, Arena.Post())).Ready();
         arena.Ninja.skill1Shuriken = 1;
         var (warded, behind) = (arena.Posts[0], arena.Posts[1]);
         var start = warded.Position;
@@ -66,7 +67,7 @@ public class SkillTests
     [Fact]
     public void Every_shuriken_lands_on_a_post_that_stands_where_the_ninja_stands_and_pushes_it_along_the_facing()
     {
-        using var arena = new NinjaArena((0f, NinjaArena.Post(hp: 10000f))).Ready();
+        using var arena = new Arena((0f, Arena.Post(hp: 10000f))).Ready();
         var post = arena.Posts[0];
         arena.Tap(Key.Digit1);
         arena.Step(120);
@@ -79,7 +80,7 @@ public class SkillTests
     [Fact]
     public void The_kunai_stance_ends_even_when_the_rain_is_gone_before_it()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Tap(Key.Digit2);
         arena.StepUntil(() => arena.World.RootObjects.Any(o => o.GetInChildren<SkillOnCollisionHit>() is not null), 120);
         foreach (var rain in arena.World.RootObjects.Where(o => o.GetInChildren<SkillOnCollisionHit>() is not null).ToList())
@@ -93,7 +94,7 @@ public class SkillTests
     [Fact]
     public void The_kunai_rain_hurts_a_warded_post_many_times()
     {
-        using var arena = new NinjaArena((3.5f, NinjaArena.Post(hp: 10000f, invulnerable: true))).Ready();
+        using var arena = new Arena((3.5f, Arena.Post(hp: 10000f, invulnerable: true))).Ready();
         var post = arena.Posts[0];
         arena.Tap(Key.Digit2);
         arena.Step(150);
@@ -105,7 +106,7 @@ public class SkillTests
     [Fact]
     public void The_ground_skill_strikes_the_line_hard_and_the_wave_touches_each_post_once_for_one_point()
     {
-        using var arena = new NinjaArena((3f, NinjaArena.Post()), (5.5f, NinjaArena.Post()), (4f, NinjaArena.Post(invulnerable: true))).Ready();
+        using var arena = new Arena((3f, Arena.Post()), (5.5f, Arena.Post()), (4f, Arena.Post(invulnerable: true))).Ready();
         var (onRay, onRayToo, warded) = (arena.Posts[0], arena.Posts[1], arena.Posts[2]);
         arena.Tap(Key.Digit3);
         arena.StepUntil(() => onRay.CurrentState == State.Stun, 200);
@@ -120,7 +121,7 @@ public class SkillTests
     [Fact]
     public void Slow_motion_runs_during_the_ground_skill_and_is_undone_when_a_stun_cuts_it_short()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         arena.Tap(Key.Digit3);
         arena.StepUntil(() => arena.World.Clock.TimeScale < 0.9f, 200);
         arena.Ninja.Stun(0.3f);
@@ -131,7 +132,7 @@ public class SkillTests
     [Fact]
     public void Cast_four_only_logs()
     {
-        using var arena = new NinjaArena().Ready();
+        using var arena = new Arena().Ready();
         int objects = arena.World.RootObjects.Count;
         arena.Ninja.CastSkill(4);
         arena.Step();

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Rendering;
 
-namespace Veltrane.Content.Characters;
+namespace Veltrane.Content.Characters.Ninja;
 
 /// <summary>
 /// The ninja's body: a slim figure in dark blue with a red scarf and headband, built from about twenty

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Animation;
-using static Veltrane.Content.Characters.NinjaRig;
+using static Veltrane.Content.Characters.Ninja.NinjaRig;
 using static Veltrane.Content.Characters.Poses;
 
-namespace Veltrane.Content.Characters;
+namespace Veltrane.Content.Characters.Ninja;
 
 /// <summary>
 /// The ninja's animation states and clips. The combo's blows land where the clip events call

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessaro.Ninja;
-using Veltrane.Content.Effects;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Mathematics;
@@ -8,7 +7,7 @@ using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 
-namespace Veltrane.Content.Characters;
+namespace Veltrane.Content.Characters.Ninja;
 
 /// <summary>
 /// The player's ninja with its tuned values: body, blades, collider, animations, effects and skill templates.

@@ -1,6 +1,6 @@
 using Veltrane.Engine.Audio;
 
-namespace Veltrane.Game.Tests.Player;
+namespace Veltrane.Game.Tests.Support;
 
 /// <summary>An audio output that only writes down the clips that start, in order.</summary>
 public sealed class SoundRecorder : IAudioOutput

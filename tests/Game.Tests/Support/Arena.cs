@@ -11,24 +11,25 @@ using Veltrane.Engine.Platform.Analytics;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Scenes;
 
-namespace Veltrane.Game.Tests.Player;
+namespace Veltrane.Game.Tests.Support;
 
 /// <summary>
 /// The real ninja on the practice ground, headless: a fixed 60 Hz clock, seeded random, scripted keys, training
-/// posts where the test puts them, and a record of every sound that starts.
+/// posts where the test puts them, any fighter spawned from its template, and a record of every sound that starts.
+/// A test reads: build, step, assert.
 /// </summary>
-public sealed class NinjaArena : IDisposable
+public sealed class Arena : IDisposable
 {
     private static readonly GameAudio Audio = new();
 
-    public NinjaArena(params (float Z, ObjectTemplate Template)[] posts)
+    public Arena(params (float Z, ObjectTemplate Template)[] posts)
         : this(1, posts)
     {
     }
 
-    public NinjaArena(int seed, params (float Z, ObjectTemplate Template)[] posts)
+    public Arena(int seed, params (float Z, ObjectTemplate Template)[] posts)
     {
-        ResetStatics();
+        GameStatics.Reset();
         var scene = new SceneDefinition(1, "arena", world =>
         {
             Audio.AddAudioManager(world);
@@ -62,22 +63,25 @@ public sealed class NinjaArena : IDisposable
     public static ObjectTemplate Post(float hp = 1000f, bool invulnerable = false, bool boss = false) =>
         TrainingDummyTemplate.Create("post", hp, invulnerable, boss);
 
-    public static void ResetStatics()
-    {
-        UIInput.IsAttack = UIInput.IsDash = UIInput.IsMoveLeft = UIInput.IsMoveRight = false;
-        UIInput.IsSkill1 = UIInput.IsSkill2 = UIInput.IsSkill3 = false;
-        NinjaController.instance = null;
-        UIMainHealthBar.instance = null;
-        UIGameOver.instance = null;
-        GameSetting.IsPause = false;
-    }
-
     /// <summary>Waits out the entry animation: the ninja stands in Idle.</summary>
-    public NinjaArena Ready()
+    public Arena Ready()
     {
         StepUntil(() => Ninja.CurrentState == State.Idle, 200);
         return this;
     }
+
+    /// <summary>Makes a copy of <paramref name="template"/> on the track at <paramref name="z"/>, facing the ninja.</summary>
+    public SceneObject Spawn(ObjectTemplate template, float z)
+    {
+        var position = new Vector3(0f, 0f, z);
+        var spawned = World.Instantiate(template, position, Quaternion.Identity);
+        spawned.Transform.LookAt(new Vector3(0f, 0f, Ninja.Position.Z));
+        return spawned;
+    }
+
+    /// <summary>Spawns <paramref name="template"/> at <paramref name="z"/> and returns its <typeparamref name="T"/>.</summary>
+    public T Spawn<T>(ObjectTemplate template, float z)
+        where T : class => Spawn(template, z).GetInChildren<T>() ?? throw new InvalidOperationException($"{template.Name} has no {typeof(T).Name}");
 
     public void Step(int frames = 1) => Host.Step(frames);
 
@@ -125,6 +129,6 @@ public sealed class NinjaArena : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
+        GameStatics.Reset();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Content.Effects;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
@@ -6,7 +7,7 @@ using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Tessaro.Ninja;
 
-namespace Veltrane.Content.Effects;
+namespace Veltrane.Content.Characters.Ninja;
 
 /// <summary>The ninja's effects: slashes, impacts, the stun stars, and the skills' shurikens, kunai rain and ground wave.</summary>
 public static class NinjaEffects

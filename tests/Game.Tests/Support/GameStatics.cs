@@ -1,0 +1,23 @@
+using Tessaro.Ninja;
+
+namespace Veltrane.Game.Tests.Support;
+
+/// <summary>
+/// The game's static fields, which outlive scenes by design, put back to how a fresh run starts. Every
+/// fixture that builds game scenes calls this before and after; a new static field gets its line here.
+/// </summary>
+public static class GameStatics
+{
+    public static void Reset()
+    {
+        UIInput.IsAttack = UIInput.IsDash = UIInput.IsMoveLeft = UIInput.IsMoveRight = false;
+        UIInput.IsSkill1 = UIInput.IsSkill2 = UIInput.IsSkill3 = false;
+        NinjaController.instance = null;
+        UIMainHealthBar.instance = null;
+        UIGameOver.instance = null;
+        AudioManager.instance = null;
+        GameSetting.IsPause = false;
+        GameSetting.isTrailer = false;
+        GameSetting.IsGamePlay = false;
+    }
+}
