@@ -9,7 +9,7 @@ using Tessaro.Ninja;
 
 namespace Veltrane.Content.Characters.Ninja;
 
-/// <summary>The ninja's effects: slashes, impacts, the stun stars, and the skills' shurikens, kunai rain and ground wave.</summary>
+/// <summary>The ninja's effects: slashes, impacts, and the skills' shurikens, kunai rain and ground wave.</summary>
 public static class NinjaEffects
 {
     private static readonly Color SlashBlue = new(0.6f, 0.9f, 1f, 0.95f);
@@ -26,21 +26,13 @@ public static class NinjaEffects
     public static ParticleEffect Slash(SceneObject obj) =>
         Particles.Burst(obj, 24, 0.3f, SlashBlue, new(0.25f, 0.45f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f);
 
-    public static ParticleEffect Impact(SceneObject obj) =>
-        Particles.Burst(obj, 16, 0.4f, Spark, new(0.2f, 0.4f), new(2f, 5f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+    public static ParticleEffect Impact(SceneObject obj) => FighterEffects.HitSparks(obj);
 
     public static ParticleEffect CriticalImpact(SceneObject obj) =>
         Particles.Burst(obj, 22, 0.5f, CritRed, new(0.25f, 0.45f), new(3f, 7f), new(0.25f, 0.45f)).WithShape(ParticleShapeKind.Sphere, 0.3f);
 
     public static ParticleEffect SlideDust(SceneObject obj) =>
         Particles.Burst(obj, 18, 0.4f, Dust, new(0.2f, 0.4f), new(1f, 3f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Cone, 0.2f, 60f);
-
-    public static ParticleEffect StunStars(SceneObject obj)
-    {
-        var stars = Particles.Stream(obj, 8f, 1f, loop: true, new Color(1f, 0.95f, 0.3f), new(0.12f, 0.2f), new(0.2f, 0.5f), new(0.6f, 0.9f))
-            .WithShape(ParticleShapeKind.Sphere, 0.35f);
-        return stars;
-    }
 
     public static ParticleEffect KunaiStance(SceneObject obj) =>
         Particles.Stream(obj, 30f, 1f, loop: true, Chakra, new(0.15f, 0.3f), new(0.5f, 1.5f), new(0.4f, 0.7f)).WithShape(ParticleShapeKind.Sphere, 0.7f);

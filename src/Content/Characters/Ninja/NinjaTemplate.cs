@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Effects;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Mathematics;
@@ -93,7 +94,7 @@ public static class NinjaTemplate
         ninja.diAnh = diAnh;
 
         var stun = root.CreateChild("Stun stars", new Vector3(0, 2f, 0));
-        ninja.vfxStun = NinjaEffects.StunStars(stun);
+        ninja.vfxStun = FighterEffects.StunStars(stun);
         stun.SetActive(false);
         ninja.attack1 = NinjaEffects.Slash(root.CreateChild("Slash 1", new Vector3(2f, 0.77f, 0)));
         ninja.attack2 = NinjaEffects.Slash(root.CreateChild("Slash 2", new Vector3(2f, 0.77f, 0)));
