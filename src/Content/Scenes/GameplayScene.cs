@@ -6,6 +6,7 @@ using Veltrane.Content.Characters;
 using Veltrane.Content.Hud;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Physics;
 using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Content.Scenes;
@@ -56,8 +57,9 @@ public static class GameplayScene
             FollowDamping = 0.15f,
             OrthographicSize = 4.2f,
         });
-        var bounds = world.CreateObject("Camera bounds").AddBehaviour(new BoxVolume
+        var bounds = world.CreateObject("Camera bounds").AddBehaviour(new BoxCollider
         {
+            IsTrigger = true,
             Center = new Vector3(0f, 3f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
             Size = new Vector3(60f, 12f, PracticeGround.EndZ - PracticeGround.StartZ),
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Physics;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Scene;
 
@@ -78,7 +79,7 @@ public class BoxConfinerTests
         var camera = host.World.AddSideCamera();
         var (target, follow) = ConfinedFollower(host.World, boxCenterZ: 20f, boxLength: 50f);
         target.Transform.Position = new Vector3(0f, 0f, 80f);
-        var volume = (BoxVolume)follow.SceneObject.Get<BoxConfiner>()!.Volume!;
+        var volume = (BoxCollider)follow.SceneObject.Get<BoxConfiner>()!.Volume!;
         volume.SceneObject.SetActive(false);
 
         host.Step();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Physics;
 using Veltrane.Engine.Scene;
 
 namespace Veltrane.Engine.Tests.Cameras;
@@ -32,11 +33,11 @@ public static class CameraRig
         return rig;
     }
 
-    public static BoxVolume AddBox(this World world, string name, Vector3 center, Vector3 size)
+    public static BoxCollider AddBox(this World world, string name, Vector3 center, Vector3 size)
     {
         var obj = world.CreateObject(name);
         obj.Transform.Position = center;
-        var box = obj.AddBehaviour<BoxVolume>();
+        var box = obj.AddBehaviour(new BoxCollider { IsTrigger = true });
         box.Size = size;
         return box;
     }
