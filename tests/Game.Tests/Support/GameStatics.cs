@@ -16,6 +16,7 @@ public static class GameStatics
         UIMainHealthBar.instance = null;
         UIGameOver.instance = null;
         AudioManager.instance = null;
+        CameraController.instance = null;
         GameSetting.IsPause = false;
         GameSetting.isTrailer = false;
         GameSetting.IsGamePlay = false;
