@@ -1,0 +1,115 @@
+using System.Collections;
+using System.Numerics;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Scene;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// A battle zone on the track, its start line at the wave object's z. Once the level activates it, it locks the
+/// battle camera into its box, spawns its mobs turn by turn (a turn waits for its mobs to die or for its delay of
+/// real time, whichever comes first), and when every mob is dead hands the camera back and reports to the level.
+/// </summary>
+public sealed class WaveController : Behaviour
+{
+    private const float SmokeSeconds = 0.25f;
+
+    public BoxCollider confiner = null!;
+    public ParticleEffect? smoke;
+    public TurnConfig[] turnConfigs = [];
+    public bool isCompleted;
+    public bool isActive;
+    public LevelController? levelController;
+    public List<IDamageable> activeMobs = [];
+
+    public bool IsCompleted => isCompleted;
+
+    public bool IsActive => isActive;
+
+    public void Active(LevelController level)
+    {
+        levelController = level;
+        activeMobs = [];
+        confiner.Enabled = true;
+        level.BattleCameraConfiner.Volume = confiner;
+        CameraController.instance?.ToBattleCamera();
+        isActive = true;
+        StartRoutine(Spawn());
+    }
+
+    public void DeActive()
+    {
+        isCompleted = true;
+        isActive = false;
+        var zone = confiner;
+        if (CameraController.instance is { } cameras)
+        {
+            cameras.ToMainCamera(() => zone.Enabled = false);
+        }
+        else
+        {
+            zone.Enabled = false;
+        }
+
+        levelController?.OnWaveFinished();
+    }
+
+    public IEnumerator Spawn()
+    {
+        foreach (var turn in turnConfigs)
+        {
+            foreach (var mob in turn.mobConfigs)
+            {
+                var spawning = SpawnMob(mob.mobTemplate, mob.spawnPosition.Position);
+                while (spawning.MoveNext())
+                {
+                    yield return spawning.Current;
+                }
+            }
+
+            double deadline = World.Clock.RealTimeExact + turn.delayTime;
+            yield return Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= deadline);
+        }
+
+        yield return Wait.While(() => activeMobs.Count > 0);
+        DeActive();
+    }
+
+    public IEnumerator SpawnMob(ObjectTemplate template, Vector3 position)
+    {
+        if (smoke is not null)
+        {
+            smoke.Transform.Position = position;
+            smoke.Emit(1);
+            yield return Wait.Seconds(SmokeSeconds);
+        }
+
+        var instance = World.Instantiate(template, position, Quaternion.Identity);
+        var mob = instance.GetInChildren<IDamageable>()
+            ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{template.Name}', which has no fighter on it.");
+        mob.OnDeath = OnMobDeath;
+        activeMobs.Add(mob);
+    }
+
+    public void OnMobDeath(IDamageable damageable)
+    {
+        damageable.OnDeath = null;
+        activeMobs.Remove(damageable);
+    }
+
+    /// <summary>One turn of a wave: its mobs, spawned in order, and the longest wait before the next turn.</summary>
+    public sealed class TurnConfig
+    {
+        public MobConfig[] mobConfigs = [];
+        public float delayTime = 1f;
+    }
+
+    /// <summary>One mob of a turn: what to create and where.</summary>
+    public sealed class MobConfig
+    {
+        public ObjectTemplate mobTemplate = null!;
+        public Transform spawnPosition = null!;
+    }
+}
