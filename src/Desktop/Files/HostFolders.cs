@@ -9,8 +9,11 @@ namespace Veltrane.Desktop.Files;
 public sealed record HostFolders(string DataFolder, string LogFolder)
 {
     public const string PreferencesFileName = "preferences.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
 
     public string PreferencesPath => Path.Combine(DataFolder, PreferencesFileName);
+
+    public string AnalyticsPath => Path.Combine(DataFolder, AnalyticsFileName);
 
     public static HostFolders Resolve(string? dataDirectory)
     {
