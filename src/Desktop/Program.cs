@@ -70,6 +70,11 @@ public static class Program
         using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
         bool savesFiles = folderLock is not null;
         using var logFile = savesFiles ? OpenLogFile(folders, log) : null;
+        foreach (var warning in folders.Warnings)
+        {
+            log.Warning(warning);
+        }
+
         if (lockFailure is not null)
         {
             log.Warning(lockFailure);

@@ -15,7 +15,12 @@ public sealed record HostFolders(string DataFolder, string LogFolder)
 
     public string AnalyticsPath => Path.Combine(DataFolder, AnalyticsFileName);
 
-    public static HostFolders Resolve(string? dataDirectory)
+    /// <summary>One line for each environment value that was passed over, for the log.</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+
+    public static HostFolders Resolve(string? dataDirectory) => Resolve(dataDirectory, Environment.GetEnvironmentVariable);
+
+    public static HostFolders Resolve(string? dataDirectory, Func<string, string?> environment)
     {
         if (dataDirectory is not null)
         {
@@ -23,6 +28,7 @@ public sealed record HostFolders(string DataFolder, string LogFolder)
             return new HostFolders(root, Path.Combine(root, "logs"));
         }
 
-        return new HostFolders(DataFolders.DefaultDataFolder(), DataFolders.DefaultStateFolder());
+        var folders = DataFolders.Resolve(environment);
+        return new HostFolders(folders.Data, folders.State) { Warnings = folders.Warnings };
     }
 }
