@@ -50,7 +50,7 @@ FrameTimeReport Measure(string name, SceneDefinition? scene)
     var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
     var folders = HostFolders.Resolve(Path.Combine(Path.GetTempPath(), "veltrane-bench"));
     var log = new Log(new MemoryLogSink());
-    var services = new DesktopServices(log, new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch), folders, Seed: 1);
+    var services = new DesktopServices(log, new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch), folders, Seed: 1, SavesFiles: true);
     var report = new FrameTimeReport();
     using var host = new DesktopHost(options, services, scene is null ? [] : [scene], replay: null);
     int frame = 0;

@@ -67,7 +67,38 @@ public static class Program
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
         var log = new Log(new ConsoleLogSink());
-        using var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
+        using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
+        bool savesFiles = folderLock is not null;
+        using var logFile = savesFiles ? OpenLogFile(folders, log) : null;
+        foreach (var warning in folders.Warnings)
+        {
+            log.Warning(warning);
+        }
+
+        if (lockFailure is not null)
+        {
+            log.Warning(lockFailure);
+        }
+
+        log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
+        var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
+        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow, access);
+        int seed = options.Seed ?? Environment.TickCount;
+        try
+        {
+            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed, savesFiles), GameScenes(), replay);
+            return host.Run();
+        }
+        catch (Exception error)
+        {
+            log.Error($"The game stopped on an error: {error}");
+            return ExitFailed;
+        }
+    }
+
+    private static LogFileSink? OpenLogFile(HostFolders folders, Log log)
+    {
+        var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
         if (logFile is not null)
         {
             log.AddSink(logFile);
@@ -77,19 +108,7 @@ public static class Program
             log.Warning(logFailure!);
         }
 
-        log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
-        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow);
-        int seed = options.Seed ?? Environment.TickCount;
-        try
-        {
-            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed), GameScenes(), replay);
-            return host.Run();
-        }
-        catch (Exception error)
-        {
-            log.Error($"The game stopped on an error: {error}");
-            return ExitFailed;
-        }
+        return logFile;
     }
 
     /// <summary>The game's scenes, in build order; the first one opens unless the command line names another.</summary>

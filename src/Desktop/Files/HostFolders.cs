@@ -9,10 +9,18 @@ namespace Veltrane.Desktop.Files;
 public sealed record HostFolders(string DataFolder, string LogFolder)
 {
     public const string PreferencesFileName = "preferences.json";
+    public const string AnalyticsFileName = "analytics.jsonl";
 
     public string PreferencesPath => Path.Combine(DataFolder, PreferencesFileName);
 
-    public static HostFolders Resolve(string? dataDirectory)
+    public string AnalyticsPath => Path.Combine(DataFolder, AnalyticsFileName);
+
+    /// <summary>One line for each environment value that was passed over, for the log.</summary>
+    public IReadOnlyList<string> Warnings { get; init; } = [];
+
+    public static HostFolders Resolve(string? dataDirectory) => Resolve(dataDirectory, Environment.GetEnvironmentVariable);
+
+    public static HostFolders Resolve(string? dataDirectory, Func<string, string?> environment)
     {
         if (dataDirectory is not null)
         {
@@ -20,6 +28,7 @@ public sealed record HostFolders(string DataFolder, string LogFolder)
             return new HostFolders(root, Path.Combine(root, "logs"));
         }
 
-        return new HostFolders(DataFolders.DefaultDataFolder(), DataFolders.DefaultStateFolder());
+        var folders = DataFolders.Resolve(environment);
+        return new HostFolders(folders.Data, folders.State) { Warnings = folders.Warnings };
     }
 }

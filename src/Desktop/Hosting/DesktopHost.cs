@@ -67,7 +67,7 @@ public sealed class DesktopHost : IDisposable
             World.GetSystem<AudioSystem>().Output = _audio;
         }
 
-        PlatformServices.Connect(World, services.Folders, options.AdFills);
+        PlatformServices.Connect(World, services.SavesFiles ? services.Folders.AnalyticsPath : null, options.AdFills);
         OpenStartScene(gameScenes);
     }
 

@@ -3,5 +3,8 @@ using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Hosting;
 
-/// <summary>The services a desktop run hands its world, made before the window opens.</summary>
-public sealed record DesktopServices(Log Log, PreferencesStore Preferences, HostFolders Folders, int Seed);
+/// <summary>
+/// The services a desktop run hands its world, made before the window opens. <paramref name="SavesFiles"/> is
+/// false for a copy of the game that found another one using its data folder: it writes nothing there.
+/// </summary>
+public sealed record DesktopServices(Log Log, PreferencesStore Preferences, HostFolders Folders, int Seed, bool SavesFiles);

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Services.FileSystem;
 
 namespace Veltrane.Desktop.Input;
 
@@ -8,10 +10,13 @@ namespace Veltrane.Desktop.Input;
 /// A replay file: one event a line, <c>SECONDS ACTION [ARGS]</c>, blank lines and <c>#</c> comments ignored.
 /// Actions: <c>down KEY</c>, <c>up KEY</c> (KEY as the engine names it: A, D, Digit1 or 1, Escape, F11),
 /// <c>mouse X Y</c> (window pixels), <c>mousedown BUTTON</c>, <c>mouseup BUTTON</c> (left, right, middle),
-/// <c>wheel AMOUNT</c>. Events run in time order; events at the same time keep the file's order.
+/// <c>wheel AMOUNT</c>. Events run in time order; events at the same time keep the file's order. Only a regular
+/// file of at most 64 MB is read.
 /// </summary>
 public sealed class ReplayScript
 {
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
     private ReplayScript(IReadOnlyList<ReplayEvent> events) => Events = events;
 
     public IReadOnlyList<ReplayEvent> Events { get; }
@@ -21,7 +26,12 @@ public sealed class ReplayScript
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            using var reader = new StreamReader(new MemoryStream(CappedFileReader.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            text = reader.ReadToEnd();
+        }
+        catch (FileRefusedException refused)
+        {
+            throw new ReplayFormatException($"replay file {refused.Message}");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,3 @@
-using Veltrane.Desktop.Files;
 using Veltrane.Engine;
 using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Analytics;
@@ -9,9 +8,8 @@ namespace Veltrane.Desktop.Platform;
 /// <summary>Connects the engine's platform services to this machine: the analytics file, the link opener and the ad networks' fill.</summary>
 public static class PlatformServices
 {
-    public const string AnalyticsFileName = "analytics.jsonl";
-
-    public static void Connect(World world, HostFolders folders, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
+    /// <summary>Connects the services; analytics events go to <paramref name="analyticsPath"/>, or to the log only when it is null.</summary>
+    public static void Connect(World world, string? analyticsPath, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
     {
         var ads = world.GetSystem<AdvertisingService>();
         foreach (var (network, fill) in adFills)
@@ -20,7 +18,7 @@ public static class PlatformServices
             world.Log.Info($"Sponsored videos: {network} set to {fill}.");
         }
 
-        world.GetSystem<AnalyticsService>().Configure(Path.Combine(folders.DataFolder, AnalyticsFileName));
+        world.GetSystem<AnalyticsService>().Configure(analyticsPath);
         world.GetSystem<LinkOpener>().Launcher = new XdgLinkLauncher();
     }
 

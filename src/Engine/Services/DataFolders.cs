@@ -1,25 +1,74 @@
+using Veltrane.Engine.Services.FileSystem;
+
 namespace Veltrane.Engine.Services;
 
-/// <summary>Where the game keeps the player's files, after the XDG base-directory rules.</summary>
-public static class DataFolders
+/// <summary>
+/// Where the game keeps the player's files, after the XDG base-directory rules: a relative XDG value is
+/// invalid and ignored, and without a home folder the files go to a temporary folder of this user's, never to
+/// a path relative to wherever the game was started.
+/// </summary>
+public sealed record DataFolders(string Data, string State, IReadOnlyList<string> Warnings)
 {
     public const string AppFolderName = "veltrane";
 
-    /// <summary>$XDG_DATA_HOME/veltrane, else ~/.local/share/veltrane.</summary>
-    public static string DefaultDataFolder() => Resolve("XDG_DATA_HOME", Path.Combine(".local", "share"));
-
-    /// <summary>$XDG_STATE_HOME/veltrane, else ~/.local/state/veltrane.</summary>
-    public static string DefaultStateFolder() => Resolve("XDG_STATE_HOME", Path.Combine(".local", "state"));
-
-    private static string Resolve(string variable, string homeRelative)
+    /// <summary>$XDG_DATA_HOME/veltrane, else ~/.local/share/veltrane; $XDG_STATE_HOME/veltrane, else ~/.local/state/veltrane.</summary>
+    public static DataFolders Resolve(Func<string, string?> environment)
     {
-        var fromEnvironment = Environment.GetEnvironmentVariable(variable);
-        if (!string.IsNullOrWhiteSpace(fromEnvironment) && Path.IsPathRooted(fromEnvironment))
+        var warnings = new List<string>();
+        var data = FromVariable("XDG_DATA_HOME", environment, warnings);
+        var state = FromVariable("XDG_STATE_HOME", environment, warnings);
+        if (data is not null && state is not null)
         {
-            return Path.Combine(fromEnvironment, AppFolderName);
+            return new DataFolders(data, state, warnings);
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, homeRelative, AppFolderName);
+        var home = environment("HOME");
+        if (!string.IsNullOrEmpty(home) && Path.IsPathRooted(home) && Directory.Exists(home))
+        {
+            return new DataFolders(
+                data ?? Path.Combine(home, ".local", "share", AppFolderName),
+                state ?? Path.Combine(home, ".local", "state", AppFolderName),
+                warnings);
+        }
+
+        var fallback = TemporaryFolder(environment);
+        var why = string.IsNullOrEmpty(home) ? "HOME is not set" : $"HOME '{home}' is not an existing folder";
+        warnings.Add($"{why}; the game keeps its files in '{fallback}', which may be emptied when the machine restarts.");
+        return new DataFolders(data ?? fallback, state ?? Path.Combine(fallback, "logs"), warnings);
+    }
+
+    private static string? FromVariable(string variable, Func<string, string?> environment, List<string> warnings)
+    {
+        var value = environment(variable);
+        if (string.IsNullOrEmpty(value))
+        {
+            return null;
+        }
+
+        if (!Path.IsPathRooted(value))
+        {
+            warnings.Add($"{variable} '{value}' is not an absolute path, so it is ignored.");
+            return null;
+        }
+
+        return Path.Combine(value, AppFolderName);
+    }
+
+    private static string TemporaryFolder(Func<string, string?> environment)
+    {
+        var temp = environment("TMPDIR") is { Length: > 0 } set && Path.IsPathRooted(set) ? set : "/tmp";
+        return Path.Combine(temp, $"{AppFolderName}-{UserTag()}");
+    }
+
+    private static string UserTag()
+    {
+        try
+        {
+            return NativeFiles.UserId().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Environment.UserName;
+        }
     }
 }

@@ -1,29 +1,37 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Veltrane.Engine.Services.FileSystem;
 
 namespace Veltrane.Engine.Services;
 
 /// <summary>
 /// The player's small saved values: int, float and text keys in one JSON file.
-/// Every change is written at once and atomically (temp file, flush, rename), so a crash mid-write leaves
-/// the previous file whole. A file that cannot be read is moved aside with a timestamp and reported;
-/// the game goes on with defaults. Without a file path the store lives in memory only.
+/// Every change is written at once and atomically (a temp file of its own, flush, rename, folder flush), so
+/// a crash mid-write leaves the previous file whole. A file that was read and cannot be parsed is moved aside
+/// with a timestamp, entries of the wrong shape are copied aside once and dropped from the file, and each is
+/// reported; the game goes on with defaults. A file that cannot be read, or is not a small regular file, is
+/// reported and left alone, and the store then keeps changes in memory only, as it does without a file path.
 /// </summary>
 public sealed class PreferencesStore
 {
+    public const long MaxFileBytes = 1024 * 1024;
+
     private const int FormatVersion = 1;
+    private const string NotSaving = "this run does not save preferences";
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly string? _filePath;
     private readonly Log _log;
     private readonly Func<DateTimeOffset> _wallClock;
 
-    public PreferencesStore(string? filePath, Log log, Func<DateTimeOffset> wallClock)
+    public PreferencesStore(string? filePath, Log log, Func<DateTimeOffset> wallClock, PreferencesAccess access = PreferencesAccess.ReadWrite)
     {
         _filePath = filePath;
         _log = log;
         _wallClock = wallClock;
+        SavesChanges = filePath is not null && access == PreferencesAccess.ReadWrite;
         if (_filePath is not null)
         {
             Load(_filePath);
@@ -31,6 +39,9 @@ public sealed class PreferencesStore
     }
 
     public string? FilePath => _filePath;
+
+    /// <summary>False when changes stay in memory: no file, another copy owns it, or the file there must not be replaced.</summary>
+    public bool SavesChanges { get; private set; }
 
     public IReadOnlyCollection<string> Keys => _values.Keys;
 
@@ -80,31 +91,41 @@ public sealed class PreferencesStore
 
     private void Save()
     {
-        if (_filePath is null)
+        if (!SavesChanges || _filePath is null)
         {
             return;
         }
 
+        var folder = Path.GetDirectoryName(Path.GetFullPath(_filePath)) ?? ".";
+        var temp = Path.Combine(folder, $"{Path.GetFileName(_filePath)}.{Guid.NewGuid():N}.tmp");
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(_filePath));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            var temp = _filePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temp, _filePath, overwrite: true);
+            NativeFiles.SyncFolder(folder);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Preferences could not be saved to '{_filePath}': {error.Message}. Progress is kept for this run only.");
+            DeleteQuietly(temp);
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The save already failed and was reported; a leftover temp file is harmless.
         }
     }
 
@@ -144,31 +165,157 @@ public sealed class PreferencesStore
 
     private void Load(string path)
     {
-        if (!File.Exists(path))
+        if (ReadFile(path) is not { } bytes)
         {
             return;
         }
 
+        var text = Decode(bytes, out bool validUtf8);
         List<string> badEntries;
+        string? formatProblem;
         try
         {
-            var text = File.ReadAllText(path, Encoding.UTF8);
             using var document = JsonDocument.Parse(text);
+            formatProblem = FormatProblem(document.RootElement);
             badEntries = ReadValues(document.RootElement);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception error) when (error is JsonException or InvalidDataException)
         {
             _values.Clear();
-            var aside = SetAside(path, move: true);
-            _log.Error($"Preferences file '{path}' is unreadable ({error.Message}); it was moved to '{aside}' and defaults are used.");
+            SetAsideUnparsable(path, error.Message);
             return;
+        }
+
+        if (!validUtf8)
+        {
+            _log.Warning($"Preferences file '{path}' is not valid UTF-8; the bytes that are not were read as U+FFFD.");
+        }
+
+        if (formatProblem is not null)
+        {
+            _log.Warning($"Preferences file '{path}' has {formatProblem}, not format {FormatVersion}; its values were read as format {FormatVersion}.");
         }
 
         if (badEntries.Count > 0)
         {
-            var aside = SetAside(path, move: false);
-            _log.Warning($"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries)}); the original was copied to '{aside}'.");
+            DropBadEntries(path, badEntries);
         }
+    }
+
+    /// <summary>The file's bytes; null when there is none or it is left alone (said in the log).</summary>
+    private byte[]? ReadFile(string path)
+    {
+        try
+        {
+            switch (PathEntry.Inspect(path).Kind)
+            {
+                case EntryKind.Missing:
+                    return null;
+                case EntryKind.Folder:
+                    StopSaving();
+                    _log.Warning($"Preferences file '{path}' is a folder, not a file; defaults are used and {NotSaving}.");
+                    return null;
+            }
+
+            return CappedFileReader.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileRefusedException refused)
+        {
+            StopSaving();
+            _log.Error($"Preferences file {refused.Message}; it is left as it is, defaults are used and {NotSaving}.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            StopSaving();
+            _log.Error($"Preferences file '{path}' cannot be read ({error.Message}); it is left as it is, defaults are used and {NotSaving}.");
+        }
+
+        return null;
+    }
+
+    private void StopSaving() => SavesChanges = false;
+
+    private static string Decode(byte[] bytes, out bool validUtf8)
+    {
+        var content = bytes.AsSpan();
+        if (content.StartsWith(Encoding.UTF8.Preamble))
+        {
+            content = content[Encoding.UTF8.Preamble.Length..];
+        }
+
+        try
+        {
+            validUtf8 = true;
+            return StrictUtf8.GetString(content);
+        }
+        catch (DecoderFallbackException)
+        {
+            validUtf8 = false;
+            return Encoding.UTF8.GetString(content);
+        }
+    }
+
+    private static string? FormatProblem(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            return null;
+        }
+
+        if (!root.TryGetProperty("format", out var format))
+        {
+            return "no format number";
+        }
+
+        return format.ValueKind == JsonValueKind.Number && format.TryGetInt32(out int version) && version == FormatVersion
+            ? null
+            : $"format {format.GetRawText()}";
+    }
+
+    private void SetAsideUnparsable(string path, string reason)
+    {
+        if (!SavesChanges)
+        {
+            _log.Error($"Preferences file '{path}' cannot be parsed ({reason}); this copy does not save, so it is left as it is, and defaults are used.");
+            return;
+        }
+
+        var aside = AsideName(path);
+        try
+        {
+            File.Move(path, aside);
+            _log.Error($"Preferences file '{path}' cannot be parsed ({reason}); it was moved to '{aside}' and defaults are used.");
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            StopSaving();
+            _log.Error($"Preferences file '{path}' cannot be parsed ({reason}) and could not be moved aside ({error.Message}); it is left as it is, defaults are used and {NotSaving}.");
+        }
+    }
+
+    private void DropBadEntries(string path, List<string> badEntries)
+    {
+        var ignored = $"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries)})";
+        if (!SavesChanges)
+        {
+            _log.Warning($"{ignored}; this copy does not save, so the file is left as it is.");
+            return;
+        }
+
+        var aside = AsideName(path);
+        try
+        {
+            File.Copy(path, aside);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            StopSaving();
+            _log.Warning($"{ignored}; the original could not be copied aside ({error.Message}), so it is left as it is and {NotSaving}.");
+            return;
+        }
+
+        _log.Warning($"{ignored}; the original was copied to '{aside}' and the file is rewritten without them.");
+        Save();
     }
 
     private List<string> ReadValues(JsonElement root)
@@ -220,29 +367,13 @@ public sealed class PreferencesStore
         return null;
     }
 
-    private string SetAside(string path, bool move)
+    private string AsideName(string path)
     {
         var stamp = _wallClock().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var aside = $"{path}.corrupt-{stamp}";
         for (int n = 1; File.Exists(aside); n++)
         {
             aside = $"{path}.corrupt-{stamp}-{n}";
-        }
-
-        try
-        {
-            if (move)
-            {
-                File.Move(path, aside);
-            }
-            else
-            {
-                File.Copy(path, aside);
-            }
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Could not set the preferences file aside: {error.Message}");
         }
 
         return aside;

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Veltrane.Desktop.Input;
+using Veltrane.Desktop.Tests.Support;
 using Veltrane.Engine.Input;
 
 namespace Veltrane.Desktop.Tests.Input;
 
-public class ReplayScriptTests
+public sealed class ReplayScriptTests : IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-replay-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
     [Fact]
     public void Events_are_read_in_time_order_with_comments_and_blank_lines_ignored()
     {
@@ -63,5 +68,22 @@ public class ReplayScriptTests
         var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Load("/nonexistent/keys.txt"));
 
         Assert.Contains("/nonexistent/keys.txt", error.Message);
+    }
+
+    [Theory]
+    [InlineData(SpecialFiles.Fifo)]
+    [InlineData(SpecialFiles.ZeroDevice)]
+    [InlineData(SpecialFiles.Oversized)]
+    public async Task A_file_that_is_not_a_regular_file_of_at_most_64_MB_is_refused_in_one_line_naming_it(string kind)
+    {
+        var path = Path.Combine(_folder, "keys.txt");
+        SpecialFiles.Make(kind, path, oversizedBytes: (64L * 1024 * 1024) + 1);
+
+        // Opening a FIFO for reading waits for a writer; the guard turns that hang into a failure.
+        var error = await Task.Run(() => Assert.Throws<ReplayFormatException>(() => ReplayScript.Load(path))).WaitAsync(TimeSpan.FromSeconds(30));
+
+        var message = error.Message;
+        Assert.Contains(path, message);
+        Assert.True(message.Length < 200 && !message.Contains('\n'), $"Not one short line: {message[..Math.Min(message.Length, 200)]}");
     }
 }

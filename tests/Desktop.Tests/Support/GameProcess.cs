@@ -32,11 +32,12 @@ public static class GameProcess
 
     /// <summary>
     /// Runs the game with <paramref name="args"/> (<see cref="DataFolderToken"/> in one stands for the run's data
-    /// folder); <paramref name="display"/> null runs it with no DISPLAY at all.
+    /// folder); <paramref name="display"/> null runs it with no DISPLAY at all. The data folder is a fresh one
+    /// unless <paramref name="dataFolder"/> names one.
     /// </summary>
-    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null)
     {
-        var dataFolder = Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
+        dataFolder ??= Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,

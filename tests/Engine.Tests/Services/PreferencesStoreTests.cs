@@ -1,4 +1,5 @@
 using Veltrane.Engine.Services;
+using Veltrane.Engine.Tests.Fixtures;
 
 namespace Veltrane.Engine.Tests.Services;
 
@@ -29,7 +30,7 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(0.25f, reopened.GetFloat("Volume"));
         Assert.Equal("Kaede \"the swift\"", reopened.GetString("Name"));
         Assert.False(reopened.HasKey("Gone"));
-        Assert.False(File.Exists(FilePath + ".tmp"));
+        Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }
 
     [Theory]
@@ -70,6 +71,26 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(2, Open().GetInt("PlayMap", 1));
     }
 
+    [Theory]
+    [InlineData(SpecialFiles.Fifo)]
+    [InlineData(SpecialFiles.ZeroDevice)]
+    [InlineData(SpecialFiles.Oversized)]
+    public async Task A_file_that_is_not_a_regular_file_of_at_most_1_MB_is_refused_in_one_line_and_left_alone(string kind)
+    {
+        SpecialFiles.Make(kind, FilePath, oversizedBytes: (1024 * 1024) + 1);
+        var before = Describe(FilePath);
+
+        // Opening a FIFO for reading waits for a writer; the guard turns that hang into a failure.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(30));
+        store.SetInt("PlayMap", 2);
+
+        var line = Assert.Single(_logLines.Lines, l => l.Message.Contains(FilePath, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Equal(2, store.GetInt("PlayMap"));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+        Assert.Equal(before, Describe(FilePath));
+    }
+
     [Fact]
     public void A_hand_edited_entry_is_dropped_the_rest_kept_and_the_original_copied_aside()
     {
@@ -104,11 +125,161 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_leftover_temp_file_of_an_older_run_does_not_stop_saving()
+    {
+        Directory.CreateDirectory(FilePath + ".tmp");
+        var store = Open();
+        store.SetInt("IdMap", 7);
+
+        Assert.Equal(7, Open().GetInt("IdMap"));
+        Assert.DoesNotContain(_logLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public async Task Two_stores_saving_one_file_at_once_never_leave_it_empty_or_half_written()
+    {
+        Open().SetInt("Writer", 0);
+        var firstLog = new MemoryLogSink();
+        var secondLog = new MemoryLogSink();
+        var first = new PreferencesStore(FilePath, new Log(firstLog), () => Stamp);
+        var second = new PreferencesStore(FilePath, new Log(secondLog), () => Stamp);
+        var torn = new List<string>();
+        using var stop = new CancellationTokenSource();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                var text = File.ReadAllText(FilePath);
+                if (!text.TrimEnd().EndsWith('}'))
+                {
+                    torn.Add(text);
+                }
+            }
+        });
+
+        Parallel.For(0, 2, writer =>
+        {
+            var store = writer == 0 ? first : second;
+            for (int n = 0; n < 300; n++)
+            {
+                store.SetInt("Writer", (writer * 1000) + n);
+            }
+        });
+        stop.Cancel();
+        await reader;
+
+        Assert.Empty(torn);
+        Assert.Empty(firstLog.Lines.Concat(secondLog.Lines));
+        Assert.Contains(Open().GetInt("Writer"), new[] { 299, 1299 });
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_reported_as_such_and_never_moved_or_overwritten()
+    {
+        // Reading /proc/self/mem at its start fails with an I/O error, whoever runs the tests (root reads any mode).
+        File.CreateSymbolicLink(FilePath, "/proc/self/mem");
+        var store = Open();
+        store.SetInt("PlayMap", 2);
+
+        var line = Assert.Single(_logLines.Lines, l => l.Message.Contains(FilePath, StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("cannot be read", line.Message);
+        Assert.DoesNotContain("moved", line.Message);
+        Assert.Equal("/proc/self/mem", new FileInfo(FilePath).LinkTarget);
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+        Assert.Equal(2, store.GetInt("PlayMap"));
+    }
+
+    [Fact]
+    public void An_unparsable_file_that_cannot_be_moved_aside_is_reported_so_and_left_in_place()
+    {
+        // A file the store can read and not parse, in a folder nobody can rename in.
+        var store = new PreferencesStore("/proc/version", new Log(_logLines), () => Stamp);
+        store.SetInt("PlayMap", 2);
+
+        var line = Assert.Single(_logLines.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("could not be moved aside", line.Message);
+        Assert.DoesNotContain("was moved", line.Message);
+        Assert.StartsWith("Linux", File.ReadAllText("/proc/version"));
+        Assert.Equal(2, store.GetInt("PlayMap"));
+    }
+
+    [Fact]
+    public void A_bad_entry_is_set_aside_once_and_the_file_rewritten_without_it()
+    {
+        File.WriteAllText(FilePath, """{ "format": 1, "values": { "IdMap": { "int": 6 }, "HpBoost": { "int": "lots" } } }""");
+
+        for (int start = 0; start < 3; start++)
+        {
+            Assert.Equal(6, Open().GetInt("IdMap"));
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(_folder, "*.corrupt-*"));
+        Assert.Contains("lots", File.ReadAllText(aside));
+        Assert.DoesNotContain("HpBoost", File.ReadAllText(FilePath));
+        Assert.Single(_logLines.Lines, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData("""{ "format": 7, "values": { "IdMap": { "int": 6 } } }""", "format 7")]
+    [InlineData("""{ "values": { "IdMap": { "int": 6 } } }""", "no format")]
+    [InlineData("{ \"format\": 1, \"values\": { \"IdMap\": { \"int\": 6 }, \"Name\": { \"text\": \"Kae\xFFde\" } } }", "UTF-8")]
+    public void An_odd_but_readable_file_is_loaded_with_one_warning_saying_what_is_odd(string content, string warning)
+    {
+        File.WriteAllBytes(FilePath, content.Select(c => (byte)c).ToArray());
+
+        Assert.Equal(6, Open().GetInt("IdMap"));
+
+        var line = Assert.Single(_logLines.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(FilePath, line.Message);
+        Assert.Contains(warning, line.Message);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_reported_and_the_run_does_not_save()
+    {
+        Directory.CreateDirectory(FilePath);
+        var store = Open();
+        store.SetInt("PlayMap", 2);
+
+        var line = Assert.Single(_logLines.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("folder", line.Message);
+        Assert.Contains("does not save", line.Message);
+        Assert.True(Directory.Exists(FilePath));
+        Assert.Equal(2, store.GetInt("PlayMap"));
+    }
+
+    [Theory]
+    [InlineData("""{ "format": 1, "values": { "IdMap": { "int": 6 }, "HpBoost": { "int": "lots" } } }""")]
+    [InlineData("{ this is not json")]
+    public void A_read_only_store_never_writes_moves_or_copies_its_file(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = new PreferencesStore(FilePath, new Log(_logLines), () => Stamp, PreferencesAccess.ReadOnly);
+        store.SetInt("IdMap", 8);
+
+        Assert.Equal(8, store.GetInt("IdMap"));
+        Assert.False(store.SavesChanges);
+        Assert.Equal(content, File.ReadAllText(FilePath));
+        Assert.Equal([FilePath], Directory.GetFileSystemEntries(_folder));
+    }
+
+    [Fact]
     public void Without_a_file_the_store_lives_in_memory()
     {
         var store = new PreferencesStore(null, new Log(_logLines), () => Stamp);
         store.SetInt("IdMap", 2);
         Assert.Equal(2, store.GetInt("IdMap"));
         Assert.Empty(Directory.GetFiles(_folder));
+    }
+
+    private static (string? LinkTarget, long Length) Describe(string path)
+    {
+        var info = new FileInfo(path);
+        return (info.LinkTarget, info.LinkTarget is null ? info.Length : 0);
     }
 }
