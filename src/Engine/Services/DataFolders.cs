@@ -31,7 +31,7 @@ public sealed record DataFolders(string Data, string State, IReadOnlyList<string
                 warnings);
         }
 
-        var fallback = TemporaryFolder(environment);
+        var fallback = PrivateFolder(TemporaryFolder(environment), warnings);
         var why = string.IsNullOrEmpty(home) ? "HOME is not set" : $"HOME '{home}' is not an existing folder";
         warnings.Add($"{why}; the game keeps its files in '{fallback}', which may be emptied when the machine restarts.");
         return new DataFolders(data ?? fallback, state ?? Path.Combine(fallback, "logs"), warnings);
@@ -58,6 +58,58 @@ public sealed record DataFolders(string Data, string State, IReadOnlyList<string
     {
         var temp = environment("TMPDIR") is { Length: > 0 } set && Path.IsPathRooted(set) ? set : "/tmp";
         return Path.Combine(temp, $"{AppFolderName}-{UserTag()}");
+    }
+
+    /// <summary>
+    /// The shared temporary folder is open to every user, so the game's folder there is used only when it is a
+    /// real folder of this user's that nobody else may enter; otherwise a fresh private one is made.
+    /// </summary>
+    private static string PrivateFolder(string folder, List<string> warnings)
+    {
+        const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+        if (OperatingSystem.IsWindows())
+        {
+            return folder;
+        }
+
+        try
+        {
+            if (!Path.Exists(folder))
+            {
+                Directory.CreateDirectory(folder, OwnerOnly);
+            }
+
+            if (IsPrivateFolderOfThisUser(folder))
+            {
+                return folder;
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            warnings.Add($"'{folder}' cannot be used ({error.Message}).");
+        }
+
+        var fresh = Directory.CreateTempSubdirectory($"{AppFolderName}-").FullName;
+        warnings.Add($"'{folder}' is not a private folder of this user's, so this run uses '{fresh}' instead.");
+        return fresh;
+    }
+
+    private static bool IsPrivateFolderOfThisUser(string folder)
+    {
+        const int TypeBits = 0xF000;
+        const int Folder = 0x4000;
+        const int GroupAndOthers = 0x3F;
+        try
+        {
+            return NativeFiles.OwnStatus(folder) is { } status
+                && (status.Mode & TypeBits) == Folder
+                && (status.Mode & GroupAndOthers) == 0
+                && status.Owner == NativeFiles.UserId();
+        }
+        catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
     }
 
     private static string UserTag()

@@ -8,6 +8,8 @@ internal static partial class NativeFiles
     private const string LibC = "libc.so.6";
     private const int CurrentFolder = -100;
     private const uint WantTypeAndSize = 0x1 | 0x200;
+    private const uint WantTypeModeAndOwner = 0x1 | 0x2 | 0x8;
+    private const int DoNotFollowLinks = 0x100;
     private const int NoSuchEntry = 2;
     private const int NotAFolder = 20;
     private const int ReadOnly = 0;
@@ -18,6 +20,20 @@ internal static partial class NativeFiles
         if (Statx(CurrentFolder, path, 0, WantTypeAndSize, out var buffer) == 0)
         {
             return (buffer.Mode, (long)buffer.Size);
+        }
+
+        int error = Marshal.GetLastPInvokeError();
+        return error is NoSuchEntry or NotAFolder
+            ? null
+            : throw new IOException($"'{path}' cannot be examined: {Marshal.GetPInvokeErrorMessage(error)}");
+    }
+
+    /// <summary>The entry's own mode and owner, without following a symbolic link; null when nothing is there.</summary>
+    public static (int Mode, uint Owner)? OwnStatus(string path)
+    {
+        if (Statx(CurrentFolder, path, DoNotFollowLinks, WantTypeModeAndOwner, out var buffer) == 0)
+        {
+            return (buffer.Mode, buffer.Uid);
         }
 
         int error = Marshal.GetLastPInvokeError();
