@@ -13,6 +13,8 @@ namespace Veltrane.Content.Hud;
 public static class GameOverPanel
 {
     private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.92f);
+    private const string MapSelect = "Map select";
+
     private static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
 
     public static UIGameOver Build(World world)
@@ -35,8 +37,10 @@ public static class GameOverPanel
 
         var panel = root.AddBehaviour<UIGameOver>();
         panel.label = title;
-        panel.objectDie = Form(window, "Lose", ("Try again", panel.Restart));
-        panel.objectClear = Form(window, "Win", ("Replay", panel.Restart), ("Next", panel.NextLevel));
+        panel.objectDie = Form(window, "Lose", ("Try again", panel.Restart), (MapSelect, panel.BackToMainMenu));
+        panel.objectClear = Form(window, "Win", ("Replay", panel.Restart), ("Next", panel.NextLevel), (MapSelect, panel.BackToMainMenu));
+        panel.replayButton = panel.objectClear.Transform.Find("Replay")!.SceneObject;
+        panel.nextButton = panel.objectClear.Transform.Find("Next")!.SceneObject;
         panel.objectRate = window.CreateUiChild("Rate", AnchorPreset.Bottom, new Vector2(0, 40), new Vector2(500, 30));
         var rate = panel.objectRate.AddBehaviour<Label>();
         rate.Text = "Enjoying Veltrane? Tell us what you think!";

@@ -24,6 +24,10 @@ public sealed class UIGameOver : Behaviour
 
     public int idPlayMap;
 
+    /// <summary>The win form's buttons that go on to the next map and that play the same map again: a win shows the one that fits.</summary>
+    public SceneObject? nextButton;
+    public SceneObject? replayButton;
+
     public void ShowWin()
     {
         int playMap = MapProgress.PlayMap(World.Preferences, World.Log);
@@ -45,7 +49,9 @@ public sealed class UIGameOver : Behaviour
         objectClear.SetActive(true);
         objectDie.SetActive(false);
         SetMapUnlock();
-        SetPlayMapid();
+        bool movedOn = SetPlayMapid();
+        nextButton?.SetActive(movedOn);
+        replayButton?.SetActive(!movedOn);
     }
 
     public void ShowLose()
@@ -86,14 +92,18 @@ public sealed class UIGameOver : Behaviour
         }
     }
 
-    private void SetPlayMapid()
+    /// <summary>True when the win moved "PlayMap" on, so that the panel's actions lead to the next map.</summary>
+    private bool SetPlayMapid()
     {
         idPlayMap = MapProgress.PlayMap(World.Preferences, World.Log);
-        if (idPlayMap <= 2)
+        if (idPlayMap > 2)
         {
-            idPlayMap++;
-            World.Preferences.SetInt(PreferenceKeys.PlayMap, idPlayMap);
+            return false;
         }
+
+        idPlayMap++;
+        World.Preferences.SetInt(PreferenceKeys.PlayMap, idPlayMap);
+        return true;
     }
 
     private IEnumerator LoadNextLevel()

@@ -41,7 +41,8 @@ public sealed class Arena : IDisposable
                 Posts.Add(PracticeGround.Post(world, template, z));
             }
         });
-        Host = new HeadlessHost(new HeadlessHostOptions { Scenes = [scene], StartScene = 1, Seed = seed });
+        var frontEnd = new SceneDefinition(0, "front end", _ => { });
+        Host = new HeadlessHost(new HeadlessHostOptions { Scenes = [frontEnd, scene], StartScene = 1, Seed = seed });
         Host.World.GetSystem<AnalyticsService>().MarkReady();
         Host.World.GetSystem<AudioSystem>().Output = Sounds;
         Host.Step();
