@@ -65,6 +65,24 @@ public class CommandLineParserTests
     public void Version_is_asked_for() => Assert.True(Parse("--version").ShowVersion);
 
     [Theory]
+    [InlineData("--data-dir", "/tmp/v", "--frames", "30")]
+    [InlineData("--data-dir=/tmp/v", "--frames=30")]
+    [InlineData("--data-dir:/tmp/v", "--frames:30")]
+    [InlineData("--data-dir", "@folder")]
+    [InlineData("--data-dir", "-odd-but-a-folder")]
+    [InlineData("--seed", "-7", "--frames", "1")]
+    [InlineData("-h")]
+    [InlineData("--ad-fill", "a=none", "--ad-fill", "b=none")]
+    [InlineData("--scene", "stage", "--frame-time", "0.5", "--mute", "--windowed")]
+    public void A_good_command_line_is_accepted(params string[] args) => Assert.True(CommandLineParser.Parse(args).IsValid);
+
+    [Theory]
+    [InlineData("--data-dir needs a value, but '--frames' is an option", "--data-dir", "--frames", "30")]
+    [InlineData("--replay needs a value, but '--mute' is an option", "--replay", "--mute")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--size=800x600")]
+    [InlineData("--ad-fill needs a value, but '-h' is an option", "--ad-fill", "-h")]
+    [InlineData("--data-dir needs a value", "--frames", "1", "--data-dir")]
+    [InlineData("--frames: 'a\\u001B[31mred' is not", "--frames", "a\u001b[31mred")]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("--frames needs a value", "--frames")]
@@ -85,12 +103,33 @@ public class CommandLineParserTests
     [InlineData("--ad-fill: 'c=none'", "--ad-fill", "c=none")]
     [InlineData("--ad-fill: 'a=maybe'", "--ad-fill", "a=maybe")]
     [InlineData("--ad-fill: 'a'", "--ad-fill", "a")]
+    [InlineData("--frames", "--frames", "3", "--frames", "4")]
     public void A_bad_command_line_says_what_is_wrong(string expected, params string[] args)
     {
-        var result = CommandLineParser.Parse(args);
+        var result = CommandLineParser.Parse([.. args.Select(a => System.Text.RegularExpressions.Regex.Unescape(a))]);
 
         Assert.False(result.IsValid);
         Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void An_argument_as_long_as_a_file_is_quoted_as_a_short_excerpt()
+    {
+        var result = CommandLineParser.Parse(["--size", new string('9', 1_000_000)]);
+
+        Assert.False(result.IsValid);
+        Assert.Contains($"'{new string('9', Excerpt.MaxLength)}'… (1000000 characters)", result.Error);
+        Assert.True(result.Error!.Length < 300, result.Error);
+    }
+
+    [Fact]
+    public void The_help_is_written_from_the_options_and_lists_every_one()
+    {
+        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill"];
+
+        Assert.All(flags, flag => Assert.Contains(flag, Usage.Text));
+        Assert.Contains("veltrane [options]", Usage.Text);
+        Assert.Contains(Usage.ExitCodes, Usage.Text);
     }
 
     private static DesktopOptions Parse(params string[] args)
