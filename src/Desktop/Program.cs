@@ -66,7 +66,7 @@ public static class Program
     private static int Run(DesktopOptions options, ReplayScript? replay)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
-        var log = new Log(new ConsoleLogSink());
+        var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
         using var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
         if (logFile is not null)
         {

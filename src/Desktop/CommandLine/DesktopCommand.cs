@@ -22,6 +22,7 @@ public sealed class DesktopCommand
     private readonly Option<int?> _frames;
     private readonly Option<string?> _screenshot;
     private readonly Option<bool> _mute = Flag("--mute", "start with the sound off");
+    private readonly Option<bool> _verbose = Flag("--verbose", "also show the debug lines (contacts, skill casts) on the console; the log file always has them");
     private readonly Option<StartScene?> _scene;
     private readonly Option<int?> _seed;
     private readonly Option<string?> _replay;
@@ -57,7 +58,7 @@ public sealed class DesktopCommand
 
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
-            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _scene, _seed, _replay, _frameTime, _adFills,
+            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills,
         };
     }
 
@@ -89,6 +90,7 @@ public sealed class DesktopCommand
             Frames = parse.GetValue(_frames),
             ScreenshotPath = parse.GetValue(_screenshot),
             Mute = parse.GetValue(_mute),
+            Verbose = parse.GetValue(_verbose),
             Scene = parse.GetValue(_scene),
             Seed = parse.GetValue(_seed),
             ReplayPath = parse.GetValue(_replay),

@@ -28,6 +28,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Debug lines on the console too; the log file always has them.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Scene to open first; none opens the game's first scene (or the test stage while there is none).</summary>
     public StartScene? Scene { get; init; }
 

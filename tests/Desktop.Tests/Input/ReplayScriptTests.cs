@@ -64,4 +64,16 @@ public class ReplayScriptTests
 
         Assert.Contains("/nonexistent/keys.txt", error.Message);
     }
+
+    [Fact]
+    public void A_broken_line_is_quoted_short_and_escaped()
+    {
+        var line = "1 down \u001b]0;pwned\u0007" + new string('x', 100_000);
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse(line, "keys.txt"));
+
+        Assert.StartsWith("keys.txt, line 1: '1 down \\u001B]0;pwned\\u0007xxx", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+        Assert.True(error.Message.Length < 400, error.Message);
+    }
 }
