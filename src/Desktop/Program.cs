@@ -54,7 +54,7 @@ public static class Program
         }
 
         // Before anything touches raylib: without a display its window creation crashes the process.
-        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine($"veltrane: {noDisplay}");
             return ExitUsage;
@@ -80,10 +80,10 @@ public static class Program
         log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
         var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow);
         int seed = options.Seed ?? Environment.TickCount;
+        var services = new DesktopServices(log, preferences, folders, seed);
         try
         {
-            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed), GameScenes(), replay);
-            return host.Run();
+            return options.Headless ? RunHeadless(options, services, replay) : RunInWindow(options, services, replay);
         }
         catch (Exception error)
         {
@@ -92,6 +92,19 @@ public static class Program
         }
     }
 
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    {
+        using var host = new DesktopHost(options, services, GameScenes(options), replay);
+        return host.Run();
+    }
+
+    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    {
+        using var game = new HeadlessGame(options, services, GameScenes(options), replay);
+        return game.Run(Console.Out);
+    }
+
     /// <summary>The game's scenes, in build order; the first one opens unless the command line names another.</summary>
-    private static IReadOnlyList<SceneDefinition> GameScenes() => [GameplayScene.Create(new GameAudio())];
+    private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options) =>
+        [GameplayScene.Create(new GameAudio(), new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay })];
 }

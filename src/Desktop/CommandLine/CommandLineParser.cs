@@ -12,9 +12,10 @@ public static class CommandLineParser
 {
     private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null, EnablePosixBundling = false };
 
-    public static ParseResult Parse(IReadOnlyList<string> args)
+    /// <param name="builtEnemyKinds">The enemy kinds this build can make; the game's catalogue unless a test says otherwise.</param>
+    public static ParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? builtEnemyKinds = null)
     {
-        var command = new DesktopCommand();
+        var command = new DesktopCommand(builtEnemyKinds);
         if (FlagGivenAValue(command, args) is { } flag)
         {
             return ParseResult.Failure($"{flag} takes no value.");

@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Tessaro.Ninja;
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Platform.Ads;
 
 namespace Veltrane.Desktop.CommandLine;
@@ -28,9 +30,14 @@ public sealed class DesktopCommand
     private readonly Option<string?> _replay;
     private readonly Option<float?> _frameTime;
     private readonly Option<List<(AdNetwork Network, AdFill Fill)>> _adFills;
+    private readonly Option<bool> _headless = Flag("--headless", "no window, no sound device, no frame pacing: run the --frames given as fast as the machine goes, then print one summary line");
+    private readonly Option<List<EnemySpawn>> _spawns;
+    private readonly Option<bool> _autoplay = Flag("--autoplay", "a scripted player plays instead of the keyboard and touch controls");
 
-    public DesktopCommand()
+    /// <param name="builtKinds">The enemy kinds this build can make (<see cref="EnemyCatalog.Game"/> unless a test says otherwise).</param>
+    public DesktopCommand(IReadOnlyCollection<string>? builtKinds = null)
     {
+        var kinds = builtKinds ?? EnemyCatalog.Game.Kinds;
         _dataDirectory = Valued<string?>("--data-dir", "DIR", "keep preferences, analytics and logs in DIR (logs in DIR/logs)",
             ValueReaders.TryPath, _ => "--data-dir needs a folder path.");
         _size = Valued<(int Width, int Height)>("--size", "WxH", "window size in pixels (default 1280x720)",
@@ -56,9 +63,18 @@ public sealed class DesktopCommand
             CustomParser = ReadAdFills,
         };
 
+        _spawns = new Option<List<EnemySpawn>>("--spawn")
+        {
+            HelpName = "KIND[xN],...",
+            Description = $"stand enemies on the practice ground in front of the ninja, N of each (default 1); KIND is one of {SpawnListReader.KindList}",
+            Arity = ArgumentArity.OneOrMore,
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = result => ReadSpawns(result, kinds),
+        };
+
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
-            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills,
+            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
         };
     }
 
@@ -78,6 +94,16 @@ public sealed class DesktopCommand
             return (null, "--windowed and --fullscreen cannot both be given.");
         }
 
+        if (parse.GetValue(_headless) && parse.GetResult(_frames) is null)
+        {
+            return (null, "--headless needs --frames N: with no window, the frame count is the only way a run ends.");
+        }
+
+        if (parse.GetValue(_headless) && parse.GetResult(_screenshot) is not null)
+        {
+            return (null, "--screenshot needs a window; it cannot be used with --headless.");
+        }
+
         (int Width, int Height) size = parse.GetResult(_size) is null ? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight) : parse.GetValue(_size);
         var options = new DesktopOptions
         {
@@ -95,6 +121,9 @@ public sealed class DesktopCommand
             Seed = parse.GetValue(_seed),
             ReplayPath = parse.GetValue(_replay),
             FixedFrameTime = parse.GetValue(_frameTime),
+            Headless = parse.GetValue(_headless),
+            Spawns = parse.GetValue(_spawns) ?? [],
+            Autoplay = parse.GetValue(_autoplay),
             AdFills = (parse.GetValue(_adFills) ?? []).GroupBy(s => s.Network).ToDictionary(g => g.Key, g => g.Last().Fill),
         };
         return (options, null);
@@ -156,6 +185,27 @@ public sealed class DesktopCommand
         }
 
         return settings;
+    }
+
+    private List<EnemySpawn> ReadSpawns(ArgumentResult result, IReadOnlyCollection<string> builtKinds)
+    {
+        var reader = new SpawnListReader(builtKinds);
+        foreach (var token in result.Tokens)
+        {
+            if (NamesAnOption(token.Value))
+            {
+                result.AddError($"--spawn needs a value, but {Excerpt.Quote(token.Value)} is an option.");
+                break;
+            }
+
+            if (reader.Add(token.Value) is { } error)
+            {
+                result.AddError(error);
+                break;
+            }
+        }
+
+        return reader.Spawns;
     }
 
     private bool NamesAnOption(string text) =>
