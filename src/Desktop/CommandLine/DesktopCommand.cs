@@ -41,19 +41,19 @@ public sealed class DesktopCommand
         _dataDirectory = Valued<string?>("--data-dir", "DIR", "keep preferences, analytics and logs in DIR (logs in DIR/logs)",
             ValueReaders.TryPath, _ => "--data-dir needs a folder path.");
         _size = Valued<(int Width, int Height)>("--size", "WxH", "window size in pixels (default 1280x720)",
-            ValueReaders.TrySize, text => $"--size: {text} is not a window size like 1280x720 (from {ValueReaders.MinWidth}x{ValueReaders.MinHeight} to {ValueReaders.MaxWidth}x{ValueReaders.MaxHeight}).");
+            ValueReaders.TrySize, text => $"--size: {Excerpt.Quote(text)} is not a window size like 1280x720 (from {ValueReaders.MinWidth}x{ValueReaders.MinHeight} to {ValueReaders.MaxWidth}x{ValueReaders.MaxHeight}).");
         _frames = Valued<int?>("--frames", "N", "run N frames, then exit",
-            ValueReaders.TryFrameCount, text => $"--frames: {text} is not a whole number above 0.");
+            ValueReaders.TryFrameCount, text => $"--frames: {Excerpt.Quote(text)} is not a whole number above 0.");
         _screenshot = Valued<string?>("--screenshot", "PATH", "write the last frame as a PNG file",
-            ValueReaders.TryPngPath, text => text == "''" ? "--screenshot needs a file path." : $"--screenshot: {text} must be a .png file.");
+            ValueReaders.TryPngPath, text => string.IsNullOrWhiteSpace(text) ? "--screenshot needs a file path." : $"--screenshot: {Excerpt.Quote(text)} must be a .png file.");
         _scene = Valued<StartScene?>("--scene", "N|stage", "open scene N first, or the renderer's test stage",
-            ValueReaders.TryScene, text => $"--scene: {text} is not a scene number (0, 1, ...) or 'stage'.");
+            ValueReaders.TryScene, text => $"--scene: {Excerpt.Quote(text)} is not a scene number (0, 1, ...) or 'stage'.");
         _seed = Valued<int?>("--seed", "N", "seed of the game's random numbers",
-            ValueReaders.TrySeed, text => $"--seed: {text} is not a whole number.");
+            ValueReaders.TrySeed, text => $"--seed: {Excerpt.Quote(text)} is not a whole number.");
         _replay = Valued<string?>("--replay", "FILE", "feed timed input events from FILE (lines: SECONDS ACTION [ARGS])",
             ValueReaders.TryPath, _ => "--replay needs a file path.");
         _frameTime = Valued<float?>("--frame-time", "SECONDS", "advance the clocks by a fixed step each frame (reproducible checks)",
-            ValueReaders.TryFrameTime, text => $"--frame-time: {text} is not a number of seconds above 0 and at most 1.");
+            ValueReaders.TryFrameTime, text => $"--frame-time: {Excerpt.Quote(text)} is not a number of seconds above 0 and at most 1.");
         _adFills = new Option<List<(AdNetwork, AdFill)>>("--ad-fill")
         {
             HelpName = "NET=FILL",
@@ -133,8 +133,8 @@ public sealed class DesktopCommand
         new(name) { Description = description, Arity = ArgumentArity.Zero };
 
     /// <summary>
-    /// An option with one value, read by <paramref name="read"/>; <paramref name="whyNot"/> words the error from
-    /// the quoted value. A value that is itself one of the options (<c>--data-dir --frames 30</c>) is refused:
+    /// An option with one value, read by <paramref name="read"/>; <paramref name="whyNot"/> words the error for
+    /// a value it refuses. A value that is itself one of the options (<c>--data-dir --frames 30</c>) is refused:
     /// the value was forgotten.
     /// </summary>
     private Option<T> Valued<T>(string name, string helpName, string description, ValueReader<T> read, Func<string, string> whyNot) => new(name)
@@ -160,7 +160,7 @@ public sealed class DesktopCommand
                 return value;
             }
 
-            result.AddError(whyNot(Excerpt.Quote(text)));
+            result.AddError(whyNot(text));
             return default!;
         },
     };
