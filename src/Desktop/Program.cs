@@ -54,7 +54,7 @@ public static class Program
         }
 
         // Before anything touches raylib: without a display its window creation crashes the process.
-        if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
             Console.Error.WriteLine($"veltrane: {noDisplay}");
             return ExitUsage;
@@ -66,7 +66,7 @@ public static class Program
     private static int Run(DesktopOptions options, ReplayScript? replay)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
-        var log = new Log(new ConsoleLogSink());
+        var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
         using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
         bool savesFiles = folderLock is not null;
         using var logFile = savesFiles ? OpenLogFile(folders, log) : null;
@@ -84,10 +84,10 @@ public static class Program
         var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
         var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow, access);
         int seed = options.Seed ?? Environment.TickCount;
+        var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
         try
         {
-            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed, savesFiles), GameScenes(), replay);
-            return host.Run();
+            return options.Headless ? RunHeadless(options, services, replay) : RunInWindow(options, services, replay);
         }
         catch (Exception error)
         {
@@ -111,6 +111,19 @@ public static class Program
         return logFile;
     }
 
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    {
+        using var host = new DesktopHost(options, services, GameScenes(options), replay);
+        return host.Run();
+    }
+
+    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    {
+        using var game = new HeadlessGame(options, services, GameScenes(options), replay);
+        return game.Run(Console.Out);
+    }
+
     /// <summary>The game's scenes, in build order; the first one opens unless the command line names another.</summary>
-    private static IReadOnlyList<SceneDefinition> GameScenes() => [GameplayScene.Create(new GameAudio())];
+    private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options) =>
+        [GameplayScene.Create(new GameAudio(), new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay })];
 }

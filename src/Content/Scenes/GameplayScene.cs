@@ -11,20 +11,23 @@ using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Content.Scenes;
 
-/// <summary>Build index 1: the ninja on the practice ground, the side camera that follows it, the HUD and the sound.</summary>
+/// <summary>Build index 1: the ninja on the practice ground, the enemies asked for, the side camera that follows it, the HUD and the sound.</summary>
 public static class GameplayScene
 {
     public const int BuildIndex = 1;
 
-    public static SceneDefinition Create(GameAudio audio) => new(BuildIndex, "Gameplay", world => Build(world, audio));
+    public static SceneDefinition Create(GameAudio audio, GameplaySceneOptions? options = null) =>
+        new(BuildIndex, "Gameplay", world => Build(world, audio, options ?? new GameplaySceneOptions()));
 
-    private static void Build(World world, GameAudio audio)
+    private static void Build(World world, GameAudio audio, GameplaySceneOptions options)
     {
         audio.AddAudioManager(world);
         world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = "bg_attack_mob" });
-        PracticeGround.Build(world, withPosts: true);
+        PracticeGround.Build(world, withPosts: options.Spawns.Count == 0);
         var ninja = AddNinja(world, Vector3.Zero);
         AddCamera(world, ninja.Transform);
+        var tally = world.CreateObject("Battle tally").AddBehaviour<BattleTally>();
+        EnemyLineUp.Place(world, options.Enemies, options.Spawns, ninja.Transform.Position.Z, tally);
     }
 
     /// <summary>The ninja with its after-image ghost, the HUD it reads and shows, and the game-over panel.</summary>

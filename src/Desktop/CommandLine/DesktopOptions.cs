@@ -1,3 +1,4 @@
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Platform.Ads;
 
 namespace Veltrane.Desktop.CommandLine;
@@ -28,6 +29,9 @@ public sealed record DesktopOptions
 
     public bool Mute { get; init; }
 
+    /// <summary>Debug lines on the console too; the log file always has them.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Scene to open first; none opens the game's first scene (or the test stage while there is none).</summary>
     public StartScene? Scene { get; init; }
 
@@ -38,6 +42,15 @@ public sealed record DesktopOptions
 
     /// <summary>Per ad network, whether it has a video to show (both do unless told otherwise), to try the fallback and no-fill paths.</summary>
     public IReadOnlyDictionary<AdNetwork, AdFill> AdFills { get; init; } = new Dictionary<AdNetwork, AdFill>();
+
+    /// <summary>No window, no sound device, no frame pacing: <see cref="Frames"/> frames as fast as the machine goes, then a summary line.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Enemies to stand on the practice ground in front of the ninja.</summary>
+    public IReadOnlyList<EnemySpawn> Spawns { get; init; } = [];
+
+    /// <summary>A scripted player plays instead of the keyboard and the touch controls.</summary>
+    public bool Autoplay { get; init; }
 
     /// <summary>A fixed frame time in seconds that drives the clocks instead of the window's, for reproducible checks.</summary>
     public float? FixedFrameTime { get; init; }

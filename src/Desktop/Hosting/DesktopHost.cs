@@ -68,7 +68,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         PlatformServices.Connect(World, services.SavesFiles ? services.Folders.AnalyticsPath : null, options.AdFills);
-        OpenStartScene(gameScenes);
+        StartScenes.Open(World, options.Scene, gameScenes);
     }
 
     public World World { get; }
@@ -90,12 +90,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             if (frames == 1)
             {
-                PlatformServices.StartUpFinished(World);
-                if (_options.Mute)
-                {
-                    // The game's own master switch: false silences "Master Volume" on the run's mixer, which every scene shares.
-                    AudioManager.Mute = false;
-                }
+                StartUp.Finished(World, _options);
             }
 
             double now = _sinceStartUp.Elapsed.TotalSeconds;
@@ -140,35 +135,5 @@ public sealed class DesktopHost : IDisposable
         });
         _audio?.Pump();
         _window.HandleToggleKeys(World.Input);
-    }
-
-    private void OpenStartScene(IReadOnlyList<SceneDefinition> gameScenes)
-    {
-        foreach (var scene in gameScenes)
-        {
-            World.Scenes.Register(scene);
-        }
-
-        var stage = TestStage.Scene;
-        World.Scenes.Register(stage);
-
-        var wanted = _options.Scene;
-        if (wanted is { BuildIndex: int index } && World.Scenes.Has(index))
-        {
-            World.Scenes.Load(index);
-            return;
-        }
-
-        if (wanted is { BuildIndex: int missing })
-        {
-            _log.Warning($"There is no scene {missing} yet; opening the test stage.");
-        }
-        else if (wanted is null && gameScenes.Count > 0)
-        {
-            World.Scenes.Load(gameScenes[0].BuildIndex);
-            return;
-        }
-
-        World.Scenes.Load(stage.BuildIndex);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Veltrane.Desktop.CommandLine;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Services.FileSystem;
 
@@ -61,7 +62,7 @@ public sealed class ReplayScript
             }
 
             events.Add(ParseLine(words) ?? throw new ReplayFormatException(
-                $"{sourceName}, line {n + 1}: '{line.Trim()}' is not 'SECONDS ACTION [ARGS]' (actions: down KEY, up KEY, mouse X Y, mousedown BUTTON, mouseup BUTTON, wheel AMOUNT)."));
+                $"{sourceName}, line {n + 1}: {Excerpt.Quote(line.Trim())} is not 'SECONDS ACTION [ARGS]' (actions: down KEY, up KEY, mouse X Y, mousedown BUTTON, mouseup BUTTON, wheel AMOUNT)."));
         }
 
         return new ReplayScript([.. events.OrderBy(e => e.Time)]);

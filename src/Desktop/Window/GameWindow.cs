@@ -32,7 +32,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, Title);
-        Raylib.SetWindowMinSize(CommandLineParser.MinWidth, CommandLineParser.MinHeight);
+        Raylib.SetWindowMinSize(ValueReaders.MinWidth, ValueReaders.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         var icon = GameIcon.Create();

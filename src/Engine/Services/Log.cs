@@ -2,6 +2,8 @@ namespace Veltrane.Engine.Services;
 
 public enum LogLevel
 {
+    /// <summary>The game's own diagnostics (contacts, skill casts): the log file keeps them, the console shows them when asked.</summary>
+    Debug,
     Info,
     Warning,
     Error,
@@ -20,6 +22,8 @@ public sealed class Log
     public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
 
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Debug(string message) => Write(LogLevel.Debug, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -50,8 +54,14 @@ public sealed class MemoryLogSink : ILogSink
     public void Clear() => _lines.Clear();
 }
 
-/// <summary>Writes each line to standard error with its level.</summary>
-public sealed class ConsoleLogSink : ILogSink
+/// <summary>Writes each line from <paramref name="minimum"/> up to standard error (or <paramref name="output"/>) with its level.</summary>
+public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter? output = null) : ILogSink
 {
-    public void Write(LogLevel level, string message) => Console.Error.WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+    public void Write(LogLevel level, string message)
+    {
+        if (level >= minimum)
+        {
+            (output ?? Console.Error).WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+        }
+    }
 }

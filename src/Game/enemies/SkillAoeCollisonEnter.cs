@@ -21,12 +21,12 @@ public sealed class SkillAoeCollisonEnter : Behaviour, ITriggerEnterHandler, ICo
             return;
         }
 
-        World.Log.Info(entered.Name);
+        World.Log.Debug(entered.Name);
         OnEnter?.Invoke(entered);
         listEntered.Add(entered);
     }
 
-    public void OnCollisionEnter(Collision collision) => World.Log.Info(collision.SceneObject.Name);
+    public void OnCollisionEnter(Collision collision) => World.Log.Debug(collision.SceneObject.Name);
 
     protected override void OnEnable()
     {

@@ -64,7 +64,7 @@ public sealed partial class NinjaController
     /// <summary>Starts skill <paramref name="index"/>'s effect, called by the skill animations.</summary>
     public void CastSkill(int index)
     {
-        World.Log.Info($"Cast ninjutsu = {index}");
+        World.Log.Debug($"Cast ninjutsu = {index}");
         switch (index)
         {
             case 1:

@@ -1,3 +1,5 @@
+using Tessaro.Ninja;
+using Veltrane.Content.Characters;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Engine.Platform.Ads;
 
@@ -65,6 +67,35 @@ public class CommandLineParserTests
     public void Version_is_asked_for() => Assert.True(Parse("--version").ShowVersion);
 
     [Theory]
+    [InlineData("--data-dir", "/tmp/v", "--frames", "30")]
+    [InlineData("--data-dir=/tmp/v", "--frames=30")]
+    [InlineData("--data-dir:/tmp/v", "--frames:30")]
+    [InlineData("--data-dir", "@folder")]
+    [InlineData("--data-dir", "-odd-but-a-folder")]
+    [InlineData("--seed", "-7", "--frames", "1")]
+    [InlineData("-h")]
+    [InlineData("--ad-fill", "a=none", "--ad-fill", "b=none")]
+    [InlineData("--scene", "stage", "--frame-time", "0.5", "--mute", "--windowed")]
+    [InlineData("--headless", "--frames", "120")]
+    [InlineData("--headless", "--frames=10", "--frame-time", "0.02", "--autoplay", "--verbose")]
+    public void A_good_command_line_is_accepted(params string[] args) => Assert.True(CommandLineParser.Parse(args).IsValid);
+
+    [Theory]
+    [InlineData("--data-dir needs a value, but '--frames' is an option", "--data-dir", "--frames", "30")]
+    [InlineData("--replay needs a value, but '--mute' is an option", "--replay", "--mute")]
+    [InlineData("--screenshot needs a value", "--screenshot", "--size=800x600")]
+    [InlineData("--ad-fill needs a value, but '-h' is an option", "--ad-fill", "-h")]
+    [InlineData("--data-dir needs a value", "--frames", "1", "--data-dir")]
+    [InlineData("--frames: 'a\\u001B[31mred' is not", "--frames", "a\u001b[31mred")]
+    [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--screenshot needs a window", "--headless", "--frames", "1", "--screenshot", "a.png")]
+    [InlineData("--spawn: 'dragon' is not KIND[xN] with KIND one of rogue, assassin, tank, archer, boss", "--spawn", "dragon")]
+    [InlineData("--spawn: '' is not KIND[xN]", "--spawn", ",rogue")]
+    [InlineData("--spawn: 'roguex0' needs a count N from 1 to 16 (KIND[xN] with KIND one of rogue, assassin, tank, archer, boss)", "--spawn", "roguex0")]
+    [InlineData("--spawn: 'tankx17' needs a count N from 1 to 16", "--spawn", "tankx17")]
+    [InlineData("--spawn: 'archerxtwo' needs a count", "--spawn", "archerxtwo")]
+    [InlineData("--spawn needs a value, but '--headless' is an option", "--spawn", "--headless")]
+    [InlineData("--verbose takes no value", "--verbose=1")]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("--frames needs a value", "--frames")]
@@ -85,12 +116,64 @@ public class CommandLineParserTests
     [InlineData("--ad-fill: 'c=none'", "--ad-fill", "c=none")]
     [InlineData("--ad-fill: 'a=maybe'", "--ad-fill", "a=maybe")]
     [InlineData("--ad-fill: 'a'", "--ad-fill", "a")]
+    [InlineData("--frames", "--frames", "3", "--frames", "4")]
     public void A_bad_command_line_says_what_is_wrong(string expected, params string[] args)
     {
-        var result = CommandLineParser.Parse(args);
+        var result = CommandLineParser.Parse([.. args.Select(a => System.Text.RegularExpressions.Regex.Unescape(a))]);
 
         Assert.False(result.IsValid);
         Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void The_new_run_options_are_read_and_default_to_off()
+    {
+        var options = Parse("--headless", "--frames", "5", "--autoplay", "--verbose");
+
+        Assert.Equal((true, true, true), (options.Headless, options.Autoplay, options.Verbose));
+        Assert.Equal((false, false, false), (Parse().Headless, Parse().Autoplay, Parse().Verbose));
+        Assert.Empty(Parse().Spawns);
+    }
+
+    [Fact]
+    public void Spawns_are_read_in_order_with_their_counts_from_every_spawn_option()
+    {
+        var result = CommandLineParser.Parse(["--spawn", "rogue,tankx2", "--spawn=Boss", "--spawn", " archerx3 "], EnemyKinds.All);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal([new EnemySpawn("rogue", 1), new EnemySpawn("tank", 2), new EnemySpawn("boss", 1), new EnemySpawn("archer", 3)], result.Options!.Spawns);
+    }
+
+    [Theory]
+    [InlineData("enemy kind 'rogue' is not in this build yet", "rogue", "")]
+    [InlineData("enemy kind 'boss' is not in this build yet", "tank,boss", "tank")]
+    [InlineData("at most 16 enemies in all fit on the practice ground, not 17", "tankx9,roguex8", "tank,rogue")]
+    public void A_spawn_this_build_cannot_make_is_refused(string expected, string spawns, string builtKinds)
+    {
+        var result = CommandLineParser.Parse(["--spawn", spawns], builtKinds.Split(',', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.False(result.IsValid);
+        Assert.Contains(expected, result.Error);
+    }
+
+    [Fact]
+    public void An_argument_as_long_as_a_file_is_quoted_as_a_short_excerpt()
+    {
+        var result = CommandLineParser.Parse(["--size", new string('9', 1_000_000)]);
+
+        Assert.False(result.IsValid);
+        Assert.Contains($"'{new string('9', Excerpt.MaxLength)}'… (1000000 characters)", result.Error);
+        Assert.True(result.Error!.Length < 300, result.Error);
+    }
+
+    [Fact]
+    public void The_help_is_written_from_the_options_and_lists_every_one()
+    {
+        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill", "--verbose", "--headless", "--spawn", "--autoplay"];
+
+        Assert.All(flags, flag => Assert.Contains(flag, Usage.Text));
+        Assert.Contains("veltrane [options]", Usage.Text);
+        Assert.Contains(Usage.ExitCodes, Usage.Text);
     }
 
     private static DesktopOptions Parse(params string[] args)

@@ -86,4 +86,16 @@ public sealed class ReplayScriptTests : IDisposable
         Assert.Contains(path, message);
         Assert.True(message.Length < 200 && !message.Contains('\n'), $"Not one short line: {message[..Math.Min(message.Length, 200)]}");
     }
+
+    [Fact]
+    public void A_broken_line_is_quoted_short_and_escaped()
+    {
+        var line = "1 down \u001b]0;pwned\u0007" + new string('x', 100_000);
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse(line, "keys.txt"));
+
+        Assert.StartsWith("keys.txt, line 1: '1 down \\u001B]0;pwned\\u0007xxx", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+        Assert.True(error.Message.Length < 400, error.Message);
+    }
 }

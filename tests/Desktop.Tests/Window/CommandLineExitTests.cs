@@ -12,7 +12,7 @@ public class CommandLineExitTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("unknown option '--bogus'", run.Errors);
-        Assert.Contains("Usage: veltrane", run.Errors);
+        Assert.Contains("veltrane [options]", run.Errors);
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public class CommandLineExitTests
     }
 
     [Theory]
-    [InlineData("--help", "Usage: veltrane")]
+    [InlineData("--help", "veltrane [options]")]
     [InlineData("--version", "veltrane 0.1.0")]
     public void Help_and_version_answer_without_a_display(string flag, string expected)
     {

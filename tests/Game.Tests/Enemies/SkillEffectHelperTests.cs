@@ -41,7 +41,7 @@ public class SkillEffectHelperTests
         mob.Transform.Position = Vector3.Zero;
         host.Step(3);
         Assert.Equal([mob], entered);
-        Assert.Contains("mob", host.LogSink.Messages);
+        Assert.Contains((Veltrane.Engine.Services.LogLevel.Debug, "mob"), host.LogSink.Lines);
     }
 
     [Fact]

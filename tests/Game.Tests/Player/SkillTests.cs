@@ -47,7 +47,7 @@ public class SkillTests
         Assert.Equal(1, arena.Sounds.Count(sound));
         arena.StepUntil(() => arena.Ninja.CurrentState == State.Idle, 900);
         Assert.True(arena.Ninja.weapon1.ActiveSelf && arena.Ninja.weapon2.ActiveSelf);
-        Assert.Contains(arena.Host.LogSink.Messages, m => m == $"Cast ninjutsu = {(int)skill - (int)State.Skill1 + 1}");
+        Assert.Contains((Veltrane.Engine.Services.LogLevel.Debug, $"Cast ninjutsu = {(int)skill - (int)State.Skill1 + 1}"), arena.Host.LogSink.Lines);
     }
 
     [Fact]

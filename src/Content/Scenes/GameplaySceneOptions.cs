@@ -1,0 +1,15 @@
+using Veltrane.Content.Characters;
+
+namespace Veltrane.Content.Scenes;
+
+/// <summary>What a run asked the gameplay scene for: enemies on the practice ground and whether a scripted player plays.</summary>
+public sealed record GameplaySceneOptions
+{
+    /// <summary>Enemies placed in front of the ninja; with any, the training posts make way for them.</summary>
+    public IReadOnlyList<EnemySpawn> Spawns { get; init; } = [];
+
+    /// <summary>The scripted player drives the controls instead of a person.</summary>
+    public bool Autoplay { get; init; }
+
+    public EnemyCatalog Enemies { get; init; } = EnemyCatalog.Game;
+}

@@ -1,0 +1,20 @@
+using Tessaro.Ninja;
+using Veltrane.Desktop.CommandLine;
+using Veltrane.Desktop.Platform;
+using Veltrane.Engine;
+
+namespace Veltrane.Desktop.Hosting;
+
+/// <summary>What a run does once its first frame has run, with a window or without.</summary>
+public static class StartUp
+{
+    public static void Finished(World world, DesktopOptions options)
+    {
+        PlatformServices.StartUpFinished(world);
+        if (options.Mute)
+        {
+            // The game's own master switch: false silences "Master Volume" on the run's mixer, which every scene shares.
+            AudioManager.Mute = false;
+        }
+    }
+}
