@@ -137,7 +137,7 @@ public class MeleeMobTests
     public void The_ninjas_real_combo_kills_the_mob_and_the_mobs_real_blows_hurt_the_ninja(string member)
     {
         using var arena = new Arena().Ready();
-        var mob = Mob.Spawn(arena, member, 1.2f);
+        var mob = Mob.Spawn(arena, member, 1.2f, blink: true);
         int deaths = 0;
         mob.Damageable.OnDeath = _ => deaths++;
         float full = arena.Ninja.currentHP;
