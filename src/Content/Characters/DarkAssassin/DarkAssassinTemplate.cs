@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Effects;
+using Veltrane.Content.Hud;
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Characters.DarkAssassin;
+
+/// <summary>
+/// The dark assassin with its tuned values: the middle of the family in speed, reach, health and weight, with a
+/// long blade that outreaches the rogue and a clearly telegraphed overhead cut.
+/// </summary>
+public static class DarkAssassinTemplate
+{
+    private static readonly Material BodyMaterial = new("dark assassin", Color.White);
+
+    private static readonly ObjectTemplate Template = new("Dark assassin", Build);
+
+    public static ObjectTemplate Create() => Template;
+
+    private static void Build(SceneObject root)
+    {
+        root.SetLayer(LayerNames.Enemy);
+        var assassin = root.AddBehaviour<DarkAssassinController>();
+        assassin.moveSpeed = 2.4f;            // a little slower than the ninja runs
+        assassin.attackRange = 1.6f;          // the long blade strikes from a step farther than the daggers
+        assassin.attackDelay = 1.8f;
+        assassin.attackDamage = 8f;           // twelve cuts kill the ninja
+        assassin.currentHP = 90f;             // about two combos
+        assassin.detectionCooldown = 0.8f;
+        assassin.knockBackDistanceResistance = 0.5f;
+        assassin.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.3f, 0.3f)), (0.1f, new Color(0.7f, 1f, 0.95f)), (1f, Color.White));
+        assassin.crossFadeConfigs =
+        [
+            new(State.Idle, State.Running, 0.12f),
+            new(State.Running, State.Idle, 0.25f),
+            new(State.Idle, State.Attack1, 0.06f),
+            new(State.Running, State.Attack1, 0.15f),
+            new(State.Attack1, State.Idle, 0.1f),
+        ];
+
+        var capsule = root.AddBehaviour<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 1.05f, 0);
+        capsule.Radius = 0.32f;
+        capsule.Height = 2.1f;
+        assassin.capsuleCollider = capsule;
+
+        var body = root.CreateChild("Body");
+        var rig = body.AddBehaviour<RigRenderer>();
+        rig.Rig = DarkAssassinRig.Definition;
+        rig.Material = BodyMaterial;
+        var animator = body.AddBehaviour<Animator>();
+        var pose = new Pose(DarkAssassinRig.Definition.JointCount);
+        animator.Pose = pose;
+        rig.Pose = pose;
+        animator.Controller = DarkAssassinAnimations.Controller;
+        assassin.animator = animator;
+        assassin.skinnedMeshRenderer = rig;
+
+        var tip = root.CreateChild("Blade tip");
+        tip.AddBehaviour(new JointAttachment { Body = rig, JointName = MobJoints.HandR, LocalOffset = DarkAssassinRig.BladeTip });
+        Telegraphs.Glint(tip, animator);
+
+        var (bar, remain) = EnemyHealthBar.Build(root, 2.5f, 0.9f);
+        assassin.healthBar = bar;
+        assassin.healthBarRemain = remain;
+
+        var stun = root.CreateChild("Stun stars", new Vector3(0, 2.35f, 0));
+        assassin.vfxStun = FighterEffects.StunStars(stun);
+        stun.SetActive(false);
+        assassin.attackFX = DarkAssassinEffects.Swing(root.CreateChild("Cut swing", new Vector3(0, 1.2f, 0.6f)));
+        assassin.impactFX = DarkAssassinEffects.Cut(root.CreateChild("Cut impact"));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Effects;
+using Veltrane.Content.Hud;
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Characters.Rogue;
+
+/// <summary>
+/// The rogue with her tuned values: the quickest and frailest of the mobs, who strikes often but lightly,
+/// slides far under blows, and blinks in from afar every few seconds.
+/// </summary>
+public static class RogueTemplate
+{
+    private static readonly Material BodyMaterial = new("rogue", Color.White);
+
+    private static readonly ObjectTemplate Template = new("Rogue", Build);
+
+    public static ObjectTemplate Create() => Template;
+
+    private static void Build(SceneObject root)
+    {
+        root.SetLayer(LayerNames.Enemy);
+        var rogue = root.AddBehaviour<RogueGirlController>();
+        rogue.moveSpeed = 3.4f;             // the fastest runner: she closes in before the player can turn
+        rogue.attackRange = 1.2f;           // daggers: she must come close
+        rogue.attackDelay = 1.3f;           // frequent blows...
+        rogue.attackDamage = 4f;            // ...that each take 4 % of the ninja's HP (the blink strike twice that)
+        rogue.currentHP = 45f;              // about one full combo of the ninja
+        rogue.detectionCooldown = 0.5f;     // reacts fast when the player steps away
+        rogue.knockBackDistanceResistance = 0.2f; // light: blows throw her far
+        rogue.hitFlashTime = 0.12f;
+        rogue.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.25f, 0.35f)), (0.12f, new Color(1f, 0.7f, 0.8f)), (1f, Color.White));
+        rogue.skill1Range = 6f;             // blinks in from beyond the ninja's reach...
+        rogue.skill1DamageRadius = 1.3f;    // ...and a step around her is not enough to dodge the strike
+        rogue.skill1CoolDown = 8f;
+        rogue.crossFadeConfigs =
+        [
+            new(State.Idle, State.Running, 0.15f),
+            new(State.Running, State.Idle, 0.2f),
+            new(State.Idle, State.Attack1, 0.08f),
+            new(State.Running, State.Attack1, 0.15f),
+            new(State.Attack1, State.Idle, 0.1f),
+        ];
+
+        var capsule = root.AddBehaviour<CapsuleCollider>();
+        capsule.Center = new Vector3(0, 0.75f, 0);
+        capsule.Radius = 0.28f;
+        capsule.Height = 1.5f;
+        rogue.capsuleCollider = capsule;
+
+        var body = root.CreateChild("Body");
+        var rig = body.AddBehaviour<RigRenderer>();
+        rig.Rig = RogueRig.Definition;
+        rig.Material = BodyMaterial;
+        var animator = body.AddBehaviour<Animator>();
+        var pose = new Pose(RogueRig.Definition.JointCount);
+        animator.Pose = pose;
+        rig.Pose = pose;
+        animator.Controller = RogueAnimations.Controller;
+        rogue.animator = animator;
+        rogue.skinnedMeshRenderer = rig;
+
+        var tip = root.CreateChild("Dagger tip");
+        tip.AddBehaviour(new JointAttachment { Body = rig, JointName = MobJoints.HandR, LocalOffset = RogueRig.DaggerTip });
+        Telegraphs.Glint(tip, animator);
+
+        var (bar, remain) = EnemyHealthBar.Build(root, 1.85f, 0.7f);
+        rogue.healthBar = bar;
+        rogue.healthBarRemain = remain;
+
+        var stun = root.CreateChild("Stun stars", new Vector3(0, 1.7f, 0));
+        rogue.vfxStun = FighterEffects.StunStars(stun);
+        stun.SetActive(false);
+        rogue.attack1FX = RogueEffects.Swing(root.CreateChild("Stab swing", new Vector3(0, 0.9f, 0.4f)));
+        rogue.attack2FX = RogueEffects.Swing(root.CreateChild("Cross cut swing", new Vector3(0, 1.1f, 0.4f)));
+        rogue.impact1FX = RogueEffects.Cut(root.CreateChild("Stab impact"));
+        rogue.impact2FX = RogueEffects.Cut(root.CreateChild("Cross cut impact"));
+        rogue.vfxBlink = RogueEffects.Blink(root.CreateChild("Blink", new Vector3(0, 0.8f, 0)));
+        var strike = root.CreateChild("Blink strike", new Vector3(0, 0.7f, 0));
+        strike.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
+        rogue.vfxBlinkStrike = RogueEffects.BlinkStrike(strike);
+    }
+}

@@ -1,0 +1,20 @@
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Effects;
+
+/// <summary>
+/// A flash of light on an enemy's weapon at the top of its wind-up, the telegraph of the blow to come. The
+/// attack clips fire it with a "Glint" event; the glint rides on the weapon, where its effect sits.
+/// </summary>
+public sealed class WeaponGlint : Behaviour
+{
+    public Animator Animator { get; set; } = null!;
+
+    public ParticleEffect Effect { get; set; } = null!;
+
+    public void Glint() => Effect.Play();
+
+    protected override void OnCreate() => Animator.BindEvent(nameof(Glint), _ => Glint());
+}
