@@ -22,12 +22,16 @@ public static class GameplayScene
     private static void Build(World world, GameAudio audio, GameplaySceneOptions options)
     {
         audio.AddAudioManager(world);
-        world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = "bg_attack_mob" });
+        world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = SoundKeys.MobBattleMusic });
         PracticeGround.Build(world, withPosts: options.Spawns.Count == 0);
         var ninja = AddNinja(world, Vector3.Zero);
         AddCamera(world, ninja.Transform);
         var tally = world.CreateObject("Battle tally").AddBehaviour<BattleTally>();
         EnemyLineUp.Place(world, options.Enemies, options.Spawns, ninja.Transform.Position.Z, tally);
+        if (options.Autoplay)
+        {
+            world.CreateObject("Scripted player").AddBehaviour<ScriptedPlayer>();
+        }
     }
 
     /// <summary>The ninja with its after-image ghost, the HUD it reads and shows, and the game-over panel.</summary>

@@ -18,8 +18,8 @@ public sealed class EnemyLineUpTests : IDisposable
     private static readonly GameAudio Audio = new();
 
     private static readonly EnemyCatalog Catalog = new EnemyCatalog()
-        .Register(Straw, (world, position, rotation) => world.Instantiate(TrainingDummyTemplate.Create(Straw, hp: 5f), position, rotation))
-        .Register(HeavyStraw, (world, position, rotation) => world.Instantiate(TrainingDummyTemplate.Create(HeavyStraw, hp: 50f, boss: true), position, rotation));
+        .Register(Straw, TrainingDummyTemplate.Create(Straw, hp: 5f))
+        .Register(HeavyStraw, TrainingDummyTemplate.Create(HeavyStraw, hp: 50f, boss: true));
 
     private HeadlessHost? _host;
 
