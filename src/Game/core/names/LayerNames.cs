@@ -6,4 +6,7 @@ public static class LayerNames
     public const string Enemy = "Enemy";
     public const string Player = "Player";
     public const string Ground = "Ground";
+
+    /// <summary>Thrown and shot things: the shurikens and the archer's arrows.</summary>
+    public const string Projectile = "Projectile";
 }
