@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Archer;
 using Veltrane.Content.Characters.DarkAssassin;
 using Veltrane.Content.Characters.GiantTank;
 using Veltrane.Content.Characters.Rogue;
@@ -17,7 +18,8 @@ public sealed class EnemyCatalog
     public static EnemyCatalog Game { get; } = new EnemyCatalog()
         .Register(EnemyKinds.Rogue, RogueTemplate.Create())
         .Register(EnemyKinds.Assassin, DarkAssassinTemplate.Create())
-        .Register(EnemyKinds.Tank, GiantTankTemplate.Create());
+        .Register(EnemyKinds.Tank, GiantTankTemplate.Create())
+        .Register(EnemyKinds.Archer, ArcherTemplate.Create());
 
     public IReadOnlyCollection<string> Kinds => _templates.Keys;
 
