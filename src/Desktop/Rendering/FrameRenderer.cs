@@ -7,6 +7,7 @@ using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Desktop.Rendering.Ui;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
+using DepthNudge = Veltrane.Engine.Rendering.DepthNudge;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering;
@@ -71,9 +72,10 @@ public sealed class FrameRenderer : IDisposable
             var view = camera.View;
             BeginScene(view, camera.Projection);
             _shader.LightFrom(view);
-            _renderers.Queue(world);
+            var nudge = DepthNudge.FromView(view, camera.Orthographic);
+            _renderers.Queue(world, nudge);
             _bodies.Flush(camera.EyePosition);
-            _particles.Draw(world, view);
+            _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
             EndScene();
         }

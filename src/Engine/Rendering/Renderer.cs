@@ -26,6 +26,9 @@ public abstract class Renderer : Behaviour
 
     public bool HasPrivateMaterial { get; private set; }
 
+    /// <summary>Which wins where it overlaps others on the same line: a fighter sets its own (player, enemy); effects are in front of all.</summary>
+    public DrawLayer Layer { get; set; }
+
     public bool HasPropertyBlock => !_properties.IsEmpty;
 
     /// <summary>The "_Color" of the property block, or white when the block sets none.</summary>

@@ -27,6 +27,7 @@ public static class NinjaTemplate
     {
         var renderer = root.AddBehaviour<BakedPoseRenderer>();
         renderer.Material = GhostMaterial;
+        renderer.Layer = DrawLayer.Player;
         root.AddBehaviour<DiAnhClone>();
     });
 
@@ -113,6 +114,7 @@ public static class NinjaTemplate
         ninja.skillShuriken = NinjaEffects.Shuriken;
         ninja.skillKunai = NinjaEffects.KunaiRain;
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
+        root.SetDrawLayer(DrawLayer.Player);
     }
 
     private static SceneObject Blade(SceneObject root, RigRenderer rig, string name, string hand)
