@@ -27,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly BodyPass _bodies;
     private readonly RendererPass _renderers;
     private readonly ParticlePass _particles;
+    private readonly RibbonPass _ribbons;
     private readonly SponsoredVideoOverlay _sponsoredVideo;
     private readonly UiPass _ui;
     private bool _missingCameraReported;
@@ -40,6 +41,7 @@ public sealed class FrameRenderer : IDisposable
         _bodies = new BodyPass(_shader, Stats);
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
+        _ribbons = new RibbonPass(Stats);
         _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
         _ui = new UiPass(Fonts, Stats);
         TextMeasurer = new UiTextMeasurer(Fonts);
@@ -75,6 +77,7 @@ public sealed class FrameRenderer : IDisposable
             var nudge = DepthNudge.FromView(view, camera.Orthographic);
             _renderers.Queue(world, nudge);
             _bodies.Flush(camera.EyePosition);
+            _ribbons.Draw(world, view, nudge);
             _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
             EndScene();

@@ -76,7 +76,25 @@ public abstract class Renderer : Behaviour
     /// <summary>The primitives to draw this frame, placed in the world; valid until the next call.</summary>
     public abstract ReadOnlySpan<DrawItem> ComputeDrawItems();
 
-    protected internal sealed override void OnEnable() => World.GetSystem<RenderRegistry>().Add(this);
+    protected internal sealed override void OnEnable()
+    {
+        World.GetSystem<RenderRegistry>().Add(this);
+        OnShown();
+    }
 
-    protected internal sealed override void OnDisable() => World.GetSystem<RenderRegistry>().Remove(this);
+    protected internal sealed override void OnDisable()
+    {
+        World.GetSystem<RenderRegistry>().Remove(this);
+        OnHidden();
+    }
+
+    /// <summary>Called once the renderer is listed for drawing, after it or its object is enabled.</summary>
+    private protected virtual void OnShown()
+    {
+    }
+
+    /// <summary>Called once the renderer is no longer listed.</summary>
+    private protected virtual void OnHidden()
+    {
+    }
 }

@@ -20,7 +20,10 @@ public static class NinjaEffects
     private static readonly Color Chakra = new(0.35f, 0.6f, 1f, 0.8f);
     private static readonly Color Earth = new(0.75f, 0.5f, 0.25f);
 
-    private static readonly Material TrailMaterial = new("slash trail", new Color(0.75f, 0.95f, 1f, 0.6f));
+    private const int SlashFrames = 10;
+    private const float SlashAlongBlade = 0.7f;
+
+    private static readonly Material SlashMaterial = new("slash", new Color(0.45f, 0.8f, 1f, 0.9f));
     private static readonly Material ShurikenMaterial = new("shuriken", Steel);
 
     public static ParticleEffect Slash(SceneObject obj) =>
@@ -37,17 +40,22 @@ public static class NinjaEffects
     public static ParticleEffect KunaiStance(SceneObject obj) =>
         Particles.Stream(obj, 30f, 1f, loop: true, Chakra, new(0.15f, 0.3f), new(0.5f, 1.5f), new(0.4f, 0.7f)).WithShape(ParticleShapeKind.Sphere, 0.7f).Glowing();
 
-    /// <summary>A translucent arc that marks the blade's path while a combo step plays.</summary>
-    public static SceneObject Trail(SceneObject ninja, string name, float height, float roll)
+    /// <summary>
+    /// The slash of one combo step: a ribbon in the blade's pale blue with a white core, swept along the outer
+    /// part of the blade's edge while the step's strike plays.
+    /// </summary>
+    public static SceneObject Slash(SceneObject parent, string name, SlashSwing swing)
     {
-        var trail = ninja.CreateChild(name, new Vector3(0, height, 0.5f));
-        var arc = trail.AddBehaviour<ShapeRenderer>();
-        arc.Primitive = PrimitiveKind.Ring;
-        arc.Size = new Vector3(1.7f, 0.16f, 1.7f);
-        arc.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(roll, 0, 0)) * ExactAngles.FromEulerDegrees(new Vector3(0, 0, -90));
-        arc.Material = TrailMaterial;
-        trail.SetActive(false);
-        return trail;
+        var slash = parent.CreateChild(name);
+        var ribbon = slash.AddBehaviour<RibbonRenderer>();
+        ribbon.Body = swing.Body;
+        ribbon.JointName = swing.Hand;
+        ribbon.LocalPoint = NinjaBlade.PointAlong(SlashAlongBlade);
+        ribbon.Width = swing.Width;
+        ribbon.Frames = SlashFrames;
+        ribbon.Material = SlashMaterial;
+        slash.AddBehaviour(new SwingWindow { Animator = swing.Animator, Ribbon = ribbon, StateName = swing.State, From = swing.From, To = swing.To });
+        return slash;
     }
 
     /// <summary>One shuriken of skill 1: a spinning star that flies ahead and hurts the first enemy it meets.</summary>
