@@ -7,15 +7,41 @@ namespace Veltrane.Content.Effects;
 /// <summary>Effects every fighter carries: the stun stars over the head, and the sparks of a landed hit.</summary>
 public static class FighterEffects
 {
+    private const int SparksPerFlash = 14;
+
     private static readonly Color StarYellow = new(1f, 0.95f, 0.3f);
     private static readonly Color Spark = new(1f, 0.85f, 0.35f);
+    private static readonly Color WhiteHot = new(1f, 0.97f, 0.85f);
 
     /// <summary>Stars circling over a stunned fighter's head, looping while its object is shown.</summary>
     public static ParticleEffect StunStars(SceneObject obj) =>
         Particles.Stream(obj, 8f, 1f, loop: true, StarYellow, new(0.12f, 0.2f), new(0.2f, 0.5f), new(0.6f, 0.9f))
             .WithShape(ParticleShapeKind.Sphere, 0.35f);
 
-    /// <summary>A burst of sparks where a blow lands.</summary>
-    public static ParticleEffect HitSparks(SceneObject obj) =>
-        Particles.Burst(obj, 16, 0.4f, Spark, new(0.2f, 0.4f), new(2f, 5f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+    /// <summary>A burst of sparks where a blow lands: short bright streaks flying out and falling.</summary>
+    public static ParticleEffect HitSparks(SceneObject obj) => HitSparks(obj, Spark, 16);
+
+    /// <summary>
+    /// A white-hot flash where a blow lands; each flash, however it is emitted (one particle is enough), bursts
+    /// sparks of <paramref name="sparkColor"/> around it.
+    /// </summary>
+    public static ParticleEffect ContactFlash(SceneObject obj, Color sparkColor)
+    {
+        var flash = Particles.Burst(obj, 1, 0.2f, WhiteHot, new(0.7f, 0.9f), new(0f, 0f), new(0.1f, 0.14f)).Glowing();
+        flash.BirthBurst = HitSparks(obj.CreateChild("Sparks"), sparkColor, SparksPerFlash);
+        flash.BirthBurstCount = SparksPerFlash;
+        return flash;
+    }
+
+    private static ParticleEffect HitSparks(SceneObject obj, Color color, int count)
+    {
+        var sparks = Particles.Burst(obj, count, 0.4f, color, new(0.07f, 0.13f), new(4f, 9f), new(0.15f, 0.3f))
+            .WithShape(ParticleShapeKind.Sphere, 0.1f)
+            .AsSparks();
+        sparks.Main.GravityModifier = 0.6f;
+        sparks.Main.MaxParticles = count * 6;
+        sparks.Render.StreakSeconds = 0.04f;
+        sparks.SizeOverLifetime = FloatCurve.Linear(1f, 0.4f);
+        return sparks;
+    }
 }

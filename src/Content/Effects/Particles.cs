@@ -38,6 +38,17 @@ internal static class Particles
         return effect;
     }
 
+    /// <summary>Drawn as light added to what is behind: sparks, slashes, energy.</summary>
+    public static ParticleEffect Glowing(this ParticleEffect effect, ParticleLook look = ParticleLook.Disc)
+    {
+        effect.Render.Blending = Blending.Additive;
+        effect.Render.Look = look;
+        return effect;
+    }
+
+    /// <summary>Sparks: additive streaks along their flight.</summary>
+    public static ParticleEffect AsSparks(this ParticleEffect effect) => effect.Glowing(ParticleLook.Streak);
+
     public static ParticleEffect PlayingOnAwake(this ParticleEffect effect)
     {
         effect.Main.PlayOnAwake = true;

@@ -7,6 +7,7 @@ using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Desktop.Rendering.Ui;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
+using DepthNudge = Veltrane.Engine.Rendering.DepthNudge;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering;
@@ -26,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly BodyPass _bodies;
     private readonly RendererPass _renderers;
     private readonly ParticlePass _particles;
+    private readonly RibbonPass _ribbons;
     private readonly SponsoredVideoOverlay _sponsoredVideo;
     private readonly UiPass _ui;
     private bool _missingCameraReported;
@@ -39,6 +41,7 @@ public sealed class FrameRenderer : IDisposable
         _bodies = new BodyPass(_shader, Stats);
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
+        _ribbons = new RibbonPass(Stats);
         _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
         _ui = new UiPass(Fonts, Stats);
         TextMeasurer = new UiTextMeasurer(Fonts);
@@ -71,9 +74,11 @@ public sealed class FrameRenderer : IDisposable
             var view = camera.View;
             BeginScene(view, camera.Projection);
             _shader.LightFrom(view);
-            _renderers.Queue(world);
+            var nudge = DepthNudge.FromView(view, camera.Orthographic);
+            _renderers.Queue(world, nudge);
             _bodies.Flush(camera.EyePosition);
-            _particles.Draw(world, view);
+            _ribbons.Draw(world, view, nudge);
+            _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
             EndScene();
         }

@@ -29,11 +29,21 @@ public sealed class ParticleEffect : Behaviour
 
     public ParticleCollisionSettings Collision { get; } = new();
 
+    public ParticleRenderSettings Render { get; } = new();
+
     /// <summary>Multiplies each particle's start size over its normalized age; none keeps the start size.</summary>
     public FloatCurve? SizeOverLifetime { get; set; }
 
     /// <summary>Multiplies each particle's start colour over its normalized age; none keeps the start colour.</summary>
     public ColorGradient? ColorOverLifetime { get; set; }
+
+    /// <summary>
+    /// Another effect that bursts <see cref="BirthBurstCount"/> particles where each particle of this one is born,
+    /// whichever way it was emitted: the sparks around a landed blow's flash.
+    /// </summary>
+    public ParticleEffect? BirthBurst { get; set; }
+
+    public int BirthBurstCount { get; set; }
 
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/>, or, when it does not loop, until its duration is over and its last particle has died.</summary>
     public bool IsPlaying => _timeline.IsEmitting || (_played && _pool.Count > 0);
@@ -55,7 +65,15 @@ public sealed class ParticleEffect : Behaviour
     public void Clear(bool withChildren = true) => ForEffects(this, withChildren, static e => e._pool.Clear());
 
     /// <summary>Emits <paramref name="count"/> particles now from the shape at the effect's current pose, whether or not it plays.</summary>
-    public void Emit(int count)
+    public void Emit(int count) => EmitFrom(Transform.Position, Transform.Rotation, count);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with this frame's hits of this effect's particles on <paramref name="other"/>
+    /// (intersection points and normals) and returns their number.
+    /// </summary>
+    public int GetCollisionEvents(SceneObject other, List<ParticleCollisionEvent> into) => _collisions.CopyEventsWith(other, into);
+
+    private void EmitFrom(Vector3 origin, Quaternion rotation, int count)
     {
         if (count <= 0)
         {
@@ -63,8 +81,6 @@ public sealed class ParticleEffect : Behaviour
         }
 
         var random = World.Random;
-        var origin = Transform.Position;
-        var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
         for (int i = 0; i < count; i++)
         {
@@ -83,14 +99,13 @@ public sealed class ParticleEffect : Behaviour
             {
                 return;
             }
+
+            if (BirthBurst is { } burst && burst != this)
+            {
+                burst.EmitFrom(particle.Position, rotation, BirthBurstCount);
+            }
         }
     }
-
-    /// <summary>
-    /// Fills <paramref name="into"/> with this frame's hits of this effect's particles on <paramref name="other"/>
-    /// (intersection points and normals) and returns their number.
-    /// </summary>
-    public int GetCollisionEvents(SceneObject other, List<ParticleCollisionEvent> into) => _collisions.CopyEventsWith(other, into);
 
     internal void Simulate(float deltaTime, ColliderSnapshot? colliders)
     {

@@ -26,6 +26,9 @@ public abstract class Renderer : Behaviour
 
     public bool HasPrivateMaterial { get; private set; }
 
+    /// <summary>Which wins where it overlaps others on the same line: a fighter sets its own (player, enemy); effects are in front of all.</summary>
+    public DrawLayer Layer { get; set; }
+
     public bool HasPropertyBlock => !_properties.IsEmpty;
 
     /// <summary>The "_Color" of the property block, or white when the block sets none.</summary>
@@ -73,7 +76,25 @@ public abstract class Renderer : Behaviour
     /// <summary>The primitives to draw this frame, placed in the world; valid until the next call.</summary>
     public abstract ReadOnlySpan<DrawItem> ComputeDrawItems();
 
-    protected internal sealed override void OnEnable() => World.GetSystem<RenderRegistry>().Add(this);
+    protected internal sealed override void OnEnable()
+    {
+        World.GetSystem<RenderRegistry>().Add(this);
+        OnShown();
+    }
 
-    protected internal sealed override void OnDisable() => World.GetSystem<RenderRegistry>().Remove(this);
+    protected internal sealed override void OnDisable()
+    {
+        World.GetSystem<RenderRegistry>().Remove(this);
+        OnHidden();
+    }
+
+    /// <summary>Called once the renderer is listed for drawing, after it or its object is enabled.</summary>
+    private protected virtual void OnShown()
+    {
+    }
+
+    /// <summary>Called once the renderer is no longer listed.</summary>
+    private protected virtual void OnHidden()
+    {
+    }
 }

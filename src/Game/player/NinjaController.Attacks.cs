@@ -31,7 +31,8 @@ public sealed partial class NinjaController
                 continue;
             }
 
-            PlaceImpactEffects(hit.Collider.SceneObject.Transform.Position);
+            // Along the track the sparks burst where the ray met the target's surface, not inside it.
+            PlaceImpactEffects(hit.Collider.SceneObject.Transform.Position with { Z = hit.Point.Z });
             float r = World.Random.Value;
             if (combo is < 1 or > 4)
             {

@@ -39,4 +39,33 @@ public static class PixelQueries
 
         return things + (inRun >= leastPixels ? 1 : 0);
     }
+
+    /// <summary>The bounding boxes of the separate patches (touching side by side or above and below) of matching pixels in the rectangle.</summary>
+    public static IEnumerable<(int Width, int Height)> Blobs(this PngImage image, int left, int top, int width, int height, Func<(byte R, byte G, byte B), bool> match)
+    {
+        var open = image.Where(left, top, width, height, match).ToHashSet();
+        while (open.Count > 0)
+        {
+            var start = open.First();
+            open.Remove(start);
+            var stack = new Stack<(int X, int Y)>([start]);
+            int minX = start.X, maxX = start.X, minY = start.Y, maxY = start.Y;
+            while (stack.TryPop(out var p))
+            {
+                minX = Math.Min(minX, p.X);
+                maxX = Math.Max(maxX, p.X);
+                minY = Math.Min(minY, p.Y);
+                maxY = Math.Max(maxY, p.Y);
+                foreach (var next in (ReadOnlySpan<(int, int)>)[(p.X + 1, p.Y), (p.X - 1, p.Y), (p.X, p.Y + 1), (p.X, p.Y - 1)])
+                {
+                    if (open.Remove(next))
+                    {
+                        stack.Push(next);
+                    }
+                }
+            }
+
+            yield return (maxX - minX + 1, maxY - minY + 1);
+        }
+    }
 }

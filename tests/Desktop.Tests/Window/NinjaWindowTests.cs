@@ -41,15 +41,19 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     }
 
     [RequiresXvfbFact]
-    public void The_combo_cuts_pale_slash_rings_around_the_ninja_and_the_struck_post_flashes_red()
+    public void The_first_combo_step_sweeps_a_slash_arc_around_the_ninja_and_the_struck_post_flashes_red()
     {
-        // Walk up to the first post, then hold the attack key.
-        var combo = shots.Take(display, "1.3 down D\n2.5 up D\n2.6 down F\n", frames: 188);
+        // Walk up to the first post, then hold the attack key: the first step's sweep is half done.
+        var combo = shots.Take(display, "1.3 down D\n2.5 up D\n2.6 down F\n", frames: 170);
 
-        AssertStandsOut("slash ring pixels around the ninja", Around(combo), Around(Idle), atLeast: 800);
+        var slash = AroundPixels(combo).ToArray();
+        AssertStandsOut("slash pixels around the ninja", slash.Length, AroundPixels(Idle).Count(), atLeast: 800);
+        int wide = slash.Max(p => p.X) - slash.Min(p => p.X);
+        int tall = slash.Max(p => p.Y) - slash.Min(p => p.Y);
+        Assert.True(wide >= 40 && tall >= 80, $"the slash spans {wide} by {tall} pixels, not an arc");
         AssertStandsOut("red pixels of the struck post ahead of the ninja", Ahead(combo), Ahead(Idle), atLeast: 400);
 
-        static int Around(PngImage shot) => shot.Count(NinjaFigure.Find(shot).CentreX - 150, PlayTop, 300, PlayHeight, IsSlashRing);
+        static IEnumerable<(int X, int Y)> AroundPixels(PngImage shot) => shot.Where(NinjaFigure.Find(shot).CentreX - 150, PlayTop, 300, PlayHeight, IsSlash);
         static int Ahead(PngImage shot)
         {
             int from = NinjaFigure.Find(shot).CentreX + 50;
@@ -85,7 +89,8 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
 
         static int Kunai(PngImage shot)
         {
-            int from = NinjaFigure.Find(shot).CentreX + 40;
+            // Past the reach of the ninja's own steel blades.
+            int from = NinjaFigure.Find(shot).CentreX + 90;
             return shot.Count(from, PlayTop, PlayRight - from, GroundRow - PlayTop, IsSteel);
         }
 
@@ -94,6 +99,31 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
             var ninja = NinjaFigure.Find(shot);
             return shot.Count(ninja.CentreX - 120, ninja.Top - 40, 240, GroundRow + 5 - ninja.Top + 40, IsChakra);
         }
+    }
+
+    [RequiresXvfbFact]
+    public void Kunai_fall_as_thin_upright_streaks_not_round_dots()
+    {
+        var rain = shots.Take(display, "1.3 down 2\n1.35 up 2\n", frames: 120);
+
+        int from = NinjaFigure.Find(rain).CentreX + 90;
+        var streaks = rain.Blobs(from, PlayTop, PlayRight - from, GroundRow - PlayTop - 60, IsSteel)
+            .Count(b => b.Height >= 12 && b.Height >= 3 * b.Width);
+
+        Assert.True(streaks >= 8, $"{streaks} kunai streaks at least three times as tall as wide");
+    }
+
+    [RequiresXvfbFact]
+    public void The_ninja_walking_into_a_post_stays_whole_in_front_of_it()
+    {
+        var onPost = shots.Take(display, "1.3 down D\n2.6 up D\n", frames: 170);
+
+        var ninja = NinjaFigure.Find(onPost);
+        var idle = NinjaFigure.Find(Idle);
+        int straw = onPost.Count(ninja.CentreX - 25, PostHeadsTop, 50, PostHeadsHeight + 60, IsStraw);
+
+        Assert.True(straw >= 150, $"only {straw} straw pixels where the ninja stands: the post is not on its spot");
+        Assert.True(ninja.PixelCount >= idle.PixelCount * 0.9, $"{ninja.PixelCount} suit pixels on the post against {idle.PixelCount} standing alone");
     }
 
     [RequiresXvfbFact]
@@ -130,8 +160,8 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     /// <summary>The after-images, and a straw post the moment a blow lands.</summary>
     private static bool IsRed((byte R, byte G, byte B) p) => p.R > 150 && p.G < 80 && p.B < 80;
 
-    /// <summary>The translucent pale-cyan ring, lighter and greener than the grey hills it crosses.</summary>
-    private static bool IsSlashRing((byte R, byte G, byte B) p) => p.R is >= 95 and <= 170 && p.G - p.R is >= 24 and <= 45 && p.B - p.G is >= 5 and <= 22;
+    /// <summary>The slash's light blue added over the sky and hills, bluer than either, up to its white core.</summary>
+    private static bool IsSlash((byte R, byte G, byte B) p) => p.B >= 225 && p.G >= 180 && p.B - p.R >= 15;
 
     /// <summary>Shurikens and kunai, a light bluish steel.</summary>
     private static bool IsSteel((byte R, byte G, byte B) p) => p.R >= 180 && p.G >= 190 && p.B >= 205 && p.B - p.R <= 45;

@@ -61,6 +61,23 @@ public class ParticleEmissionTests
     }
 
     [Fact]
+    public void Each_particle_born_sets_off_the_birth_burst_where_it_appears()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var flash = host.World.AddEffect("flash", new System.Numerics.Vector3(5f, 1f, 3f));
+        var sparks = host.World.AddEffect("sparks");
+        sparks.Main.MaxParticles = 100;
+        flash.BirthBurst = sparks;
+        flash.BirthBurstCount = 14;
+        host.Step();
+
+        flash.Emit(2);
+
+        Assert.Equal(28, sparks.ParticleCount);
+        Assert.All(sparks.Particles.ToArray(), p => Assert.Equal(flash.Transform.Position, p.Position));
+    }
+
+    [Fact]
     public void The_cap_drops_what_would_go_beyond_it()
     {
         using var host = Hosts.AtFiftyHz();

@@ -20,34 +20,42 @@ public static class NinjaEffects
     private static readonly Color Chakra = new(0.35f, 0.6f, 1f, 0.8f);
     private static readonly Color Earth = new(0.75f, 0.5f, 0.25f);
 
-    private static readonly Material TrailMaterial = new("slash trail", new Color(0.75f, 0.95f, 1f, 0.6f));
+    private const int SlashFrames = 10;
+    private const float SlashAlongBlade = 0.7f;
+
+    private static readonly Material SlashMaterial = new("slash", new Color(0.45f, 0.8f, 1f, 0.9f));
     private static readonly Material ShurikenMaterial = new("shuriken", Steel);
 
     public static ParticleEffect Slash(SceneObject obj) =>
-        Particles.Burst(obj, 24, 0.3f, SlashBlue, new(0.25f, 0.45f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f);
+        Particles.Burst(obj, 24, 0.3f, SlashBlue, new(0.1f, 0.2f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f).AsSparks();
 
-    public static ParticleEffect Impact(SceneObject obj) => FighterEffects.HitSparks(obj);
+    /// <summary>The flash and sparks of a landed blow; the ninja emits one flash where the blade meets the target.</summary>
+    public static ParticleEffect Impact(SceneObject obj) => FighterEffects.ContactFlash(obj, Spark);
 
-    public static ParticleEffect CriticalImpact(SceneObject obj) =>
-        Particles.Burst(obj, 22, 0.5f, CritRed, new(0.25f, 0.45f), new(3f, 7f), new(0.25f, 0.45f)).WithShape(ParticleShapeKind.Sphere, 0.3f);
+    public static ParticleEffect CriticalImpact(SceneObject obj) => FighterEffects.ContactFlash(obj, CritRed);
 
     public static ParticleEffect SlideDust(SceneObject obj) =>
         Particles.Burst(obj, 18, 0.4f, Dust, new(0.2f, 0.4f), new(1f, 3f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Cone, 0.2f, 60f);
 
     public static ParticleEffect KunaiStance(SceneObject obj) =>
-        Particles.Stream(obj, 30f, 1f, loop: true, Chakra, new(0.15f, 0.3f), new(0.5f, 1.5f), new(0.4f, 0.7f)).WithShape(ParticleShapeKind.Sphere, 0.7f);
+        Particles.Stream(obj, 30f, 1f, loop: true, Chakra, new(0.15f, 0.3f), new(0.5f, 1.5f), new(0.4f, 0.7f)).WithShape(ParticleShapeKind.Sphere, 0.7f).Glowing();
 
-    /// <summary>A translucent arc that marks the blade's path while a combo step plays.</summary>
-    public static SceneObject Trail(SceneObject ninja, string name, float height, float roll)
+    /// <summary>
+    /// The slash of one combo step: a ribbon in the blade's pale blue with a white core, swept along the outer
+    /// part of the blade's edge while the step's strike plays.
+    /// </summary>
+    public static SceneObject Slash(SceneObject parent, string name, SlashSwing swing)
     {
-        var trail = ninja.CreateChild(name, new Vector3(0, height, 0.5f));
-        var arc = trail.AddBehaviour<ShapeRenderer>();
-        arc.Primitive = PrimitiveKind.Ring;
-        arc.Size = new Vector3(1.7f, 0.16f, 1.7f);
-        arc.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(roll, 0, 0)) * ExactAngles.FromEulerDegrees(new Vector3(0, 0, -90));
-        arc.Material = TrailMaterial;
-        trail.SetActive(false);
-        return trail;
+        var slash = parent.CreateChild(name);
+        var ribbon = slash.AddBehaviour<RibbonRenderer>();
+        ribbon.Body = swing.Body;
+        ribbon.JointName = swing.Hand;
+        ribbon.LocalPoint = NinjaBlade.PointAlong(SlashAlongBlade);
+        ribbon.Width = swing.Width;
+        ribbon.Frames = SlashFrames;
+        ribbon.Material = SlashMaterial;
+        slash.AddBehaviour(new SwingWindow { Animator = swing.Animator, Ribbon = ribbon, StateName = swing.State, From = swing.From, To = swing.To });
+        return slash;
     }
 
     /// <summary>One shuriken of skill 1: a spinning star that flies ahead and hurts the first enemy it meets.</summary>
@@ -78,10 +86,10 @@ public static class NinjaEffects
     private static ObjectTemplate ShurikenHit { get; } = new("Shuriken hit", root => Impact(root).PlayingOnAwake());
 
     private static ObjectTemplate ShurikenFlash { get; } = new("Shuriken flash", root =>
-        Particles.Burst(root, 6, 0.2f, Steel, new(0.1f, 0.2f), new(1f, 2f), new(0.1f, 0.2f)).WithShape(ParticleShapeKind.Cone, 0.1f, 30f).PlayingOnAwake());
+        Particles.Burst(root, 6, 0.2f, Steel, new(0.06f, 0.12f), new(2f, 4f), new(0.1f, 0.2f)).WithShape(ParticleShapeKind.Cone, 0.1f, 30f).AsSparks().PlayingOnAwake());
 
     private static ObjectTemplate KunaiSpark { get; } = new("Kunai spark", root =>
-        Particles.Burst(root, 5, 0.3f, Steel, new(0.08f, 0.16f), new(1f, 3f), new(0.1f, 0.25f)).WithShape(ParticleShapeKind.Cone, 0.05f, 45f).PlayingOnAwake());
+        Particles.Burst(root, 5, 0.3f, Spark, new(0.05f, 0.1f), new(2f, 5f), new(0.1f, 0.25f)).WithShape(ParticleShapeKind.Cone, 0.05f, 45f).AsSparks().PlayingOnAwake());
 
     /// <summary>Skill 2: kunai raining down on the stretch of track ahead; each one that strikes an enemy hurts it.</summary>
     public static ObjectTemplate KunaiRain { get; } = new("Kunai rain", root =>
@@ -89,9 +97,11 @@ public static class NinjaEffects
         root.AddBehaviour(new SelfDestruct { selfdestruct_in = 4f });
         var sky = root.CreateChild("Rain", new Vector3(0, 6f, 3.5f));
         sky.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(90, 0, 0));
-        var rain = Particles.Stream(sky, 80f, 1.6f, loop: false, Steel, new(0.22f, 0.32f), new(14f, 18f), new(0.5f, 0.7f))
+        var rain = Particles.Stream(sky, 80f, 1.6f, loop: false, Steel, new(0.42f, 0.5f), new(14f, 18f), new(0.5f, 0.7f))
             .WithShape(ParticleShapeKind.Box, box: new Vector3(1f, 5f, 0.1f));
         rain.SizeOverLifetime = null;
+        rain.Render.Look = ParticleLook.Dart;
+        rain.Render.StreakSeconds = 0.025f;
         rain.Collision.Enabled = true;
         rain.Collision.LayerMask = Layers.GetMask(LayerNames.Enemy, LayerNames.Ground);
         rain.Collision.Response = ParticleCollisionResponse.Kill;

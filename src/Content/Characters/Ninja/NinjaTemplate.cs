@@ -27,6 +27,7 @@ public static class NinjaTemplate
     {
         var renderer = root.AddBehaviour<BakedPoseRenderer>();
         renderer.Material = GhostMaterial;
+        renderer.Layer = DrawLayer.Player;
         root.AddBehaviour<DiAnhClone>();
     });
 
@@ -100,9 +101,12 @@ public static class NinjaTemplate
         ninja.attack2 = NinjaEffects.Slash(root.CreateChild("Slash 2", new Vector3(2f, 0.77f, 0)));
         ninja.attack3 = NinjaEffects.Slash(root.CreateChild("Slash 3", new Vector3(2f, 1.2f, 0)));
         ninja.attack4 = NinjaEffects.SlideDust(root.CreateChild("Slide dust", new Vector3(2f, 0.1f, 0)));
-        ninja.attack1AnimationFX = NinjaEffects.Trail(root, "Trail 1", 1.1f, 30f);
-        ninja.attack2AnimationFX = NinjaEffects.Trail(root, "Trail 2", 1.0f, -30f);
-        ninja.attack3AnimationFX = NinjaEffects.Trail(root, "Trail 3", 1.2f, 0f);
+        ninja.attack1AnimationFX = NinjaEffects.Slash(root, "Trail 1", new(rig, animator, NinjaRig.HandR, "Attack1", 0.2f, 0.5f, 0.6f));
+        ninja.attack2AnimationFX = NinjaEffects.Slash(root, "Trail 2", new(rig, animator, NinjaRig.HandR, "Attack2", 0.1f, 0.42f, 0.6f));
+        ninja.attack3AnimationFX = NinjaEffects.Slash(root, "Trail 3", new(rig, animator, NinjaRig.HandR, "Attack3", 0.2f, 0.52f, 0.6f));
+        NinjaEffects.Slash(ninja.attack3AnimationFX, "Trail 3 L", new(rig, animator, NinjaRig.HandL, "Attack3", 0.2f, 0.52f, 0.45f));
+        var finalSlash = NinjaEffects.Slash(root, "Trail 4", new(rig, animator, NinjaRig.HandR, "Attack4", 0.2f, 0.52f, 0.8f));
+        NinjaEffects.Slash(finalSlash, "Trail 4 L", new(rig, animator, NinjaRig.HandL, "Attack4", 0.2f, 0.52f, 0.6f));
         ninja.skillKunaiStand = NinjaEffects.KunaiStance(root.CreateChild("Kunai stance", new Vector3(0, 1f, 0)));
         ninja.attackImpactFX = NinjaEffects.Impact(root.CreateChild("Impact", new Vector3(0, 1f, 0)));
         ninja.attackImpactCritFX = NinjaEffects.CriticalImpact(root.CreateChild("Critical impact", new Vector3(0, 1f, 0)));
@@ -113,6 +117,7 @@ public static class NinjaTemplate
         ninja.skillShuriken = NinjaEffects.Shuriken;
         ninja.skillKunai = NinjaEffects.KunaiRain;
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
+        root.SetDrawLayer(DrawLayer.Player);
     }
 
     private static SceneObject Blade(SceneObject root, RigRenderer rig, string name, string hand)
@@ -122,13 +127,13 @@ public static class NinjaTemplate
         {
             Body = rig,
             JointName = hand,
-            LocalOffset = new Vector3(0, -0.08f, 0.05f),
-            LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(100, 0, 0)),
+            LocalOffset = NinjaBlade.GripOffset,
+            LocalRotation = NinjaBlade.GripRotation,
         });
         var shape = blade.AddBehaviour<ShapeRenderer>();
         shape.Primitive = PrimitiveKind.Blade;
-        shape.Size = new Vector3(0.07f, 0.8f, 0.02f);
-        shape.LocalOffset = new Vector3(0, 0.4f, 0);
+        shape.Size = new Vector3(0.07f, NinjaBlade.Length, 0.03f);
+        shape.LocalOffset = new Vector3(0, NinjaBlade.Length / 2f, 0);
         shape.Material = BladeMaterial;
         return blade;
     }

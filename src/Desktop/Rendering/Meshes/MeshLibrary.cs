@@ -12,6 +12,9 @@ public sealed class MeshLibrary : IDisposable
 {
     private const float RingStep = 0.05f;
 
+    /// <summary>A blade seen edge on stays 2.5 pixels wide or more at 1280×720 with the side camera's 86 pixels a metre.</summary>
+    private const float ThinnestBlade = 0.03f;
+
     private readonly Dictionary<PrimitiveKind, Mesh> _shapes = [];
     private readonly Dictionary<int, Mesh> _capsules = [];
     private readonly Dictionary<int, Mesh> _rings = [];
@@ -63,6 +66,8 @@ public sealed class MeshLibrary : IDisposable
                 return (ring, new Vector3(size.X, 1f, size.Z));
             }
 
+            case PrimitiveKind.Blade:
+                return (_shapes[primitive], new Vector3(Math.Max(size.X, ThinnestBlade), size.Y, Math.Max(size.Z, ThinnestBlade)));
             case PrimitiveKind.Quad:
                 return (_shapes[primitive], new Vector3(size.X, size.Y, 1f));
             case PrimitiveKind.Plane:
