@@ -61,7 +61,7 @@ public static class NinjaEffects
     /// <summary>One shuriken of skill 1: a spinning star that flies ahead and hurts the first enemy it meets.</summary>
     public static ObjectTemplate Shuriken { get; } = new("Shuriken", root =>
     {
-        root.SetLayer("Projectile");
+        root.SetLayer(LayerNames.Projectile);
         var projectile = root.AddBehaviour<ProjectileController>();
         projectile.speed = 15f;
         projectile.lifeTime = 2f;
