@@ -79,8 +79,9 @@ public static class GiantDemonTemplate
         demon.attack2CoolDown = 10f;
         demon.attack3CoolDown = 12f;
         demon.attack4CoolDown = 18f;
-        // About 45 s of the ninja's full combos and skills, longer while it dodges.
-        demon.currentHP = 800f;
+        // About 50 s of the ninja's combos and skills standing toe to toe (which costs it nearly all its HP),
+        // a minute or more for a player who dodges the leap, the balls and the blast.
+        demon.currentHP = 1100f;
         demon.detectionCooldown = 0.8f;
         demon.hitFlashColor = new ColorGradient((0f, Color.White), (0.05f, new Color(1f, 0.6f, 0.45f)), (1f, Color.White));
         demon.hitFlashTime = 0.1f;
