@@ -14,6 +14,7 @@ public static class GameStatics
         UIInput.IsSkill1 = UIInput.IsSkill2 = UIInput.IsSkill3 = false;
         NinjaController.instance = null;
         UIMainHealthBar.instance = null;
+        UIBossHealthBar.instance = null;
         UIGameOver.instance = null;
         AudioManager.instance = null;
         CameraController.instance = null;

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Effects;
+using Veltrane.Engine.Mathematics;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Characters.GiantDemon;
+
+/// <summary>
+/// The giant demon's effects: the swing and impact of its strike, the landing burst of its leap, the pulses and
+/// final burst of its ground blast, its two auras and burning hands, the warning marks on the ground, and the
+/// energy ball of its volley with the ball's explosion.
+/// </summary>
+public static class GiantDemonEffects
+{
+    private static readonly Color Ember = new(1f, 0.55f, 0.12f);
+    private static readonly Color Flame = new(1f, 0.32f, 0.08f, 0.9f);
+    private static readonly Color HotWhite = new(1f, 0.96f, 0.8f);
+    private static readonly Color Rubble = new(0.4f, 0.3f, 0.26f, 0.95f);
+    private static readonly Color Void = new(0.55f, 0.12f, 0.5f, 0.8f);
+
+    private static readonly Material BallCore = new("energy ball core", HotWhite);
+    private static readonly Material BallGlow = new("energy ball glow", new Color(1f, 0.45f, 0.1f, 0.35f));
+    private static readonly Material ShockRing = new("energy ball ring", new Color(1f, 0.8f, 0.45f, 0.9f));
+    private static readonly Material WarningMark = new("warning mark", new Color(1f, 0.62f, 0.3f, 0.5f));
+    private static readonly Material WarningEdge = new("warning edge", new Color(1f, 0.85f, 0.6f, 0.75f));
+
+    /// <summary>The rush of air in front of the demon as its fists come down.</summary>
+    public static ParticleEffect StrikeSwing(SceneObject obj) =>
+        Particles.Burst(obj, 26, 0.4f, Flame, new(0.3f, 0.55f), new(3f, 6f), new(0.2f, 0.35f)).WithShape(ParticleShapeKind.Cone, 0.6f, 35f);
+
+    /// <summary>Where the strike lands on the ninja.</summary>
+    public static ParticleEffect StrikeImpact(SceneObject obj) =>
+        Particles.Burst(obj, 24, 0.45f, Ember, new(0.25f, 0.45f), new(3f, 7f), new(0.2f, 0.4f)).WithShape(ParticleShapeKind.Sphere, 0.3f);
+
+    /// <summary>The landing of the leap: rubble thrown up all around and a ring of fire along the ground.</summary>
+    public static ParticleEffect LeapLanding(SceneObject obj)
+    {
+        var rubble = Particles.Burst(obj, 60, 0.8f, Rubble, new(0.25f, 0.55f), new(4f, 9f), new(0.5f, 0.8f)).WithShape(ParticleShapeKind.Sphere, 1f);
+        rubble.Main.GravityModifier = 1.2f;
+        var fire = obj.CreateChild("Fire ring");
+        fire.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
+        Particles.Burst(fire, 50, 0.6f, Flame, new(0.4f, 0.7f), new(6f, 9f), new(0.35f, 0.5f)).WithShape(ParticleShapeKind.Cone, 0.5f, 88f);
+        return rubble;
+    }
+
+    /// <summary>One pulse of the ground blast: fire running out along the track in front of the demon.</summary>
+    public static ParticleEffect BlastPulse(SceneObject obj)
+    {
+        var pulse = Particles.Burst(obj, 40, 0.5f, Flame, new(0.35f, 0.7f), new(12f, 15f), new(0.4f, 0.5f)).WithShape(ParticleShapeKind.Cone, 0.4f, 6f);
+        pulse.Main.MaxParticles = 200;
+        return pulse;
+    }
+
+    /// <summary>The final blow of the blast: a column of fire and rubble where the fists strike, rolling out ahead.</summary>
+    public static ParticleEffect BlastFinalBurst(SceneObject obj)
+    {
+        var burst = Particles.Burst(obj, 90, 0.9f, Ember, new(0.5f, 0.9f), new(8f, 16f), new(0.4f, 0.6f)).WithShape(ParticleShapeKind.Cone, 0.8f, 18f);
+        var column = obj.CreateChild("Column");
+        column.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
+        var rubble = Particles.Burst(column, 50, 0.8f, Rubble, new(0.3f, 0.6f), new(5f, 10f), new(0.5f, 0.8f)).WithShape(ParticleShapeKind.Cone, 1f, 30f);
+        rubble.Main.GravityModifier = 1f;
+        return burst;
+    }
+
+    /// <summary>The aura of the volley: violet embers rising around the demon while it calls the balls.</summary>
+    public static ParticleEffect VolleyAura(SceneObject obj)
+    {
+        var aura = Particles.Stream(obj, 45f, 1f, loop: true, Void, new(0.3f, 0.6f), new(0.4f, 1.2f), new(0.7f, 1.1f)).WithShape(ParticleShapeKind.Sphere, 1.6f);
+        aura.Main.GravityModifier = -0.4f;
+        return aura;
+    }
+
+    /// <summary>The aura of the ground blast: flames licking up around the demon's body.</summary>
+    public static ParticleEffect BlastAura(SceneObject obj)
+    {
+        var aura = Particles.Stream(obj, 60f, 1f, loop: true, Flame, new(0.35f, 0.7f), new(0.5f, 1.5f), new(0.5f, 0.8f)).WithShape(ParticleShapeKind.Sphere, 1.4f);
+        aura.Main.GravityModifier = -0.6f;
+        return aura;
+    }
+
+    /// <summary>Sparks streaming up from the raised hands while the volley is called.</summary>
+    public static ParticleEffect VolleyHands(SceneObject obj)
+    {
+        var sparks = Particles.Stream(obj, 50f, 1f, loop: true, Ember, new(0.12f, 0.25f), new(2f, 4f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.9f);
+        sparks.Main.GravityModifier = -0.8f;
+        return sparks;
+    }
+
+    /// <summary>A burning hand: flames on one fist, playing while its object is shown (from the leap to its landing).</summary>
+    public static ParticleEffect BurningHand(SceneObject obj)
+    {
+        var flames = Particles.Stream(obj, 40f, 1f, loop: true, Flame, new(0.25f, 0.45f), new(0.3f, 1f), new(0.25f, 0.4f)).WithShape(ParticleShapeKind.Sphere, 0.3f).PlayingOnAwake();
+        flames.Main.GravityModifier = -0.5f;
+        return flames;
+    }
+
+    /// <summary>The marks on the ground, children of the demon, that warn of its heavy blows.</summary>
+    public static GiantDemonGroundMarks GroundMarks(SceneObject demon)
+    {
+        var marks = demon.CreateChild("Ground marks");
+        var behaviour = marks.AddBehaviour<GiantDemonGroundMarks>();
+        behaviour.LeapMark = Hump(marks, "Leap mark", Vector3.Zero);
+        behaviour.FinalBlowMark = Hump(marks, "Final blow mark", new Vector3(0, 0, 2.4f));
+
+        var blast = marks.CreateChild("Blast mark");
+        var band = blast.AddBehaviour<ShapeRenderer>();
+        band.Primitive = PrimitiveKind.Box;
+        band.Size = new Vector3(1.3f, 0.14f, 1f);
+        band.LocalOffset = new Vector3(0, 0.07f, 0.5f);
+        band.Material = WarningMark;
+        var edge = blast.AddBehaviour<ShapeRenderer>();
+        edge.Primitive = PrimitiveKind.Box;
+        edge.Size = new Vector3(1.3f, 0.9f, 0.02f);
+        edge.LocalOffset = new Vector3(0, 0.45f, 1f);
+        edge.Material = WarningEdge;
+        blast.SetActive(false);
+        behaviour.BlastMark = blast.Transform;
+        return behaviour;
+    }
+
+    /// <summary>An energy ball blowing up: a white flash, a ring widening toward the camera, and sparks.</summary>
+    public static ObjectTemplate BallExplosion { get; } = new("Energy ball explosion", root =>
+    {
+        root.AddBehaviour(new SelfDestruct { selfdestruct_in = 1f });
+        Particles.Burst(root, 2, 0.2f, HotWhite, new(1.8f, 2.2f), new(0f, 0.2f), new(0.1f, 0.14f));
+        var sparks = Particles.Burst(root.CreateChild("Sparks"), 28, 0.5f, Ember, new(0.12f, 0.25f), new(4f, 8f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+        sparks.Main.GravityModifier = 0.8f;
+        var ring = root.CreateChild("Ring");
+        var shape = ring.AddBehaviour<ShapeRenderer>();
+        shape.Primitive = PrimitiveKind.Ring;
+        shape.Size = new Vector3(1f, 0.12f, 1f);
+        shape.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0, 0, 90));
+        shape.Material = ShockRing;
+        ring.AddBehaviour(new GiantDemonShockRing { Ring = shape });
+    });
+
+    /// <summary>
+    /// One energy ball of the volley: a white-hot core inside a soft orange glow, trailing flame upward. It hangs
+    /// where it appears, and its collider and body report when it touches the ground or the ninja.
+    /// </summary>
+    public static ObjectTemplate EnergyBall { get; } = new("Energy ball", root =>
+    {
+        var collider = root.AddBehaviour<SphereCollider>();
+        collider.Radius = 0.45f;
+        root.AddBehaviour<PhysicsBody>();
+        Sphere(root, 0.5f, BallCore);
+        Sphere(root, 1.1f, BallGlow);
+        var trail = Particles.Stream(root.CreateChild("Trail"), 36f, 1f, loop: true, Ember, new(0.15f, 0.3f), new(0.2f, 0.6f), new(0.2f, 0.35f))
+            .WithShape(ParticleShapeKind.Sphere, 0.25f);
+        trail.Main.GravityModifier = -0.5f;
+        var ball = root.AddBehaviour<GiantDemonBallEnergySkill>();
+        ball.ps = trail;
+        ball.psExplose = BallExplosion;
+        ball.initSize = 0.2f;
+        ball.maxSize = 1f;
+        ball.damageRadius = 1.1f;
+    });
+
+    private static Transform Hump(SceneObject marks, string name, Vector3 at)
+    {
+        var hump = marks.CreateChild(name, at);
+        var shape = hump.AddBehaviour<ShapeRenderer>();
+        shape.Primitive = PrimitiveKind.Sphere;
+        shape.Size = new Vector3(1f, 0.5f, 1f);
+        shape.Material = WarningMark;
+        hump.SetActive(false);
+        return hump.Transform;
+    }
+
+    private static void Sphere(SceneObject owner, float diameter, Material material)
+    {
+        var sphere = owner.AddBehaviour<ShapeRenderer>();
+        sphere.Primitive = PrimitiveKind.Sphere;
+        sphere.Size = new Vector3(diameter);
+        sphere.Material = material;
+    }
+}

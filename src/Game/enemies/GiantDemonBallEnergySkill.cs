@@ -1,0 +1,68 @@
+using System.Numerics;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// One energy ball of the boss's volley: it grows where it appeared and blows up on touching the ground or the
+/// ninja, or when the volley ends, hurting the ninja within its radius.
+/// </summary>
+public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandler
+{
+    public float initSize = 0.2f;
+    public float maxSize = 1f;
+    public float fallingSpeed = 9.8f;
+    public ParticleEffect ps = null!;
+    public ObjectTemplate psExplose = null!;
+    public FloatCurve? fallingCurve;
+    public Tween? fallingTween;
+    public float damageRadius = 0.75f;
+    public float attackDamage = 10f;
+
+    private readonly List<Collider> _overlaps = [];
+
+    /// <summary>Sets up a fresh ball: it deals <paramref name="damage"/> and grows for <paramref name="lifeTime"/> seconds.</summary>
+    public void InitBall(float lifeTime, float damage)
+    {
+        attackDamage = damage;
+        ps.Play();
+        Transform.LocalScale = new Vector3(initSize);
+        World.Tweens.Scale(Transform, new Vector3(maxSize), lifeTime);
+    }
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        int layer = collision.SceneObject.Layer;
+        if (layer == Layers.NameToLayer(LayerNames.Ground) || layer == Layers.NameToLayer(LayerNames.Player))
+        {
+            World.Log.Info($"Onhit: {layer}");
+            Explose();
+        }
+    }
+
+    /// <summary>Blows the ball up: an explosion where it hangs, damage to the ninja within <see cref="damageRadius"/>, and the ball is gone.</summary>
+    public void Explose()
+    {
+        if (SceneObject.IsDestroying)
+        {
+            return;
+        }
+
+        var explosion = World.Instantiate(psExplose, Transform.Position, Quaternion.Identity);
+        explosion.GetInChildren<ParticleEffect>()?.Play();
+        World.GetSystem<PhysicsWorld>().OverlapSphere(Transform.Position, damageRadius, Layers.AllLayers, _overlaps);
+        int playerLayer = Layers.NameToLayer(LayerNames.Player);
+        foreach (var collider in _overlaps)
+        {
+            if (collider.SceneObject.Layer == playerLayer)
+            {
+                NinjaController.instance?.ReceiveDamage(attackDamage, true, false, 0f, 0f);
+            }
+        }
+
+        World.Destroy(SceneObject);
+    }
+}
