@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Characters.Archer;
 using Veltrane.Content.Characters.DarkAssassin;
+using Veltrane.Content.Characters.GiantDemon;
 using Veltrane.Content.Characters.GiantTank;
 using Veltrane.Content.Characters.Rogue;
 using Veltrane.Engine;
@@ -19,7 +20,8 @@ public sealed class EnemyCatalog
         .Register(EnemyKinds.Rogue, RogueTemplate.Create())
         .Register(EnemyKinds.Assassin, DarkAssassinTemplate.Create())
         .Register(EnemyKinds.Tank, GiantTankTemplate.Create())
-        .Register(EnemyKinds.Archer, ArcherTemplate.Create());
+        .Register(EnemyKinds.Archer, ArcherTemplate.Create())
+        .Register(EnemyKinds.Boss, GiantDemonTemplate.Create());
 
     public IReadOnlyCollection<string> Kinds => _templates.Keys;
 

@@ -44,6 +44,7 @@ public static class GameplayScene
 
         var hud = GameplayHud.Build(world);
         ninja.btnSkills = hud.SkillButtons;
+        BossHealthBar.Build(hud.Canvas);
         GameOverPanel.Build(world);
         return ninja;
     }

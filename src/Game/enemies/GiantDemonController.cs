@@ -165,6 +165,11 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         CountDown(ref remainingAttack3Cooldown, dt);
         CountDown(ref remainingAttack4Cooldown, dt);
         var info = animator.GetCurrentStateInfo();
+        if (ResumeAfterLateVolleyEnd(info))
+        {
+            return;
+        }
+
         if (HoldsInPlace(info, dt))
         {
             return;
@@ -194,6 +199,31 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
             vfxStun.SceneObject.SetActive(false);
             capsuleCollider.Enabled = false;
         }
+    }
+
+    /// <summary>
+    /// The volley's end plays on schedule whatever the boss is doing by then, so once it has played out while the
+    /// boss is in another state, the boss goes back to that state's animation (a stun or its death) or, from a cut
+    /// attack or a hit, stands ready: otherwise it would wait for an animation that never comes back. True when
+    /// this frame's step ends here.
+    /// </summary>
+    private bool ResumeAfterLateVolleyEnd(AnimatorStateInfo info)
+    {
+        if (currentState == State.Attack3 || !info.IsName(AnimationNames.Attack3End) || info.NormalizedTime < AttackEndTime)
+        {
+            return false;
+        }
+
+        if (currentState is State.Stun or State.Die)
+        {
+            animator.CrossFade(currentState.ToString(), CrossFadeTime(State.Attack3, currentState));
+        }
+        else
+        {
+            CurrentState = State.Idle;
+        }
+
+        return true;
     }
 
     /// <summary>The states the boss stays in whatever the ninja does: true when this frame's step ends here.</summary>

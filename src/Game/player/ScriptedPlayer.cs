@@ -1,4 +1,4 @@
-using System.Numerics;
+using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Scene;
 
@@ -8,8 +8,9 @@ namespace Tessaro.Ninja;
 /// Plays the ninja the way a player on the thumb controls would, for unattended runs and checks: it only sets
 /// the <see cref="UIInput"/> flags. It walks on along the track, turns to face the nearest enemy, closes in and
 /// holds the combo, casts each skill as it comes off cool-down when the enemy is in its reach, and dashes
-/// through the enemy when a blow leaves the ninja low on health. It reads only the world, so a run with the
-/// same seed and frame time plays the same.
+/// through the enemy when it sees a close enemy wind up a blow (as a player reads the pose) or when a blow
+/// leaves the ninja low on health. It reads only the world, so a run with the same seed and frame time plays
+/// the same.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
@@ -21,6 +22,15 @@ public sealed class ScriptedPlayer : Behaviour
 
     /// <summary>Share of the ninja's blade reach at which it stops closing in and swings.</summary>
     public float swingAtReach = 0.8f;
+
+    /// <summary>How close an enemy winding up a blow must be for the ninja to dash through it.</summary>
+    public float dodgeWithin = 3.5f;
+
+    /// <summary>How much of an attack's animation counts as its wind-up, the moment to dodge.</summary>
+    public float windUpShare = 0.35f;
+
+    private static readonly string[] AttackStates =
+        [nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4), nameof(State.Skill1)];
 
     private float _lastHealth = float.NaN;
 
@@ -45,7 +55,7 @@ public sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        float side = target.Value.Z - ninja.Position.Z;
+        float side = target.Transform.Position.Z - ninja.Position.Z;
         bool facing = MathF.Sign(side) == MathF.Sign(ninja.Transform.Forward.Z) || side == 0f;
         if (!facing)
         {
@@ -53,7 +63,9 @@ public sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        if (struck && ninja.currentHP < ninja.maxHP * dashBelowHealth && ninja.dashCooldownRemain <= 0f)
+        bool threatened = gap <= dodgeWithin && IsWindingUp(target);
+        bool hurtAndLow = struck && ninja.currentHP < ninja.maxHP * dashBelowHealth;
+        if ((threatened || hurtAndLow) && ninja.dashCooldownRemain <= 0f)
         {
             UIInput.IsDash = true;
             return;
@@ -75,6 +87,18 @@ public sealed class ScriptedPlayer : Behaviour
     }
 
     protected override void OnDisable() => Release();
+
+    private bool IsWindingUp(SceneObject enemy)
+    {
+        var animator = enemy.GetInChildren<Animator>();
+        if (animator is null)
+        {
+            return false;
+        }
+
+        var info = animator.GetCurrentStateInfo();
+        return info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
+    }
 
     private static void Walk(float side)
     {
@@ -110,11 +134,11 @@ public sealed class ScriptedPlayer : Behaviour
         return true;
     }
 
-    /// <summary>The point of the nearest target's body closest to the ninja, with the gap to it along the track.</summary>
-    private Vector3? NearestTarget(NinjaController ninja, out float gap)
+    /// <summary>The nearest target, with the gap along the track from the ninja to the nearest point of its body.</summary>
+    private SceneObject? NearestTarget(NinjaController ninja, out float gap)
     {
         gap = float.PositiveInfinity;
-        Vector3? nearest = null;
+        SceneObject? nearest = null;
         int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
         var center = ninja.Center;
         foreach (var collider in World.GetSystem<PhysicsWorld>().Colliders)
@@ -135,7 +159,7 @@ public sealed class ScriptedPlayer : Behaviour
             if (distance < gap)
             {
                 gap = distance;
-                nearest = target.Position;
+                nearest = collider.SceneObject;
             }
         }
 

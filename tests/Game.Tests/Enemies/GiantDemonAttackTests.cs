@@ -177,6 +177,41 @@ public class GiantDemonAttackTests
         Assert.InRange(arena.World.Clock.RealTime - summoned, demon.skill2DelayTime, demon.skill2DelayTime + fade + 0.05f);
         Assert.Equal(State.Stun, demon.CurrentState);
         arena.StepUntil(() => demon.listBall!.All(b => b.SceneObject.IsDestroyed), 120);
+        arena.StepUntil(() => demon.IsPlaying(nameof(State.Stun)), 200);
+        demon.remainingStunTime = 0f;
+        arena.StepUntil(() => demon.CurrentState != State.Stun, 120);
+    }
+
+    [Theory]
+    [InlineData(State.Attack1)]
+    [InlineData(State.Die)]
+    public void A_volley_end_that_lands_on_a_later_strike_or_the_death_does_not_leave_the_boss_stuck(State later)
+    {
+        using var arena = BossArena.Open();
+        var demon = arena.SpawnDemon(InReach);
+        demon.AttackNow(0.4f);
+        demon.remainingAttack2Cooldown = 5f;
+        arena.StepUntil(() => demon.listBall is not null, 200);
+        demon.Stun(0.2f);
+        arena.StepUntil(() => demon.CurrentState == State.Idle, 200);
+        if (later == State.Die)
+        {
+            demon.ReceiveDamage(demon.currentHP, true, false, 0f, 0f);
+        }
+        else
+        {
+            demon.CurrentState = later;
+        }
+
+        arena.StepUntil(() => demon.IsPlaying(AnimationNames.Attack3End), 400);
+        if (later == State.Die)
+        {
+            arena.StepUntil(() => demon.SceneObject.IsDestroyed, 900);
+        }
+        else
+        {
+            arena.StepUntil(() => demon.CurrentState != later, 300);
+        }
     }
 
     [Fact]

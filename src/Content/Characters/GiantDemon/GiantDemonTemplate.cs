@@ -51,6 +51,7 @@ public static class GiantDemonTemplate
         marks.Animator = animator;
         marks.LeapRadius = demon.skill1DamageRadius;
         marks.BlastReach = demon.skill3Range;
+        root.SetDrawLayer(DrawLayer.Enemy);
     }
 
     /// <summary>Speeds, reach, damage, health gates, cool-downs and timings of the fight.</summary>
