@@ -60,10 +60,17 @@ public static class Program
             return ExitUsage;
         }
 
-        return Run(options, replay);
+        int exitCode = Run(options, replay, out bool audioDeviceAbandoned);
+        if (audioDeviceAbandoned)
+        {
+            // A thread of the audio device may be stuck in the sound server holding its locks; nothing may wait for it.
+            Environment.Exit(exitCode);
+        }
+
+        return exitCode;
     }
 
-    private static int Run(DesktopOptions options, ReplayScript? replay)
+    private static int Run(DesktopOptions options, ReplayScript? replay, out bool audioDeviceAbandoned)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
         var log = new Log(new ConsoleLogSink());
@@ -80,15 +87,22 @@ public static class Program
         log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
         var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow);
         int seed = options.Seed ?? Environment.TickCount;
+        DesktopHost? host = null;
         try
         {
-            using var host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed), GameScenes(), replay);
-            return host.Run();
+            using (host = new DesktopHost(options, new DesktopServices(log, preferences, folders, seed), GameScenes(), replay))
+            {
+                return host.Run();
+            }
         }
         catch (Exception error)
         {
             log.Error($"The game stopped on an error: {error}");
             return ExitFailed;
+        }
+        finally
+        {
+            audioDeviceAbandoned = host?.AudioDeviceAbandoned ?? false;
         }
     }
 
