@@ -80,7 +80,13 @@ public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
     [RequiresNullSoundCardFact]
     public void The_game_goes_on_silently_and_exits_when_the_sound_server_dies_while_it_plays()
     {
-        using var run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "300"], _card.Environment, new GameCue("Audio device open.", _card.Kill));
+        var dieAfterASecondOfSound = new GameCue("Audio device open.", () =>
+        {
+            Thread.Sleep(1000);
+            _card.Kill();
+        });
+
+        using var run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "300"], _card.Environment, dieAfterASecondOfSound);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Ran 300 frames.", run.LogText);
