@@ -60,10 +60,17 @@ public static class Program
             return ExitUsage;
         }
 
-        return Run(options, replay);
+        int exitCode = Run(options, replay, out bool audioDeviceAbandoned);
+        if (audioDeviceAbandoned)
+        {
+            // A thread of the audio device may be stuck in the sound server holding its locks; nothing may wait for it.
+            Environment.Exit(exitCode);
+        }
+
+        return exitCode;
     }
 
-    private static int Run(DesktopOptions options, ReplayScript? replay)
+    private static int Run(DesktopOptions options, ReplayScript? replay, out bool audioDeviceAbandoned)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
@@ -85,9 +92,10 @@ public static class Program
         var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow, access);
         int seed = options.Seed ?? Environment.TickCount;
         var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
+        audioDeviceAbandoned = false;
         try
         {
-            return options.Headless ? RunHeadless(options, services, replay) : RunInWindow(options, services, replay);
+            return options.Headless ? RunHeadless(options, services, replay) : RunInWindow(options, services, replay, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -111,10 +119,20 @@ public static class Program
         return logFile;
     }
 
-    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, out bool audioDeviceAbandoned)
     {
-        using var host = new DesktopHost(options, services, GameScenes(options), replay);
-        return host.Run();
+        DesktopHost? host = null;
+        try
+        {
+            using (host = new DesktopHost(options, services, GameScenes(options), replay))
+            {
+                return host.Run();
+            }
+        }
+        finally
+        {
+            audioDeviceAbandoned = host?.AudioDeviceAbandoned ?? false;
+        }
     }
 
     private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay)

@@ -34,7 +34,8 @@ public sealed class DesktopHost : IDisposable
     private readonly ReplayInputSource? _replay;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
-    private readonly RaylibAudioOutput? _audio;
+    private readonly AudioDeviceGuard _audioDevice;
+    private readonly AudioDeviceOutput? _audio;
     private double _unscaledTime;
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
@@ -61,7 +62,8 @@ public sealed class DesktopHost : IDisposable
 
         _renderer = new FrameRenderer(_log);
         World.GetSystem<UiSystem>().TextMeasurer = _renderer.TextMeasurer;
-        _audio = RaylibAudioOutput.TryOpen(_log, options.Mute);
+        _audioDevice = new AudioDeviceGuard(new RaylibAudioDevice(), _log, AudioDeviceWaits.Default);
+        _audio = AudioDeviceOutput.TryOpen(_audioDevice, _log, options.Mute);
         if (_audio is not null)
         {
             World.GetSystem<AudioSystem>().Output = _audio;
@@ -74,6 +76,9 @@ public sealed class DesktopHost : IDisposable
     public World World { get; }
 
     public RenderStats Stats => _renderer.Stats;
+
+    /// <summary>The audio device was given up while a call into it may still be stuck in the sound server.</summary>
+    public bool AudioDeviceAbandoned => _audioDevice.IsAbandoned;
 
     /// <summary>Called after each frame with its frame time in seconds, measured on the real clock (the frame-time harness listens).</summary>
     public Action<double>? FrameFinished { get; set; }
@@ -133,7 +138,7 @@ public sealed class DesktopHost : IDisposable
 
             _renderer.Draw(World, screenshotPath);
         });
-        _audio?.Pump();
+        _audio?.Pump(_sinceStartUp.Elapsed);
         _window.HandleToggleKeys(World.Input);
     }
 }

@@ -20,6 +20,9 @@ public sealed record GameRun(int ExitCode, string Output, string Errors, string 
     }
 }
 
+/// <summary>Something a test does to the world outside the game once the game has printed <paramref name="Line"/>.</summary>
+public sealed record GameCue(string Line, Action Act);
+
 /// <summary>Runs the built game (veltrane.dll next to the tests) as a separate process, with its own data folder.</summary>
 public static class GameProcess
 {
@@ -33,9 +36,9 @@ public static class GameProcess
     /// <summary>
     /// Runs the game with <paramref name="args"/> (<see cref="DataFolderToken"/> in one stands for the run's data
     /// folder); <paramref name="display"/> null runs it with no DISPLAY at all. The data folder is a fresh one
-    /// unless <paramref name="dataFolder"/> names one.
+    /// unless <paramref name="dataFolder"/> names one; <paramref name="cue"/> acts once the game prints its line.
     /// </summary>
-    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null)
+    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null, GameCue? cue = null)
     {
         dataFolder ??= Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
@@ -71,15 +74,53 @@ public static class GameProcess
             }
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("dotnet did not start.");
+        var errors = new ErrorLines(cue);
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, line) => errors.Add(line.Data);
+        process.Start();
         var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
+        process.BeginErrorReadLine();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s. Output so far: {errors.Result}");
+            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s. Output so far: {errors}");
         }
 
-        return new GameRun(process.ExitCode, output.Result, errors.Result, dataFolder);
+        process.WaitForExit();
+        return new GameRun(process.ExitCode, output.Result, errors.ToString(), dataFolder);
+    }
+
+    /// <summary>What the game writes to standard error, line by line, acting on the cue when its line comes.</summary>
+    private sealed class ErrorLines(GameCue? cue)
+    {
+        private readonly System.Text.StringBuilder _text = new();
+        private bool _cued;
+
+        public void Add(string? line)
+        {
+            if (line is null)
+            {
+                return;
+            }
+
+            lock (_text)
+            {
+                _text.Append(line).Append('\n');
+            }
+
+            if (cue is not null && !_cued && line.Contains(cue.Line, StringComparison.Ordinal))
+            {
+                _cued = true;
+                cue.Act();
+            }
+        }
+
+        public override string ToString()
+        {
+            lock (_text)
+            {
+                return _text.ToString();
+            }
+        }
     }
 }

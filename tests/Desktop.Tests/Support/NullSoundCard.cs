@@ -80,6 +80,20 @@ public sealed class NullSoundCard : IDisposable
         return count == 0 ? 0 : Math.Sqrt(sum / count);
     }
 
+    /// <summary>Stops the server where it stands (SIGSTOP): it keeps its socket but answers nothing.</summary>
+    public void Freeze()
+    {
+        using var kill = Process.Start("kill", ["-STOP", _server!.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    /// <summary>The server dies at once, as a crashed one does.</summary>
+    public void Kill()
+    {
+        _server!.Kill();
+        _server.WaitForExit(5000);
+    }
+
     public void Dispose()
     {
         if (_server is { HasExited: false })
@@ -115,14 +129,28 @@ public sealed class NullSoundCard : IDisposable
     }
 }
 
+/// <summary>A check that plays sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>
+public sealed class RequiresNullSoundCardFactAttribute : FactAttribute
+{
+    public RequiresNullSoundCardFactAttribute()
+    {
+        if (!VirtualDisplay.IsInstalled || !NullSoundCard.IsInstalled)
+        {
+            Skip = RequiresNullSoundCardTheoryAttribute.Reason;
+        }
+    }
+}
+
 /// <summary>A table of checks that play sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>
 public sealed class RequiresNullSoundCardTheoryAttribute : TheoryAttribute
 {
+    public const string Reason = "Xvfb or PulseAudio (pulseaudio, parecord) is not installed; .ci/install-deps installs them.";
+
     public RequiresNullSoundCardTheoryAttribute()
     {
         if (!VirtualDisplay.IsInstalled || !NullSoundCard.IsInstalled)
         {
-            Skip = "Xvfb or PulseAudio (pulseaudio, parecord) is not installed; .ci/install-deps installs them.";
+            Skip = Reason;
         }
     }
 }

@@ -65,5 +65,33 @@ public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [RequiresNullSoundCardFact]
+    public void A_frozen_sound_server_does_not_hold_up_the_start()
+    {
+        _card.Freeze();
+
+        using var run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "30"], _card.Environment);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("[warning] The audio device did not open within", run.Errors, StringComparison.Ordinal);
+        Assert.Contains("Ran 30 frames.", run.LogText);
+    }
+
+    [RequiresNullSoundCardFact]
+    public void The_game_goes_on_silently_and_exits_when_the_sound_server_dies_while_it_plays()
+    {
+        var dieAfterASecondOfSound = new GameCue("Audio device open.", () =>
+        {
+            Thread.Sleep(1000);
+            _card.Kill();
+        });
+
+        using var run = GameProcess.Run(display.Display, ["--scene", "stage", "--frames", "300"], _card.Environment, cue: dieAfterASecondOfSound);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Ran 300 frames.", run.LogText);
+        Assert.Contains("[warning] The audio device stopped taking sound; the game runs silently from here.", run.Errors, StringComparison.Ordinal);
+    }
+
     public void Dispose() => _card.Dispose();
 }

@@ -2,8 +2,9 @@ namespace Veltrane.Engine.Platform.Links;
 
 /// <summary>
 /// Opens a link with the system (the mail program, the store page, the browser) through the host's launcher.
-/// A link that <see cref="LinkRules"/> refuses is logged and not opened. No result is awaited: if nothing can
-/// open the link, a log line says so and the game goes on. Reach it with <c>world.GetSystem&lt;LinkOpener&gt;()</c>.
+/// A link that <see cref="LinkRules"/> refuses is logged and not opened; the log shows links shortened and escaped
+/// (<see cref="LinkLogText"/>). No result is awaited: if nothing can open the link, a log line says so and the
+/// game goes on. Reach it with <c>world.GetSystem&lt;LinkOpener&gt;()</c>.
 /// </summary>
 public sealed class LinkOpener : WorldSystem
 {
@@ -14,13 +15,13 @@ public sealed class LinkOpener : WorldSystem
     {
         if (!LinkRules.IsAllowed(link, out var reason))
         {
-            World.Log.Warning($"Link refused: '{link}': {reason}.");
+            World.Log.Warning($"Link refused: '{LinkLogText.Of(link)}': {reason}.");
             return false;
         }
 
         if (Launcher is null)
         {
-            World.Log.Warning($"Nothing is set up to open links; '{link}' was not opened.");
+            World.Log.Warning($"Nothing is set up to open links; '{LinkLogText.Of(link)}' was not opened.");
             return false;
         }
 
@@ -30,11 +31,11 @@ public sealed class LinkOpener : WorldSystem
         }
         catch (Exception error)
         {
-            World.Log.Error($"The link '{link}' could not be opened ({error.Message}).");
+            World.Log.Error($"The link '{LinkLogText.Of(link)}' could not be opened ({error.Message}).");
             return false;
         }
 
-        World.Log.Info($"Link handed to the system: {link}");
+        World.Log.Info($"Link handed to the system: {LinkLogText.Of(link)}");
         return true;
     }
 }
