@@ -177,6 +177,8 @@ public sealed class Animator : Behaviour
 
     public void UnbindEvent(string eventName) => _handlers.Remove(eventName);
 
+    public bool HasHandler(string eventName) => _handlers.ContainsKey(eventName);
+
     /// <summary>One animation step of <paramref name="deltaTime"/> scaled seconds; the animation system calls it.</summary>
     internal void Advance(float deltaTime)
     {

@@ -117,20 +117,29 @@ public class DrawListTests
         list.AddBehaviour<ScrollList>();
         ui.AddImage(list, "item", AnchorPreset.Top, Vector2.Zero, new Vector2(200f, 50f));
         ui.Step(3);
+        int drawn = CountDrawn(ui);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        int drawn = 0;
         for (int frame = 0; frame < 10; frame++)
         {
-            foreach (ref readonly var item in ui.Ui.BuildDrawList())
-            {
-                drawn += item.TextPieces.Length + 1;
-            }
+            drawn += CountDrawn(ui);
         }
 
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
         Assert.True(drawn > 0);
+    }
+
+    /// <summary>Lists the draw items once; the first call, made before measuring, also compiles the path.</summary>
+    private static int CountDrawn(UiFixture ui)
+    {
+        int drawn = 0;
+        foreach (ref readonly var item in ui.Ui.BuildDrawList())
+        {
+            drawn += item.TextPieces.Length + 1;
+        }
+
+        return drawn;
     }
 }
