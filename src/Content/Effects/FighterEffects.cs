@@ -4,14 +4,16 @@ using Veltrane.Engine.Scene;
 
 namespace Veltrane.Content.Effects;
 
-/// <summary>Effects every fighter carries: the stun stars over the head, and the sparks of a landed hit.</summary>
+/// <summary>Effects every fighter shares: the stun stars over the head, the sparks of a landed hit, the smoke a mob appears in.</summary>
 public static class FighterEffects
 {
     private const int SparksPerFlash = 14;
+    private const int SmokePuffs = 6;
 
     private static readonly Color StarYellow = new(1f, 0.95f, 0.3f);
     private static readonly Color Spark = new(1f, 0.85f, 0.35f);
     private static readonly Color WhiteHot = new(1f, 0.97f, 0.85f);
+    private static readonly Color SmokeGrey = new(0.55f, 0.55f, 0.58f, 0.85f);
 
     /// <summary>Stars circling over a stunned fighter's head, looping while its object is shown.</summary>
     public static ParticleEffect StunStars(SceneObject obj) =>
@@ -25,6 +27,22 @@ public static class FighterEffects
     /// A white-hot flash where a blow lands; each flash, however it is emitted (one particle is enough), bursts
     /// sparks of <paramref name="sparkColor"/> around it.
     /// </summary>
+    /// <summary>
+    /// The smoke a mob appears in: each particle emitted is a core puff that sets off a few grey puffs around it,
+    /// growing and fading in half a second.
+    /// </summary>
+    public static ParticleEffect SpawnSmoke(SceneObject obj)
+    {
+        var core = Particles.Burst(obj, 1, 0.5f, SmokeGrey, new(1.1f, 1.3f), new(0f, 0.2f), new(0.45f, 0.5f));
+        core.SizeOverLifetime = FloatCurve.Linear(0.6f, 1.4f);
+        var puffs = Particles.Burst(obj.CreateChild("Puffs"), SmokePuffs, 0.5f, SmokeGrey, new(0.5f, 0.8f), new(0.6f, 1.6f), new(0.35f, 0.5f))
+            .WithShape(ParticleShapeKind.Sphere, 0.5f);
+        puffs.SizeOverLifetime = FloatCurve.Linear(0.5f, 1.5f);
+        core.BirthBurst = puffs;
+        core.BirthBurstCount = SmokePuffs;
+        return core;
+    }
+
     public static ParticleEffect ContactFlash(SceneObject obj, Color sparkColor)
     {
         var flash = Particles.Burst(obj, 1, 0.2f, WhiteHot, new(0.7f, 0.9f), new(0f, 0f), new(0.1f, 0.14f)).Glowing();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Services.FileSystem;
 
 namespace Veltrane.Content.Maps;
 
@@ -11,21 +12,28 @@ namespace Veltrane.Content.Maps;
 /// </summary>
 public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnlyCollection<string> propKinds)
 {
+    public const long MaxFileBytes = 1 << 20;
+
     private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>Reads the file at <paramref name="path"/>: only a regular file of at most <see cref="MaxFileBytes"/>, which a map never nears.</summary>
     public MapDefinition ReadFile(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = CappedFileReader.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (FileRefusedException refused)
+        {
+            throw new MapFileException(path, "$", refused.Message);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             throw new MapFileException(path, "$", $"cannot be read ({error.Message})");
         }
 
-        return Read(path, text);
+        return Read(path, System.Text.Encoding.UTF8.GetString(bytes));
     }
 
     public MapDefinition Read(string file, string json)
