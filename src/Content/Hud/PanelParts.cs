@@ -1,0 +1,66 @@
+using System.Numerics;
+using Veltrane.Engine;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Text;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>What every panel over the game is made of: a shaded screen, a rounded window with a title, rows of buttons.</summary>
+public static class PanelParts
+{
+    public const float ButtonSpacing = 240f;
+
+    private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.92f);
+    private static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
+
+    public sealed record Parts(SceneObject Root, SceneObject Window, Label Title);
+
+    /// <summary>A canvas above the HUD, shaded, with a centred window of <paramref name="size"/> and its title.</summary>
+    public static Parts Window(World world, string name, string title, Vector2 size, int sortOrder)
+    {
+        var canvas = world.CreateCanvas(name, sortOrder);
+        var root = canvas.SceneObject;
+        var shade = root.AddBehaviour<Image>();
+        shade.Color = new Color(0f, 0f, 0f, 0.45f);
+
+        var window = root.CreateUiChild("Window", AnchorPreset.Center, Vector2.Zero, size);
+        var back = window.AddBehaviour<Image>();
+        back.Shape = ImageShape.RoundedRect;
+        back.CornerRadius = 18f;
+        back.Color = Panel;
+
+        var label = window.CreateUiChild("Title", AnchorPreset.Top, new Vector2(0, 28), new Vector2(size.X - 60f, 120)).AddBehaviour<Label>();
+        label.FontSize = 40f;
+        label.HorizontalAlign = HorizontalAlignment.Center;
+        label.Text = title;
+        return new Parts(root, window, label);
+    }
+
+    /// <summary>A row of buttons under the window's title, each named by its text.</summary>
+    public static SceneObject Buttons(SceneObject window, string name, params (string Text, Action Click)[] actions)
+    {
+        var row = window.CreateUiChild(name, AnchorPreset.Bottom, new Vector2(0, -40), new Vector2(actions.Length * ButtonSpacing, 96));
+        float start = -(actions.Length - 1) * ButtonSpacing / 2f;
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var (text, click) = actions[i];
+            var button = row.CreateUiChild(text, AnchorPreset.Center, new Vector2(start + (i * ButtonSpacing), 0), new Vector2(210, 72));
+            var face = button.AddBehaviour<Image>();
+            face.Shape = ImageShape.RoundedRect;
+            face.Color = ButtonColor;
+            var press = button.AddBehaviour<Button>();
+            press.TargetImage = face;
+            press.Clicked += click;
+            var label = button.CreateUiChild("Text").AddBehaviour<Label>();
+            label.Text = text;
+            label.FontSize = 26f;
+            label.HorizontalAlign = HorizontalAlignment.Center;
+            label.VerticalAlign = VerticalAlignment.Middle;
+        }
+
+        return row;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Engine;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Text;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>The pause button at the top right of the HUD and the pause panel it opens: resume, restart, map select.</summary>
+public static class PausePanel
+{
+    public static PauseMenu Build(World world, Canvas hud)
+    {
+        var parts = PanelParts.Window(world, "Pause", "PAUSED", new Vector2(780, 300), sortOrder: 9);
+        parts.Root.SetActive(false);
+        var pause = parts.Root.AddBehaviour<PauseGame>();
+        var menu = world.CreateObject("Pause menu").AddBehaviour(new PauseMenu { panel = pause });
+        PanelParts.Buttons(parts.Window, "Choices", ("Resume", menu.Resume), ("Restart", menu.Restart), ("Map select", menu.BackToMapSelect));
+        var hint = parts.Window.CreateUiChild("Keys", AnchorPreset.Top, new Vector2(0, 96), new Vector2(700, 30)).AddBehaviour<Label>();
+        hint.Text = "Esc or P to resume";
+        hint.FontSize = 18f;
+        hint.HorizontalAlign = HorizontalAlignment.Center;
+
+        var button = hud.SceneObject.CreateUiChild("Pause", AnchorPreset.TopRight, new Vector2(-24, 24), new Vector2(64, 64));
+        var face = button.AddBehaviour<Image>();
+        face.Shape = ImageShape.Circle;
+        face.Color = new Color(0.1f, 0.12f, 0.18f, 0.7f);
+        var press = button.AddBehaviour<Button>();
+        press.TargetImage = face;
+        press.Clicked += menu.Open;
+        var bars = button.CreateUiChild("Bars").AddBehaviour<Label>();
+        bars.Text = "II";
+        bars.FontSize = 28f;
+        bars.HorizontalAlign = HorizontalAlignment.Center;
+        bars.VerticalAlign = VerticalAlignment.Middle;
+        return menu;
+    }
+}

@@ -1,0 +1,79 @@
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Platform.Analytics;
+using Veltrane.Engine.Scene;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// Opens and closes the pause panel during a map: its button, Escape, P or the gamepad's start. While the panel
+/// is up the world's clock stands still (the enemies also see the pause flag the panel raises), so nothing moves
+/// behind it; it offers resume, restart and the way back to map select. It never opens over the game-over panel
+/// or after the ninja's death.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public PauseGame panel = null!;
+
+    private float _timeScaleBeforePause = 1f;
+
+    public bool IsOpen => panel.SceneObject.ActiveSelf;
+
+    public void Open()
+    {
+        if (IsOpen || !CanPause())
+        {
+            return;
+        }
+
+        _timeScaleBeforePause = World.Clock.TimeScale;
+        World.Clock.TimeScale = 0f;
+        panel.SceneObject.SetActive(true);
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        panel.Resume();
+        panel.SceneObject.SetActive(false);
+        World.Clock.TimeScale = _timeScaleBeforePause;
+    }
+
+    public void Restart() => Leave(SceneIndex.Gameplay, AnalyticsEvents.MapReplay);
+
+    public void BackToMapSelect() => Leave(SceneIndex.FrontEnd, AnalyticsEvents.MapQuit);
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.P))
+        {
+            return;
+        }
+
+        if (IsOpen)
+        {
+            Resume();
+        }
+        else
+        {
+            Open();
+        }
+    }
+
+    private static bool CanPause() =>
+        NinjaController.instance is { CurrentState: not State.Die }
+        && UIGameOver.instance is not { SceneObject.ActiveSelf: true }
+        && !GameSetting.isTrailer;
+
+    private void Leave(int scene, Func<int, string> analyticsEvent)
+    {
+        panel.Resume();
+        World.Clock.TimeScale = 1f;
+        World.Scenes.Load(scene);
+        World.GetSystem<AnalyticsService>().LogEvent(analyticsEvent(MapProgress.PlayMap(World.Preferences, World.Log)));
+    }
+}

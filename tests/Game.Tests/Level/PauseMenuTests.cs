@@ -1,0 +1,90 @@
+using Tessaro.Ninja;
+using Veltrane.Content.Hud;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.UI;
+using Veltrane.Game.Tests.Support;
+
+namespace Veltrane.Game.Tests.Level;
+
+[Collection(StaticsCollection.Name)]
+public class PauseMenuTests
+{
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.P)]
+    public void The_key_stops_the_world_behind_the_panel_and_again_lets_it_go_on(Key key)
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.Keys.Hold(Key.D);
+        arena.Step(10);
+        arena.Tap(key);
+        float stoppedAt = arena.Ninja.Position.Z;
+        arena.Step(30);
+
+        Assert.True(menu.IsOpen && GameSetting.IsPause);
+        Assert.Equal(0f, arena.World.Clock.TimeScale);
+        Assert.Equal(stoppedAt, arena.Ninja.Position.Z);
+
+        arena.Tap(key);
+        arena.Step(10);
+        Assert.False(menu.IsOpen || GameSetting.IsPause);
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+        Assert.True(arena.Ninja.Position.Z > stoppedAt);
+    }
+
+    [Fact]
+    public void Resuming_gives_back_the_slow_motion_that_was_running()
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.World.Clock.TimeScale = 0.5f;
+        menu.Open();
+        menu.Resume();
+        Assert.Equal(0.5f, arena.World.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void There_is_no_pause_once_the_ninja_is_dead()
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.Ninja.ReceiveDamage(1000f, false, false, 0f, 0f);
+        arena.Tap(Key.Escape);
+        Assert.False(menu.IsOpen);
+        Assert.False(GameSetting.IsPause);
+    }
+
+    [Theory]
+    [InlineData(true, 1, "Map_4_Replay")]
+    [InlineData(false, 0, "Map_4_Quit")]
+    public void Restart_and_map_select_leave_with_the_clock_running_again(bool restart, int scene, string analyticsEvent)
+    {
+        using var arena = new Arena().Ready();
+        arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 4);
+        var menu = Menu(arena);
+        menu.Open();
+        if (restart)
+        {
+            menu.Restart();
+        }
+        else
+        {
+            menu.BackToMapSelect();
+        }
+
+        arena.Step();
+        Assert.Equal(scene, arena.World.Scenes.ActiveBuildIndex);
+        Assert.False(GameSetting.IsPause);
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+        Assert.Contains(arena.Host.LogSink.Messages, m => m.Contains(analyticsEvent, StringComparison.Ordinal));
+    }
+
+    private static PauseMenu Menu(Arena arena)
+    {
+        var menu = PausePanel.Build(arena.World, arena.World.FindObject("HUD")!.Get<Canvas>()!);
+        arena.Step();
+        Assert.False(GameSetting.IsPause);
+        return menu;
+    }
+}
