@@ -30,7 +30,7 @@ public static class MapProps
 
     private static readonly PropKind[] All =
     [
-        new("bamboo", [Scatter(DepthLayer.Near, 3f), Scatter(DepthLayer.Mid, 3.8f, 1.7f)],
+        new("bamboo", [Scatter(DepthLayer.Near, 3.2f), Scatter(DepthLayer.Mid, 3.6f, 1.25f)],
         [
             Solid(Shape.Cylinder, 0.16f, 6f, 0.16f, 3f, -0.35f),
             Solid(Shape.Cylinder, 0.14f, 5.2f, 0.14f, 2.6f, 0.3f, Tone.Light, 0.05f),
@@ -46,9 +46,9 @@ public static class MapProps
             Solid(Shape.Cylinder, 0.14f, 2f, 0.14f, 1f, 0f, Tone.Dark),
             Solid(Shape.Box, 0.4f, 0.5f, 0.4f, 2.25f).Glow(Warm),
             Solid(Shape.Cone, 0.8f, 0.4f, 0.8f, 2.7f, 0f, Tone.Dark),
-            Disc(1.6f, 1.6f, 2.25f, 0f, Tone.Accent, 0.22f).Glow(Warm).Toward(0.4f),
+            Disc(1f, 1f, 2.25f, 0f, Tone.Accent, 0.2f).Glow(Warm).Toward(0.4f),
         ]),
-        new("pine", [Scatter(DepthLayer.Near, 5.5f), Scatter(DepthLayer.Mid, 4.5f, 1.8f)],
+        new("pine", [Scatter(DepthLayer.Near, 5.5f), Scatter(DepthLayer.Mid, 4.5f, 1.3f)],
         [
             Solid(Shape.Cylinder, 0.3f, 1.6f, 0.3f, 0.8f, 0f, Tone.Dark),
             Solid(Shape.Cone, 2.4f, 2.6f, 2.4f, 2.4f),
@@ -70,7 +70,7 @@ public static class MapProps
         [
             Peak(0.12f, 1.9f, 0.95f, -0.2f, Tone.Body, 0.12f),
             Peak(0.1f, 1.5f, 0.75f, 0.15f, Tone.Light, -0.1f),
-            Solid(Shape.Capsule, 0.12f, 0.4f, 0.12f, 1.75f, -0.32f, Tone.Dark, 0.12f),
+            Peak(0.09f, 1.2f, 0.6f, 0.4f, Tone.Dark, -0.25f),
         ]),
         new("stalagmite", [Scatter(DepthLayer.Near, 5f), Scatter(DepthLayer.Mid, 5f, 2f)],
         [
@@ -99,7 +99,7 @@ public static class MapProps
             Solid(Shape.Cylinder, 0.25f, 1.2f, 0.25f, 0.6f, 0f, Tone.Dark),
             Solid(Shape.Cylinder, 0.9f, 0.35f, 0.9f, 1.3f),
             Solid(Shape.Cone, 0.6f, 0.9f, 0.6f, 1.9f).Glow(Flame),
-            Disc(2.2f, 2.2f, 1.9f, 0f, Tone.Accent, 0.25f).Glow(Flame).Toward(0.6f),
+            Disc(1.4f, 1.4f, 1.9f, 0f, Tone.Accent, 0.22f).Glow(Flame).Toward(0.6f),
         ]),
         new("house", [Scatter(DepthLayer.Mid, 9f)],
         [
@@ -127,8 +127,11 @@ public static class MapProps
         [
             Solid(Shape.Box, 1f, 0.18f, 12f, 2.4f, 0f, Tone.Dark),
             Solid(Shape.Cylinder, 0.06f, 12f, 0.06f, 3.3f, 0f, Tone.Dark, MathF.PI / 2f),
-            Solid(Shape.Box, 0.25f, 3.4f, 0.25f, 1.7f, -6f),
-            Solid(Shape.Box, 0.25f, 3.4f, 0.25f, 1.7f, 6f),
+            Solid(Shape.Box, 0.25f, 3.6f, 0.25f, 1.8f, -6f),
+            Solid(Shape.Box, 0.25f, 3.6f, 0.25f, 1.8f, 6f),
+            Panel(0.04f, 0.9f, 2.85f, -3f, Tone.Dark),
+            Panel(0.04f, 0.9f, 2.85f, 0f, Tone.Dark),
+            Panel(0.04f, 0.9f, 2.85f, 3f, Tone.Dark),
         ]),
         new("river", [Band(DepthLayer.Mid)],
         [
@@ -154,27 +157,27 @@ public static class MapProps
         ]),
         new("tower", [Scatter(DepthLayer.Mid, 16f), Scatter(DepthLayer.Far, 14f, 0.8f)],
         [
-            Solid(Shape.Box, 3f, 7f, 3f, 3.5f),
-            Solid(Shape.Box, 3.6f, 0.6f, 3.6f, 7.2f, 0f, Tone.Light),
-            Solid(Shape.Box, 3.6f, 0.7f, 0.8f, 7.8f, -1.2f, Tone.Light),
-            Solid(Shape.Box, 3.6f, 0.7f, 0.8f, 7.8f, 1.2f, Tone.Light),
+            Solid(Shape.Box, 3f, 4.6f, 3f, 2.3f),
+            Solid(Shape.Box, 3.6f, 0.5f, 3.6f, 4.8f, 0f, Tone.Light),
+            Solid(Shape.Box, 3.6f, 0.6f, 0.8f, 5.35f, -1.2f, Tone.Light),
+            Solid(Shape.Box, 3.6f, 0.6f, 0.8f, 5.35f, 1.2f, Tone.Light),
         ]),
         new("hills", [Scatter(DepthLayer.Far, 9f)],
         [
             Disc(14f, 6f, -0.5f),
             Disc(9f, 4.5f, -0.8f, 5f, Tone.Light),
         ]),
-        new("mountains", [Scatter(DepthLayer.Far, 11f)],
+        new("mountains", [Scatter(DepthLayer.Far, 13f)],
         [
-            Peak(16f, 30f, -10f),
-            Peak(10f, 20f, -7f, 6f, Tone.Light),
+            Peak(14f, 24f, -8.2f),
+            Peak(9f, 16f, -5.6f, 6f, Tone.Light),
         ]),
-        new("snowy_peaks", [Scatter(DepthLayer.Far, 11f)],
+        new("snowy_peaks", [Scatter(DepthLayer.Far, 13f)],
         [
-            Peak(16f, 30f, -10f),
-            Panel(2.6f, 2.6f, 3.3f, 0f, Tone.Accent, Quarter).Glow(Snow).Toward(0.1f),
-            Peak(10f, 20f, -7f, 6f, Tone.Light),
-            Panel(1.7f, 1.7f, 1.9f, 6f, Tone.Accent, Quarter).Glow(Snow).Toward(0.1f),
+            Peak(14f, 24f, -8.2f),
+            Panel(2.2f, 2.2f, 2.35f, 0f, Tone.Accent, Quarter).Glow(Snow).Toward(0.1f),
+            Peak(9f, 16f, -5.6f, 6f, Tone.Light),
+            Panel(1.5f, 1.5f, 1.4f, 6f, Tone.Accent, Quarter).Glow(Snow).Toward(0.1f),
         ]),
         new("dunes", [Scatter(DepthLayer.Far, 11f)],
         [

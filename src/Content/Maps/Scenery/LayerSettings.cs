@@ -7,8 +7,8 @@ namespace Veltrane.Content.Maps.Scenery;
 public sealed record LayerSettings(float Depth, float Spread, float Parallax, float Haze)
 {
     public static readonly LayerSettings Near = new(-3.6f, 0.7f, 0f, 0.05f);
-    public static readonly LayerSettings Mid = new(-14f, 2f, 0.35f, 0.3f);
-    public static readonly LayerSettings Far = new(-32f, 3f, 0.7f, 0.45f);
+    public static readonly LayerSettings Mid = new(-14f, 2f, 0.35f, 0.18f);
+    public static readonly LayerSettings Far = new(-32f, 3f, 0.7f, 0.28f);
     public static readonly LayerSettings Sky = new(-60f, 2f, 0.92f, 0.15f);
 
     public static LayerSettings For(DepthLayer layer) => layer switch
