@@ -1,0 +1,122 @@
+using System.Numerics;
+using Veltrane.Content.Maps;
+using Veltrane.Content.Maps.Scenery;
+using Veltrane.Engine.Physics;
+using Veltrane.Engine.Rendering;
+using Xunit.Abstractions;
+
+namespace Veltrane.Game.Tests.Scenery;
+
+public class MapSceneryTests(ITestOutputHelper output)
+{
+    private const float BandHalfWidth = 0.6f;
+
+    /// <summary>The renderers a map may have switched on at once, the ground and sky included.</summary>
+    private const int DrawBudget = 120;
+
+    public static TheoryData<int> MapNumbers => [.. Enumerable.Range(1, 10)];
+
+    [Theory]
+    [MemberData(nameof(MapNumbers))]
+    public void The_same_map_builds_the_same_scenery_every_time(int map)
+    {
+        using var first = new SceneryStage(map);
+        using var second = new SceneryStage(map);
+
+        Assert.Equal(Describe(first), Describe(second));
+    }
+
+    [Theory]
+    [MemberData(nameof(MapNumbers))]
+    public void Nothing_above_the_ground_stands_on_the_track_band(int map)
+    {
+        using var stage = new SceneryStage(map);
+
+        foreach (var shape in stage.AllShapes)
+        {
+            var (min, max) = Bounds(shape.ComputeDrawItems()[0]);
+            bool overTrack = max.Z > stage.Map.TrackStart && min.Z < stage.Map.TrackEnd && max.Y > 0.01f;
+            Assert.False(overTrack && max.X > -BandHalfWidth && min.X < BandHalfWidth, $"{shape.SceneObject.Name} spans x {min.X:0.##} to {max.X:0.##}, y up to {max.Y:0.##}");
+        }
+
+        foreach (var box in stage.Scenery.Ground.GetAllInChildren<BoxCollider>(includeInactive: true))
+        {
+            var centre = box.Transform.TransformPoint(box.Center);
+            bool overTrack = centre.Z + (box.Size.Z / 2f) > stage.Map.TrackStart && centre.Z - (box.Size.Z / 2f) < stage.Map.TrackEnd;
+            Assert.False(overTrack && centre.Y + (box.Size.Y / 2f) > 0.01f, $"a collider at {centre} stands on the track");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(MapNumbers))]
+    public void Walking_the_track_never_switches_on_more_shapes_than_the_budget(int map)
+    {
+        using var stage = new SceneryStage(map);
+        int total = stage.AllShapes.Count();
+        int most = 0;
+        for (float z = stage.Map.TrackStart; z <= stage.Map.TrackEnd; z += 2f)
+        {
+            stage.LookAt(z);
+            most = Math.Max(most, stage.DrawnRenderers);
+        }
+
+        output.WriteLine($"map {map}: {total} shapes built, at most {most} drawn at once");
+        Assert.InRange(most, 20, DrawBudget);
+    }
+
+    [Fact]
+    public void The_boss_backdrop_is_built_switched_off_and_only_where_the_map_has_one()
+    {
+        using var demon = new SceneryStage(10);
+        using var grove = new SceneryStage(1);
+
+        Assert.False(demon.Scenery.BackBoss.ActiveSelf);
+        Assert.Contains(demon.Scenery.BackBoss.GetAllInChildren<ShapeRenderer>(includeInactive: true), s => s.SceneObject.Name == "demon_gate");
+        Assert.True(demon.Scenery.Back.ActiveSelf);
+        Assert.Empty(grove.Scenery.BackBoss.GetAllInChildren<ShapeRenderer>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Props_out_of_the_cameras_view_are_switched_off_and_come_back_in_view()
+    {
+        using var stage = new SceneryStage(1);
+        var near = stage.Scenery.Back.Transform.Find("Near layer")!.SceneObject;
+        var farAhead = near.Transform.Children.Select(c => c.SceneObject).First(p => p.Transform.LocalPosition.Z > stage.Map.TrackStart + 40f);
+
+        stage.LookAt(stage.Map.TrackStart);
+        Assert.False(farAhead.ActiveSelf);
+
+        stage.LookAt(farAhead.Transform.Position.Z);
+        Assert.True(farAhead.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ends_of_the_track_are_closed_on_both_sides()
+    {
+        using var stage = new SceneryStage(9);
+        var ends = stage.Scenery.Ground.Transform.Find("Track ends")!.Children.Select(c => c.SceneObject).ToArray();
+
+        Assert.Equal(2, ends.Length);
+        Assert.All(ends, end => Assert.Equal("wall", end.Name));
+        Assert.Equal([stage.Map.TrackStart, stage.Map.TrackEnd], ends.Select(e => e.Transform.Position.Z));
+    }
+
+    private static List<string> Describe(SceneryStage stage) =>
+        [.. stage.AllShapes.Select(s => s.ComputeDrawItems()[0]).Select(d => $"{d.Primitive} {d.Size} {d.World} {d.Color}")];
+
+    private static (Vector3 Min, Vector3 Max) Bounds(DrawItem item)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var matrix = Matrix4x4.CreateScale(item.Size) * item.World;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+            var at = Vector3.Transform(local, matrix);
+            min = Vector3.Min(min, at);
+            max = Vector3.Max(max, at);
+        }
+
+        return (min, max);
+    }
+}
