@@ -1,4 +1,7 @@
+using Tessaro.Ninja;
 using Veltrane.Content.Audio.Setup;
+using Veltrane.Content.Characters;
+using Veltrane.Content.Maps;
 using Veltrane.Content.Scenes;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
@@ -53,6 +56,18 @@ public static class Program
             }
         }
 
+        IReadOnlyList<MapDefinition> maps;
+        try
+        {
+            var reader = new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds);
+            maps = MapLibrary.Load(reader, MapLibrary.BuiltInFolder, options.MapsDirectory, Console.WriteLine);
+        }
+        catch (MapFileException error)
+        {
+            Console.Error.WriteLine($"veltrane: a map cannot be played: {error.Message}");
+            return ExitUsage;
+        }
+
         // Before anything touches raylib: without a display its window creation crashes the process.
         if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
         {
@@ -60,7 +75,7 @@ public static class Program
             return ExitUsage;
         }
 
-        int exitCode = Run(options, replay, out bool audioDeviceAbandoned);
+        int exitCode = Run(options, replay, maps, out bool audioDeviceAbandoned);
         if (audioDeviceAbandoned)
         {
             // A thread of the audio device may be stuck in the sound server holding its locks; nothing may wait for it.
@@ -70,7 +85,7 @@ public static class Program
         return exitCode;
     }
 
-    private static int Run(DesktopOptions options, ReplayScript? replay, out bool audioDeviceAbandoned)
+    private static int Run(DesktopOptions options, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
         var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
@@ -90,12 +105,17 @@ public static class Program
         log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
         var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
         var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow, access);
+        if (options.Map is int map)
+        {
+            preferences.SetInt(PreferenceKeys.PlayMap, map);
+        }
+
         int seed = options.Seed ?? Environment.TickCount;
         var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
         audioDeviceAbandoned = false;
         try
         {
-            return options.Headless ? RunHeadless(options, services, replay) : RunInWindow(options, services, replay, out audioDeviceAbandoned);
+            return options.Headless ? RunHeadless(options, services, replay, maps) : RunInWindow(options, services, replay, maps, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -119,12 +139,12 @@ public static class Program
         return logFile;
     }
 
-    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, out bool audioDeviceAbandoned)
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
     {
         DesktopHost? host = null;
         try
         {
-            using (host = new DesktopHost(options, services, GameScenes(options), replay))
+            using (host = new DesktopHost(options, services, GameScenes(options, maps), replay))
             {
                 return host.Run();
             }
@@ -135,13 +155,17 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay)
+    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps)
     {
-        using var game = new HeadlessGame(options, services, GameScenes(options), replay);
+        using var game = new HeadlessGame(options, services, GameScenes(options, maps), replay);
         return game.Run(Console.Out);
     }
 
-    /// <summary>The game's scenes, in build order; the first one opens unless the command line names another.</summary>
-    private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options) =>
-        [GameplayScene.Create(new GameAudio(), new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay })];
+    /// <summary>The game's scenes; the gameplay scene opens first unless the command line names another.</summary>
+    private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options, IReadOnlyList<MapDefinition> maps)
+    {
+        var audio = new GameAudio();
+        var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
+        return [GameplayScene.Create(audio, gameplay), FrontEndScene.Create(audio)];
+    }
 }

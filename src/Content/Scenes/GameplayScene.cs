@@ -11,7 +11,7 @@ using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Content.Scenes;
 
-/// <summary>Build index 1: the ninja on the practice ground, the enemies asked for, the side camera that follows it, the HUD and the sound.</summary>
+/// <summary>Build index 1: the chosen map, or the practice ground with the enemies asked for; the ninja, the camera, the HUD and the sound.</summary>
 public static class GameplayScene
 {
     public const int BuildIndex = 1;
@@ -22,12 +22,20 @@ public static class GameplayScene
     private static void Build(World world, GameAudio audio, GameplaySceneOptions options)
     {
         audio.AddAudioManager(world);
-        world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = SoundKeys.MobBattleMusic });
-        PracticeGround.Build(world, withPosts: options.Spawns.Count == 0);
-        var ninja = AddNinja(world, Vector3.Zero);
-        AddCamera(world, ninja.Transform);
         var tally = world.CreateObject("Battle tally").AddBehaviour<BattleTally>();
-        EnemyLineUp.Place(world, options.Enemies, options.Spawns, ninja.Transform.Position.Z, tally);
+        if (options.Maps is { } maps && options.Spawns.Count == 0)
+        {
+            MapScene.Build(world, maps, options.Enemies);
+        }
+        else
+        {
+            world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = SoundKeys.MobBattleMusic });
+            PracticeGround.Build(world, withPosts: options.Spawns.Count == 0);
+            var ninja = AddNinja(world, Vector3.Zero);
+            AddCamera(world, ninja.Transform);
+            EnemyLineUp.Place(world, options.Enemies, options.Spawns, ninja.Transform.Position.Z, tally);
+        }
+
         if (options.Autoplay)
         {
             world.CreateObject("Scripted player").AddBehaviour<ScriptedPlayer>();
@@ -45,6 +53,7 @@ public static class GameplayScene
         var hud = GameplayHud.Build(world);
         ninja.btnSkills = hud.SkillButtons;
         BossHealthBar.Build(hud.Canvas);
+        PausePanel.Build(world, hud.Canvas);
         GameOverPanel.Build(world);
         return ninja;
     }

@@ -1,8 +1,9 @@
 using Veltrane.Content.Characters;
+using Veltrane.Content.Maps;
 
 namespace Veltrane.Content.Scenes;
 
-/// <summary>What a run asked the gameplay scene for: enemies on the practice ground and whether a scripted player plays.</summary>
+/// <summary>What a run asked the gameplay scene for: a map, or enemies on the practice ground, and whether a scripted player plays.</summary>
 public sealed record GameplaySceneOptions
 {
     /// <summary>Enemies placed in front of the ninja; with any, the training posts make way for them.</summary>
@@ -12,4 +13,7 @@ public sealed record GameplaySceneOptions
     public bool Autoplay { get; init; }
 
     public EnemyCatalog Enemies { get; init; } = EnemyCatalog.Game;
+
+    /// <summary>The ten maps; with them (and no enemies asked for) the scene plays the chosen map instead of the practice ground.</summary>
+    public IReadOnlyList<MapDefinition>? Maps { get; init; }
 }

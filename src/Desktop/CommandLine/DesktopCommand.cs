@@ -33,6 +33,9 @@ public sealed class DesktopCommand
     private readonly Option<bool> _headless = Flag("--headless", "no window, no sound device, no frame pacing: run the --frames given as fast as the machine goes, then print one summary line");
     private readonly Option<List<EnemySpawn>> _spawns;
     private readonly Option<bool> _autoplay = Flag("--autoplay", "a scripted player plays instead of the keyboard and touch controls");
+    private readonly Option<bool> _practice = Flag("--practice", "open the practice ground with its straw posts instead of a map");
+    private readonly Option<int?> _map;
+    private readonly Option<string?> _maps;
 
     /// <param name="builtKinds">The enemy kinds this build can make (<see cref="EnemyCatalog.Game"/> unless a test says otherwise).</param>
     public DesktopCommand(IReadOnlyCollection<string>? builtKinds = null)
@@ -72,9 +75,15 @@ public sealed class DesktopCommand
             CustomParser = result => ReadSpawns(result, kinds),
         };
 
+        _map = Valued<int?>("--map", "N", "play map N (1 to 10) straight away; it is stored as the map to play and unlocks nothing",
+            ValueReaders.TryMap, text => $"--map: {Excerpt.Quote(text)} is not a map number from 1 to 10.");
+        _maps = Valued<string?>("--maps", "DIR", "read 01.json ... 10.json from DIR, the game's own file for any DIR lacks",
+            ValueReaders.TryPath, _ => "--maps needs a folder path.");
+
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
             _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
+            _practice, _map, _maps,
         };
     }
 
@@ -97,6 +106,11 @@ public sealed class DesktopCommand
         if (parse.GetValue(_headless) && parse.GetResult(_frames) is null)
         {
             return (null, "--headless needs --frames N: with no window, the frame count is the only way a run ends.");
+        }
+
+        if (parse.GetValue(_practice) && parse.GetResult(_map) is not null)
+        {
+            return (null, "--practice and --map cannot both be given.");
         }
 
         if (parse.GetValue(_headless) && parse.GetResult(_screenshot) is not null)
@@ -124,6 +138,9 @@ public sealed class DesktopCommand
             Headless = parse.GetValue(_headless),
             Spawns = parse.GetValue(_spawns) ?? [],
             Autoplay = parse.GetValue(_autoplay),
+            Practice = parse.GetValue(_practice),
+            Map = parse.GetValue(_map),
+            MapsDirectory = parse.GetValue(_maps),
             AdFills = (parse.GetValue(_adFills) ?? []).GroupBy(s => s.Network).ToDictionary(g => g.Key, g => g.Last().Fill),
         };
         return (options, null);

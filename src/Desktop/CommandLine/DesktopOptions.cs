@@ -54,4 +54,13 @@ public sealed record DesktopOptions
 
     /// <summary>A fixed frame time in seconds that drives the clocks instead of the window's, for reproducible checks.</summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>The practice ground with its posts instead of a map.</summary>
+    public bool Practice { get; init; }
+
+    /// <summary>A map to play straight away; stored as the map to play.</summary>
+    public int? Map { get; init; }
+
+    /// <summary>A folder of the player's own map files, read before the game's.</summary>
+    public string? MapsDirectory { get; init; }
 }

@@ -1,3 +1,4 @@
+using Tessaro.Ninja;
 using System.Globalization;
 using Veltrane.Engine.Platform.Ads;
 
@@ -24,6 +25,12 @@ public static class ValueReaders
     {
         frames = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : null;
         return frames is not null;
+    }
+
+    public static bool TryMap(string text, out int? map)
+    {
+        map = int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= MapProgress.FirstMap && n <= MapProgress.FinalMap ? n : null;
+        return map is not null;
     }
 
     public static bool TrySeed(string text, out int? seed)

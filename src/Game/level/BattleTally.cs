@@ -3,8 +3,9 @@ using Veltrane.Engine.Scene;
 namespace Tessaro.Ninja;
 
 /// <summary>
-/// Keeps count of the enemies placed on the practice ground and how the fight turned out: lost once the ninja
-/// has died, won once every tracked enemy has entered its death, whichever came first.
+/// Keeps count of the enemies and how the fight turned out: lost once the ninja has died; won once every enemy
+/// placed on the practice ground has entered its death, or once every wave of the map being played is
+/// cleared; whichever came first.
 /// </summary>
 public sealed class BattleTally : Behaviour
 {
@@ -13,7 +14,7 @@ public sealed class BattleTally : Behaviour
 
     public int Tracked => _tracked.Count;
 
-    public int Alive => _tracked.Count - _beaten.Count;
+    public int Alive => _tracked.Count - _beaten.Count + (PlayedLevel()?.waveControllers.Sum(w => w.IsActive ? w.activeMobs.Count : 0) ?? 0);
 
     public BattleResult Result { get; private set; }
 
@@ -29,7 +30,7 @@ public sealed class BattleTally : Behaviour
         if (Result == BattleResult.None)
         {
             Result = NinjaController.instance is { currentState: State.Die } ? BattleResult.Lost
-                : _tracked.Count > 0 && Alive == 0 ? BattleResult.Won
+                : (_tracked.Count > 0 && Alive == 0) || IsMapCleared() ? BattleResult.Won
                 : BattleResult.None;
         }
 
@@ -37,4 +38,11 @@ public sealed class BattleTally : Behaviour
     }
 
     protected override void OnFrame() => Settle();
+
+    private LevelController? PlayedLevel() =>
+        World.FindFirst<MapController>() is { } map && map.idLevel >= 1 && map.idLevel <= map.levelController.Count
+            ? map.levelController[map.idLevel - 1]
+            : null;
+
+    private bool IsMapCleared() => PlayedLevel() is { waveControllers.Length: > 0 } level && level.waveControllers.All(w => w.IsCompleted);
 }

@@ -203,7 +203,7 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
             {
                 using var run = GameProcess.Run(display.Display,
                 [
-                    "--scene", "1", "--mute", "--seed", "1", "--frame-time", "0.0166667",
+                    "--scene", "1", "--practice", "--mute", "--seed", "1", "--frame-time", "0.0166667",
                     "--frames", frames.ToString(CultureInfo.InvariantCulture), "--replay", file, "--screenshot", "{data}/shot.png",
                 ]);
                 Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");

@@ -1,7 +1,5 @@
 using Tessaro.Ninja;
-using Veltrane.Content.Hud;
 using Veltrane.Engine.Input;
-using Veltrane.Engine.UI;
 using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Level;
@@ -82,8 +80,7 @@ public class PauseMenuTests
 
     private static PauseMenu Menu(Arena arena)
     {
-        var menu = PausePanel.Build(arena.World, arena.World.FindObject("HUD")!.Get<Canvas>()!);
-        arena.Step();
+        var menu = arena.World.FindFirst<PauseMenu>()!;
         Assert.False(GameSetting.IsPause);
         return menu;
     }

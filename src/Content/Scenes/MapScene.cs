@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Characters;
+using Veltrane.Content.Effects;
+using Veltrane.Content.Hud;
+using Veltrane.Content.Maps;
+using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
+
+namespace Veltrane.Content.Scenes;
+
+/// <summary>
+/// The gameplay scene playing a map: the chosen map's scenery, the ninja at the start of its track, the camera
+/// that follows the ninja and blends into each wave's battle zone, the HUD with the time, the boss bar and the
+/// pause button, and the map controller over the levels of all ten maps, which starts the chosen one.
+/// </summary>
+public static class MapScene
+{
+    /// <summary>Where the ninja stands at the start, from the track's start.</summary>
+    private const float StartOffset = 3f;
+
+    private const float CameraDistance = 20f;
+    private const float ViewHeight = 4.2f;
+    private const float FollowAhead = 1.5f;
+    private const float FollowDamping = 0.15f;
+
+    public static void Build(World world, IReadOnlyList<MapDefinition> maps, EnemyCatalog enemies)
+    {
+        world.Clock.TimeScale = 1f;
+        int played = MapProgress.PlayMap(world.Preferences, world.Log);
+        var map = maps[played - 1];
+        var scenery = MapScenery.Build(world, map);
+
+        var ninja = GameplayScene.AddNinja(world, new Vector3(0f, 0f, map.TrackStart + StartOffset));
+        var hud = world.FindObject("HUD")!.Get<Veltrane.Engine.UI.Canvas>()!;
+        var time = TimeLabel.Build(hud);
+        var cameras = AddCameras(world, ninja.Transform);
+        var smoke = FighterEffects.SpawnSmoke(world.CreateObject("Spawn smoke"));
+
+        var levels = maps.Select((definition, i) => MapLevel.Build(world, i + 1, definition, enemies, cameras, time, smoke)).ToList();
+        world.CreateObject("Map").AddBehaviour(new MapController { levelController = levels, Back = scenery.Back, BackBoss = scenery.BackBoss });
+    }
+
+    /// <summary>The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1), both following the ninja, each kept in its own box.</summary>
+    private static MapLevel.Cameras AddCameras(World world, Transform ninja)
+    {
+        var main = world.CreateObject("Main camera");
+        main.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, ninja.Position.Z), Camera.SideViewRotation);
+        main.AddBehaviour(new Camera { OrthographicSize = ViewHeight });
+
+        var mixer = world.CreateObject("Mixing camera").AddBehaviour<MixingCamera>();
+        var follow = Rig(world, mixer.SceneObject, "Follow camera", ninja);
+        var battle = Rig(world, mixer.SceneObject, "Battle camera", ninja);
+        var controller = world.CreateObject("Camera controller").AddBehaviour(new CameraController { mixingCamera = mixer });
+        controller.FollowPercent = 1f;
+        return new MapLevel.Cameras(follow, battle);
+    }
+
+    private static BoxConfiner Rig(World world, SceneObject mixer, string name, Transform ninja)
+    {
+        var rig = world.CreateObject(name, mixer);
+        rig.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, ninja.Position.Z), Camera.SideViewRotation);
+        rig.AddBehaviour(new VirtualCamera
+        {
+            Follow = ninja,
+            FollowOffset = new Vector3(CameraDistance, MapScenery.CameraHeight, FollowAhead),
+            FollowDamping = FollowDamping,
+            OrthographicSize = ViewHeight,
+        });
+        return rig.AddBehaviour<BoxConfiner>();
+    }
+}
