@@ -36,6 +36,7 @@ public sealed class DesktopCommand
     private readonly Option<bool> _practice = Flag("--practice", "open the practice ground with its straw posts instead of a map");
     private readonly Option<int?> _map;
     private readonly Option<string?> _maps;
+    private readonly Option<string?> _record;
 
     /// <param name="builtKinds">The enemy kinds this build can make (<see cref="EnemyCatalog.Game"/> unless a test says otherwise).</param>
     public DesktopCommand(IReadOnlyCollection<string>? builtKinds = null)
@@ -80,10 +81,13 @@ public sealed class DesktopCommand
         _maps = Valued<string?>("--maps", "DIR", "read 01.json ... 10.json from DIR, the game's own file for any DIR lacks",
             ValueReaders.TryPath, _ => "--maps needs a folder path.");
 
+        _record = Valued<string?>("--record", "FILE", "write the run's input to FILE in the --replay format (replay it with the same --seed and --frame-time)",
+            ValueReaders.TryPath, _ => "--record needs a file path.");
+
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
             _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
-            _practice, _map, _maps,
+            _practice, _map, _maps, _record,
         };
     }
 
@@ -141,6 +145,7 @@ public sealed class DesktopCommand
             Practice = parse.GetValue(_practice),
             Map = parse.GetValue(_map),
             MapsDirectory = parse.GetValue(_maps),
+            RecordPath = parse.GetValue(_record),
             AdFills = (parse.GetValue(_adFills) ?? []).GroupBy(s => s.Network).ToDictionary(g => g.Key, g => g.Last().Fill),
         };
         return (options, null);

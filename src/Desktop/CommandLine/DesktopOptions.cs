@@ -63,4 +63,7 @@ public sealed record DesktopOptions
 
     /// <summary>A folder of the player's own map files, read before the game's.</summary>
     public string? MapsDirectory { get; init; }
+
+    /// <summary>A file to write the run's input to, in the replay format.</summary>
+    public string? RecordPath { get; init; }
 }

@@ -32,6 +32,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _sinceStartUp = Stopwatch.StartNew();
     private readonly FrameTimer _timer;
     private readonly ReplayInputSource? _replay;
+    private readonly InputRecorder? _recorder;
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly AudioDeviceGuard _audioDevice;
@@ -49,6 +50,12 @@ public sealed class DesktopHost : IDisposable
         {
             _replay = new ReplayInputSource(input, replay);
             input = _replay;
+        }
+
+        if (options.RecordPath is string record)
+        {
+            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime);
+            input = _recorder;
         }
 
         World = new World(new WorldServices(_log, services.Preferences, new SeededRandom(services.Seed), input));
@@ -114,6 +121,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         World.Clear();
+        _recorder?.Dispose();
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
@@ -129,6 +137,7 @@ public sealed class DesktopHost : IDisposable
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
         _replay?.AdvanceTo(_unscaledTime);
+        _recorder?.Time = _unscaledTime;
         World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
         {
             if (World.Input.WasPressed(Key.F2))

@@ -23,6 +23,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly DesktopOptions _options;
     private readonly FrameTimer _timer;
     private readonly ReplayInputSource? _replay;
+    private readonly InputRecorder? _recorder;
 
     public HeadlessGame(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
@@ -33,6 +34,12 @@ public sealed class HeadlessGame : IDisposable
         {
             _replay = new ReplayInputSource(input, replay);
             input = _replay;
+        }
+
+        if (options.RecordPath is string record)
+        {
+            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime);
+            input = _recorder;
         }
 
         World = new World(new WorldServices(services.Log, services.Preferences, new SeededRandom(services.Seed), input));
@@ -56,6 +63,7 @@ public sealed class HeadlessGame : IDisposable
             var timing = _timer.NextFrame(0);
             unscaledTime += timing.DeltaTime;
             _replay?.AdvanceTo(unscaledTime);
+            _recorder?.Time = unscaledTime;
             World.RunFrame(timing.DeltaTime, timing.RealTime);
             if (frame == 1)
             {
@@ -69,5 +77,9 @@ public sealed class HeadlessGame : IDisposable
         return Program.ExitOk;
     }
 
-    public void Dispose() => World.Clear();
+    public void Dispose()
+    {
+        World.Clear();
+        _recorder?.Dispose();
+    }
 }
