@@ -1,0 +1,186 @@
+using Veltrane.Desktop.Tests.Support;
+using static Veltrane.Desktop.Tests.Support.GameplayScreen;
+
+namespace Veltrane.Desktop.Tests.Window;
+
+/// <summary>
+/// The enemies on the practice ground in the real window: the four mobs on the track beside the idle ninja, each
+/// in its own colours and behind the ninja; and the giant demon fought by the scripted player, whose volley
+/// spreads energy balls over the track and whose body dissolves when it dies. The frames are the ones a run with
+/// seed 1 and a 60th of a second a frame reaches them: a change to the fight's tuning can move them.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Shots shots) : IClassFixture<EnemyWindowTests.Shots>
+{
+    /// <summary>The four mobs have walked in from the right and stand apart along the track, the rogue on the ninja.</summary>
+    private const int MobsFrames = 330;
+
+    /// <summary>A few frames after the demon summons its volley, before the ninja dashes away and the camera follows.</summary>
+    private const int VolleyFrames = 2000;
+
+    /// <summary>The demon, all but dead, in full view.</summary>
+    private const int BossAliveFrames = 3900;
+
+    /// <summary>Some forty frames into the demon's dissolve: about half of its body is gone.</summary>
+    private const int BossDissolvingFrames = 3950;
+
+    private const string Mobs = "rogue,assassin,tank,archer";
+
+    public static TheoryData<string, string> MobColours => new()
+    {
+        { "rogue", "violet" },
+        { "rogue", "pink" },
+        { "assassin", "teal" },
+        { "tank", "rust" },
+        { "archer", "forest green" },
+    };
+
+    [RequiresXvfbTheory]
+    [MemberData(nameof(MobColours))]
+    public void Each_mob_stands_on_the_track_in_its_own_colours(string enemy, string colour)
+    {
+        var mobs = shots.Take(display, Mobs, autoplay: false, MobsFrames);
+        var alone = shots.Take(display, spawns: null, autoplay: false, MobsFrames);
+        var body = BodyColours[colour];
+
+        var seen = OnTrack(mobs.Image, body.Match).ToArray();
+
+        Assert.True(seen.Length >= body.AtLeast, $"{seen.Length} {colour} pixels of the {enemy} on the track, fewer than {body.AtLeast}: {mobs.Path}");
+        int aloneSeen = OnTrack(alone.Image, body.Match).Count();
+        Assert.True(aloneSeen < body.AtLeast / 4, $"{aloneSeen} {colour} pixels with the ninja alone, so the colour does not tell the {enemy} apart: {alone.Path}");
+    }
+
+    [RequiresXvfbFact]
+    public void The_ninja_stays_whole_in_front_of_the_rogue_on_its_spot()
+    {
+        var mobs = shots.Take(display, Mobs, autoplay: false, MobsFrames);
+        var alone = shots.Take(display, spawns: null, autoplay: false, MobsFrames);
+
+        var ninja = NinjaFigure.Find(mobs.Image);
+        int right = (2 * ninja.CentreX) - ninja.Left;
+        int rogueOnNinja = mobs.Image.Count(ninja.Left, PlayTop, right - ninja.Left, PlayHeight, BodyColours["violet"].Match);
+        int aloneSuit = NinjaFigure.Find(alone.Image).PixelCount;
+
+        Assert.True(rogueOnNinja >= 300, $"only {rogueOnNinja} of the rogue's violet pixels where the ninja stands: she is not on its spot: {mobs.Path}");
+        Assert.True(ninja.PixelCount >= aloneSuit * 0.9, $"{ninja.PixelCount} suit pixels with the rogue on the ninja against {aloneSuit} alone: the rogue covers it: {mobs.Path}");
+    }
+
+    [RequiresXvfbFact]
+    public void The_demons_volley_spreads_bright_energy_balls_across_the_track()
+    {
+        var volley = shots.Take(display, "boss", autoplay: true, VolleyFrames);
+        var before = shots.Take(display, "boss", autoplay: true, BossAliveFrames);
+
+        var balls = EnergyAwayFromTheDemon(volley.Image).ToArray();
+
+        int side = balls.SideBySide(gap: 12, leastPixels: 20);
+        Assert.True(side >= 4, $"{side} energy balls side by side away from the demon ({balls.Length} pixels): {volley.Path}");
+        int spread = balls.Length == 0 ? 0 : balls.Max(p => p.X) - balls.Min(p => p.X);
+        Assert.True(spread >= 640, $"the energy balls spread over only {spread} pixels of the track: {volley.Path}");
+        int withoutVolley = EnergyAwayFromTheDemon(before.Image).Count();
+        Assert.True(withoutVolley < balls.Length / 4, $"{withoutVolley} energy pixels away from the demon with no volley, against {balls.Length} in it: {before.Path}");
+    }
+
+    [RequiresXvfbFact]
+    public void The_demon_dissolves_partly_away_as_it_dies()
+    {
+        var alive = shots.Take(display, "boss", autoplay: true, BossAliveFrames);
+        var dying = shots.Take(display, "boss", autoplay: true, BossDissolvingFrames);
+
+        int aliveCrimson = DemonCrimson(alive.Image);
+        int dyingCrimson = DemonCrimson(dying.Image);
+
+        Assert.True(aliveCrimson >= 5000, $"only {aliveCrimson} crimson pixels of the demon alive: {alive.Path}");
+        Assert.True(dyingCrimson <= aliveCrimson * 3 / 4, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it does not dissolve: {dying.Path}");
+        Assert.True(dyingCrimson >= aliveCrimson / 10, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it is gone at once: {dying.Path}");
+    }
+
+    private sealed record BodyColour(Func<(byte R, byte G, byte B), bool> Match, int AtLeast);
+
+    /// <summary>Each mob's body colour as the light leaves it, apart from the grass, trees, hills, sky and the ninja.</summary>
+    private static readonly Dictionary<string, BodyColour> BodyColours = new()
+    {
+        ["violet"] = new(p => p.B - p.G >= 30 && p.R - p.G >= 20 && p.B >= 40 && p.R < 200, AtLeast: 800),
+        ["pink"] = new(p => p.R >= 150 && p.R - p.G >= 70 && p.B - p.G >= 30, AtLeast: 300),
+        ["teal"] = new(p => p.G >= 90 && p.B >= 80 && 2 * p.R < p.G && Math.Abs(p.G - p.B) < 50, AtLeast: 80),
+        ["rust"] = new(p => p.R >= 100 && p.R - p.G >= 60 && p.G - p.B >= 20 && p.G < 110, AtLeast: 400),
+
+        // The pines are a duller green: their green is under twice their red.
+        ["forest green"] = new(p => p.G >= 30 && p.G >= 2.5 * p.R && p.G >= 1.8 * p.B, AtLeast: 400),
+    };
+
+    /// <summary>The track band across the whole screen: the archer keeps her distance out by the skill buttons.</summary>
+    private static IEnumerable<(int X, int Y)> OnTrack(PngImage shot, Func<(byte R, byte G, byte B), bool> match) =>
+        shot.Where(0, PlayTop, shot.Width, PlayHeight, match);
+
+    /// <summary>The demon's deep crimson: far redder than the ninja's scarf and headband, and than a struck post.</summary>
+    private static bool IsDemonCrimson((byte R, byte G, byte B) p) => p.R >= 90 && p.R >= 8 * p.G && p.R >= 5 * p.B;
+
+    /// <summary>The orange of an energy ball's core and sparks.</summary>
+    private static bool IsEnergy((byte R, byte G, byte B) p) => p.R >= 200 && p.G is >= 90 and <= 200 && p.B <= 90;
+
+    private static int DemonCrimson(PngImage shot) => shot.Count(0, PlayTop, shot.Width, PlayHeight, IsDemonCrimson);
+
+    /// <summary>
+    /// Energy from the top of the screen down to the ground, outside the columns the demon's body spans: its
+    /// glowing hands are the same orange.
+    /// </summary>
+    private static IEnumerable<(int X, int Y)> EnergyAwayFromTheDemon(PngImage shot)
+    {
+        const int HandGlow = 40;
+        var demon = shot.Where(0, PlayTop, shot.Width, PlayHeight, IsDemonCrimson).Select(p => p.X).Order().ToArray();
+        Assert.True(demon.Length >= 1000, $"only {demon.Length} crimson pixels of the demon in view");
+        int trim = demon.Length / 50;
+        int left = demon[trim] - HandGlow, right = demon[^(trim + 1)] + HandGlow;
+        return shot.Where(0, 0, shot.Width, GroundRow, IsEnergy).Where(p => p.X < left || p.X > right);
+    }
+
+    /// <summary>A screenshot and where it is kept for a look after a failure.</summary>
+    public sealed record Shot(PngImage Image, string Path);
+
+    /// <summary>The screenshots of the practice ground, one run of the game each, shared by the checks above.</summary>
+    public sealed class Shots
+    {
+        private readonly Dictionary<(string? Spawns, bool Autoplay, int Frames), Shot> _taken = [];
+        private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-enemy-shots-").FullName;
+
+        /// <summary>The last of <paramref name="frames"/> frames with <paramref name="spawns"/> on the practice ground (none: the ninja alone).</summary>
+        public Shot Take(VirtualDisplay display, string? spawns, bool autoplay, int frames)
+        {
+            lock (_taken)
+            {
+                if (!_taken.TryGetValue((spawns, autoplay, frames), out var shot))
+                {
+                    shot = Run(display, spawns, autoplay, frames);
+                    _taken[(spawns, autoplay, frames)] = shot;
+                }
+
+                return shot;
+            }
+        }
+
+        private Shot Run(VirtualDisplay display, string? spawns, bool autoplay, int frames)
+        {
+            var name = $"{(spawns ?? "alone").Replace(',', '-')}{(autoplay ? "-autoplay" : string.Empty)}-{frames}.png";
+            var path = System.IO.Path.Combine(_folder, name);
+            List<string> args =
+            [
+                "--scene", "1", "--mute", "--seed", "1", "--frame-time", "0.0166667",
+                "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path,
+            ];
+            if (spawns is not null)
+            {
+                args.AddRange(["--spawn", spawns]);
+            }
+
+            if (autoplay)
+            {
+                args.Add("--autoplay");
+            }
+
+            using var run = GameProcess.Run(display.Display, args);
+            Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
+            return new Shot(PngImage.Load(path), path);
+        }
+    }
+}
