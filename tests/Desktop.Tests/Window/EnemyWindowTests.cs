@@ -165,7 +165,7 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
             var path = System.IO.Path.Combine(_folder, name);
             List<string> args =
             [
-                "--scene", "1", "--mute", "--seed", "1", "--frame-time", "0.0166667",
+                "--scene", "1", "--practice", "--mute", "--seed", "1", "--frame-time", "0.0166667",
                 "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path,
             ];
             if (spawns is not null)
