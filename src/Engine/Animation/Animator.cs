@@ -114,6 +114,18 @@ public sealed class Animator : Behaviour
         return new AnimatorStateInfo(reported.State.Name, (float)reported.NormalizedTime, clip.Length, clip.IsLooping);
     }
 
+    /// <summary>During a cross-fade the state being entered, already playing from the fade's start; otherwise nothing (the default).</summary>
+    public AnimatorStateInfo GetNextStateInfo()
+    {
+        if (!_isFading || _active.State is null)
+        {
+            return default;
+        }
+
+        var clip = _active.Clip;
+        return new AnimatorStateInfo(_active.State.Name, (float)_active.NormalizedTime, clip.Length, clip.IsLooping);
+    }
+
     /// <summary>
     /// Fades to <paramref name="stateName"/> over <paramref name="normalizedDuration"/> of the length of the clip being left.
     /// The new state plays from the start of the fade; a fade to the state already playing restarts it.
