@@ -25,7 +25,8 @@ public sealed class SwingWindow : Behaviour
             return;
         }
 
-        var state = Animator.GetCurrentStateInfo();
+        // A fade into the attack already plays its clip while the animator still reports the state being left.
+        var state = Animator.IsInTransition ? Animator.GetNextStateInfo() : Animator.GetCurrentStateInfo();
         Ribbon.Recording = state.IsName(StateName) && state.NormalizedTime >= From && state.NormalizedTime <= To;
     }
 }

@@ -24,6 +24,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
     private float _flashLeft;
     private float _deadFor;
     private float _remainingStunTime;
+    private float _frozenFor;
 
     public float MaxHp { get; set; } = 60f;
 
@@ -110,15 +111,16 @@ public sealed class TrainingDummy : Behaviour, IDamageable
         }
     }
 
-    public void Freeze(float time)
-    {
-    }
+    /// <summary>A hit-stop: for <paramref name="time"/> unscaled seconds the post's reaction and flash stand still where they are.</summary>
+    public void Freeze(float time) => _frozenFor = Math.Max(_frozenFor, time);
 
     protected override void OnCreate() => Hp = MaxHp;
 
     protected override void OnFrame()
     {
-        float dt = World.Clock.DeltaTime;
+        bool frozen = _frozenFor > 0f;
+        _frozenFor = Math.Max(0f, _frozenFor - World.Clock.UnscaledDeltaTime);
+        float dt = frozen ? 0f : World.Clock.DeltaTime;
         UpdateState(dt);
         UpdateLook(dt);
     }

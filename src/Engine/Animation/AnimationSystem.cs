@@ -47,6 +47,7 @@ public sealed class AnimationSystem : WorldSystem
     protected internal override void Animate()
     {
         float deltaTime = World.Clock.DeltaTime;
+        float unscaledDeltaTime = World.Clock.UnscaledDeltaTime;
         int count = _animators.Count;
         for (int i = 0; i < count; i++)
         {
@@ -58,7 +59,7 @@ public sealed class AnimationSystem : WorldSystem
 
             try
             {
-                animator.Advance(deltaTime);
+                animator.Advance(deltaTime, unscaledDeltaTime);
             }
             catch (Exception error) when (error is not BehaviourException)
             {

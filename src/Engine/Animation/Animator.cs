@@ -14,6 +14,9 @@ public sealed class Animator : Behaviour
     /// <summary>Automatic transitions taken in one step at most, so a controller that loops on itself cannot hang the frame.</summary>
     private const int MaxTransitionsPerStep = 8;
 
+    /// <summary>What is left of a hold below this is float dust from subtracting frame times: the hold is over.</summary>
+    private const float HoldTolerance = 1e-4f;
+
     private readonly Dictionary<string, Action<AnimationEvent>> _handlers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unboundEventsReported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesReported = new(StringComparer.Ordinal);
@@ -27,6 +30,7 @@ public sealed class Animator : Behaviour
     private double _fadeDuration;
     private double _fadeElapsed;
     private float _speed = 1f;
+    private float _holdLeft;
     private Pose? _pose;
     private bool _isPoseHandedIn;
     private Pose _leavingPose = new(0);
@@ -59,6 +63,9 @@ public sealed class Animator : Behaviour
         get => _speed;
         set => _speed = float.IsFinite(value) && value > 0f ? value : 0f;
     }
+
+    /// <summary>True while a <see cref="Hold"/> keeps the animation still.</summary>
+    public bool IsHeld => _holdLeft > HoldTolerance;
 
     /// <summary>
     /// The pose this animator writes every frame. Made to the controller's size unless the owner hands in its own
@@ -105,6 +112,18 @@ public sealed class Animator : Behaviour
 
         var clip = reported.Clip;
         return new AnimatorStateInfo(reported.State.Name, (float)reported.NormalizedTime, clip.Length, clip.IsLooping);
+    }
+
+    /// <summary>During a cross-fade the state being entered, already playing from the fade's start; otherwise nothing (the default).</summary>
+    public AnimatorStateInfo GetNextStateInfo()
+    {
+        if (!_isFading || _active.State is null)
+        {
+            return default;
+        }
+
+        var clip = _active.Clip;
+        return new AnimatorStateInfo(_active.State.Name, (float)_active.NormalizedTime, clip.Length, clip.IsLooping);
     }
 
     /// <summary>
@@ -172,6 +191,18 @@ public sealed class Animator : Behaviour
         return index >= 0 ? _parameters[index] : 0f;
     }
 
+    /// <summary>
+    /// Keeps the animation where it is (time, fades and events) for the next <paramref name="seconds"/> of unscaled
+    /// time, whatever <see cref="Speed"/> is: a hit-stop. A longer hold already running is kept.
+    /// </summary>
+    public void Hold(float seconds)
+    {
+        if (float.IsFinite(seconds))
+        {
+            _holdLeft = Math.Max(_holdLeft, seconds);
+        }
+    }
+
     /// <summary>Calls <paramref name="handler"/> whenever a clip event named <paramref name="eventName"/> fires; replaces an earlier binding.</summary>
     public void BindEvent(string eventName, Action<AnimationEvent> handler) => _handlers[eventName] = handler;
 
@@ -179,8 +210,8 @@ public sealed class Animator : Behaviour
 
     public bool HasHandler(string eventName) => _handlers.ContainsKey(eventName);
 
-    /// <summary>One animation step of <paramref name="deltaTime"/> scaled seconds; the animation system calls it.</summary>
-    internal void Advance(float deltaTime)
+    /// <summary>One animation step of <paramref name="deltaTime"/> scaled seconds (<paramref name="unscaledDeltaTime"/> unscaled); the animation system calls it.</summary>
+    internal void Advance(float deltaTime, float unscaledDeltaTime)
     {
         if (_active.State is null)
         {
@@ -188,7 +219,9 @@ public sealed class Animator : Behaviour
         }
 
         _due.Clear();
-        double delta = (double)deltaTime * _speed;
+        bool held = IsHeld;
+        _holdLeft = Math.Max(0f, _holdLeft - unscaledDeltaTime);
+        double delta = held ? 0 : (double)deltaTime * _speed;
         if (delta > 0)
         {
             PlayOn(delta);

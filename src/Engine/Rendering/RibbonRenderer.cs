@@ -7,12 +7,16 @@ namespace Veltrane.Engine.Rendering;
 /// A ribbon swept along the path of a point on a rig joint (a blade's edge) over its last <see cref="Frames"/> frames:
 /// thick in the middle and fading to nothing at both ends, drawn turned to the camera in the effects' layer.
 /// It records right after the frame's poses are sampled; while <see cref="Recording"/> is off it lets its tail
-/// catch up with its head, one frame at a time, and showing it again starts it afresh. It has no primitives:
+/// catch up with its head, one frame at a time, and showing it again starts it afresh. While the point stands still
+/// (the fighter's animation held by a hit-stop) the ribbon keeps its shape. It has no primitives:
 /// the host draws <see cref="ComputeRibbon"/> as a strip in the material's colour with a white core.
 /// </summary>
 public sealed class RibbonRenderer : Renderer, IPoseFollower
 {
     private const int Subdivisions = 4;
+
+    /// <summary>A point that moved less than a tenth of a millimetre stood still (a hit-stop): the ribbon keeps its shape.</summary>
+    private const float StillDistanceSquared = 1e-8f;
 
     private Vector3[] _samples = [];
     private RibbonPoint[] _points = [];
@@ -84,6 +88,11 @@ public sealed class RibbonRenderer : Renderer, IPoseFollower
         }
 
         var point = Vector3.Transform(LocalPoint, Body.ComputeJointMatrix(_jointIndex));
+        if (_count > 0 && Vector3.DistanceSquared(point, Sample(_count - 1)) < StillDistanceSquared)
+        {
+            return;
+        }
+
         if (_count == _samples.Length)
         {
             DropOldest();

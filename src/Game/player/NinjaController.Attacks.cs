@@ -15,6 +15,9 @@ public sealed partial class NinjaController
     private const float CriticalFactor = 1.5f;
     private const float ImpactEffectOffsetX = 5f;
 
+    /// <summary>How long a landed combo blow holds both the ninja's and the target's animations: three frames at 60 per second.</summary>
+    private const float HitStopSeconds = 0.05f;
+
     private readonly List<RaycastHit> _rayHits = [];
 
     /// <summary>The combo blow of step <paramref name="combo"/> (1 to 4), called by the attack animations.</summary>
@@ -54,6 +57,8 @@ public sealed partial class NinjaController
 
             target.ReceiveDamage(factor * multiplier * attackDamage, interrupt, notBoss, knockBackComboDistance, knockBackTime);
             target.HitFlash();
+            target.Freeze(HitStopSeconds);
+            Freeze(HitStopSeconds);
             isHit = true;
             if (combo == 4)
             {

@@ -41,21 +41,23 @@ public static class PixelQueries
     }
 
     /// <summary>The bounding boxes of the separate patches (touching side by side or above and below) of matching pixels in the rectangle.</summary>
-    public static IEnumerable<(int Width, int Height)> Blobs(this PngImage image, int left, int top, int width, int height, Func<(byte R, byte G, byte B), bool> match)
+    public static IEnumerable<(int Width, int Height)> Blobs(this PngImage image, int left, int top, int width, int height, Func<(byte R, byte G, byte B), bool> match) =>
+        image.Patches(left, top, width, height, match).Select(patch =>
+            (patch.Max(p => p.X) - patch.Min(p => p.X) + 1, patch.Max(p => p.Y) - patch.Min(p => p.Y) + 1));
+
+    /// <summary>The pixels of each separate patch (touching side by side or above and below) of matching pixels in the rectangle.</summary>
+    public static IEnumerable<List<(int X, int Y)>> Patches(this PngImage image, int left, int top, int width, int height, Func<(byte R, byte G, byte B), bool> match)
     {
         var open = image.Where(left, top, width, height, match).ToHashSet();
         while (open.Count > 0)
         {
             var start = open.First();
             open.Remove(start);
+            var patch = new List<(int X, int Y)>();
             var stack = new Stack<(int X, int Y)>([start]);
-            int minX = start.X, maxX = start.X, minY = start.Y, maxY = start.Y;
             while (stack.TryPop(out var p))
             {
-                minX = Math.Min(minX, p.X);
-                maxX = Math.Max(maxX, p.X);
-                minY = Math.Min(minY, p.Y);
-                maxY = Math.Max(maxY, p.Y);
+                patch.Add(p);
                 foreach (var next in (ReadOnlySpan<(int, int)>)[(p.X + 1, p.Y), (p.X - 1, p.Y), (p.X, p.Y + 1), (p.X, p.Y - 1)])
                 {
                     if (open.Remove(next))
@@ -65,7 +67,19 @@ public static class PixelQueries
                 }
             }
 
-            yield return (maxX - minX + 1, maxY - minY + 1);
+            yield return patch;
         }
+    }
+
+    /// <summary>
+    /// The share of a patch's pixels within half its reach from its centre: about three quarters for a star with
+    /// tapering points, a half for a cross of even bars, a quarter for a disc.
+    /// </summary>
+    public static double ShareNearCentre(this IReadOnlyCollection<(int X, int Y)> patch)
+    {
+        double cx = patch.Average(p => p.X), cy = patch.Average(p => p.Y);
+        var distances = patch.Select(p => Math.Sqrt(((p.X - cx) * (p.X - cx)) + ((p.Y - cy) * (p.Y - cy)))).ToArray();
+        double reach = distances.Max();
+        return distances.Count(d => d <= reach / 2) / (double)distances.Length;
     }
 }

@@ -44,13 +44,14 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     public void The_first_combo_step_sweeps_a_slash_arc_around_the_ninja_and_the_struck_post_flashes_red()
     {
         // Walk up to the first post, then hold the attack key: the first step's sweep is half done.
-        var combo = shots.Take(display, "1.3 down D\n2.5 up D\n2.6 down F\n", frames: 170);
+        var combo = shots.Take(display, HeldCombo, frames: 170);
 
         var slash = AroundPixels(combo).ToArray();
         AssertStandsOut("slash pixels around the ninja", slash.Length, AroundPixels(Idle).Count(), atLeast: 800);
         int wide = slash.Max(p => p.X) - slash.Min(p => p.X);
         int tall = slash.Max(p => p.Y) - slash.Min(p => p.Y);
-        Assert.True(wide >= 40 && tall >= 80, $"the slash spans {wide} by {tall} pixels, not an arc");
+        // The first step is a level cut: a long, low sweep across the ninja's chest.
+        Assert.True(wide >= 80 && tall >= 20, $"the slash spans {wide} by {tall} pixels, not a sweep");
         AssertStandsOut("red pixels of the struck post ahead of the ninja", Ahead(combo), Ahead(Idle), atLeast: 400);
 
         static IEnumerable<(int X, int Y)> AroundPixels(PngImage shot) => shot.Where(NinjaFigure.Find(shot).CentreX - 150, PlayTop, 300, PlayHeight, IsSlash);
@@ -76,6 +77,43 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
         {
             var ninja = NinjaFigure.Find(shot);
             return shot.Where(ninja.CentreX + 40, ninja.Top + 25, PlayRight - ninja.CentreX - 40, 60, IsSteel);
+        }
+    }
+
+    [RequiresXvfbFact]
+    public void Shurikens_fly_as_four_point_stars_thick_at_the_hub_and_tapering_to_their_points()
+    {
+        var throwing = shots.Take(display, "1.3 down 1\n1.35 up 1\n", frames: 105);
+        var ninja = NinjaFigure.Find(throwing);
+
+        var stars = throwing.Patches(ninja.CentreX + 40, ninja.Top + 25, PlayRight - ninja.CentreX - 40, 60, IsSteel)
+            .Where(patch => patch.Count >= 60)
+            .ToArray();
+
+        Assert.True(stars.Length >= 3, $"{stars.Length} shurikens in flight");
+        Assert.All(stars, star => Assert.True(star.ShareNearCentre() >= 0.6, $"a shuriken of {star.Count} pixels has only {star.ShareNearCentre():P0} of them near its hub: not a star"));
+    }
+
+    [RequiresXvfbFact]
+    public void Each_combo_step_sweeps_its_own_arc_level_rising_falling_and_a_wide_finish()
+    {
+        // Each screenshot catches a step just after its strike, while the whole sweep still shows.
+        var level = SlashBox(shots.Take(display, HeldCombo, frames: 172));
+        var rising = SlashBox(shots.Take(display, HeldCombo, frames: 190));
+        var falling = SlashBox(shots.Take(display, HeldCombo, frames: 208));
+        var finish = SlashBox(shots.Take(display, HeldCombo, frames: 235));
+
+        Assert.True(level.Wide >= 1.5 * level.Tall, $"the first step's slash spans {level.Wide} by {level.Tall} pixels, not a level cut");
+        Assert.True(rising.Tall >= 2 * level.Tall, $"the second step's slash is {rising.Tall} pixels tall against the first's {level.Tall}");
+        Assert.True(falling.Tall >= 2 * level.Tall, $"the third step's slash is {falling.Tall} pixels tall against the first's {level.Tall}");
+        Assert.True(finish.Wide > Math.Max(rising.Wide, falling.Wide) && finish.Tall >= falling.Tall * 0.8,
+            $"the finishing slash spans {finish.Wide} by {finish.Tall} pixels against {rising.Wide} by {rising.Tall} and {falling.Wide} by {falling.Tall}");
+
+        static (int Wide, int Tall) SlashBox(PngImage shot)
+        {
+            var slash = shot.Where(NinjaFigure.Find(shot).CentreX - 220, PlayTop, 440, PlayHeight, IsSlash).ToArray();
+            Assert.True(slash.Length >= 300, $"only {slash.Length} slash pixels");
+            return (slash.Max(p => p.X) - slash.Min(p => p.X), slash.Max(p => p.Y) - slash.Min(p => p.Y));
         }
     }
 
@@ -139,6 +177,9 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
             return shot.Count(from, GroundRow - 75, PlayRight - from, 80, IsEarth);
         }
     }
+
+    /// <summary>Walk up to the first post, then hold the attack key through the whole combo.</summary>
+    private const string HeldCombo = "1.3 down D\n2.5 up D\n2.6 down F\n";
 
     private PngImage Idle => shots.Take(display, "", IdleFrames);
 

@@ -22,6 +22,21 @@ public class CrossFadeTests
         Assert.Equal(0.1f / newLength, stage.State.NormalizedTime, 4);
     }
 
+    [Fact]
+    public void The_next_state_is_the_one_a_fade_enters_playing_from_the_fade_s_start_and_nothing_once_it_ends()
+    {
+        using var stage = new Stage(Clips.Controller(("Idle", 1f, true), ("Attack1", 0.5f, false)));
+        Assert.Empty(stage.Animator.GetNextStateInfo().Name);
+
+        stage.Animator.CrossFade("Attack1", 0.1f);
+        stage.Step(3);
+        Assert.True(stage.Animator.GetNextStateInfo().IsName("Attack1"));
+        Assert.Equal(3f / 30f, stage.Animator.GetNextStateInfo().NormalizedTime, 4);
+
+        stage.Step(3);
+        Assert.Empty(stage.Animator.GetNextStateInfo().Name);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.1f, 3)]
     [InlineData(1f, 0.1f, 6)]

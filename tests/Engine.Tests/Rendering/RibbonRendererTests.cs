@@ -68,6 +68,20 @@ public class RibbonRendererTests
     }
 
     [Fact]
+    public void While_the_animation_is_held_the_ribbon_keeps_its_shape()
+    {
+        using var host = new HeadlessHost();
+        var (ribbon, _) = SwingingRibbon(host);
+        host.Step(20);
+        var before = ribbon.ComputeRibbon().ToArray();
+
+        ribbon.Body!.SceneObject.Get<Animator>()!.Hold(4f / 60f);
+        host.Step(4);
+
+        Assert.Equal(before, ribbon.ComputeRibbon().ToArray());
+    }
+
+    [Fact]
     public void Shown_again_it_starts_afresh_and_draws_in_front_of_the_fighters()
     {
         using var host = new HeadlessHost();

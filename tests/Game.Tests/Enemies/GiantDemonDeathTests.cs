@@ -101,19 +101,9 @@ public class GiantDemonDeathTests
         var demon = arena.SpawnDemon(5f, d => d.currentHP = 250f);
         int deaths = 0;
         demon.OnDeath = _ => deaths++;
-        arena.Keys.Hold(Key.F);
-        for (int second = 0; second < 120 && demon.CurrentState != State.Die; second++)
-        {
-            arena.Host.StepSeconds(1f);
-            if (second % 6 == 3)
-            {
-                arena.Keys.Release(Key.F);
-                arena.Tap(Key.Digit3);
-                arena.Keys.Hold(Key.F);
-            }
-        }
+        arena.World.CreateObject("Scripted player").AddBehaviour<ScriptedPlayer>();
+        arena.StepUntil(() => demon.CurrentState == State.Die || arena.Ninja.CurrentState == State.Die, 9000);
 
-        arena.Keys.Release(Key.F);
         Assert.Equal(State.Die, demon.CurrentState);
         Assert.Equal(1, deaths);
         Assert.True(arena.Ninja.currentHP < arena.Ninja.maxHP);

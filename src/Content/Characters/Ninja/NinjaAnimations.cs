@@ -83,44 +83,64 @@ public static class NinjaAnimations
         .Root((0f, Vector3.Zero), (0.25f, new Vector3(0, 0.06f, 0)), (0.5f, Vector3.Zero), (0.75f, new Vector3(0, 0.06f, 0)), (1f, Vector3.Zero))
         .Build();
 
-    /// <summary>A rising diagonal cut from the low guard.</summary>
+    /// <summary>
+    /// Step 1, a horizontal cut: the body winds back with the sword arm out to the side, then the arm sweeps
+    /// level from behind to the front at chest height and holds there.
+    /// </summary>
     private static AnimationClip Attack1() => Clip("Attack1", 0.5f)
         .Guard(0f)
-        .Key(ArmR, (0f, Pitch(-25) * Roll(10)), (0.25f, Pitch(30) * Roll(20)), (0.4f, Pitch(-150) * Roll(30)), (1f, Pitch(-110) * Roll(20)))
-        .Key(ForearmR, (0f, Pitch(-40)), (0.4f, Pitch(-5)), (1f, Pitch(-20)))
-        .Key(Spine, (0f, Pitch(8)), (0.3f, Yaw(-25)), (0.45f, Yaw(30) * Pitch(10)), (1f, Yaw(15) * Pitch(8)))
+        .Key(Spine, (0f, Pitch(8)), (0.25f, Yaw(55) * Pitch(12)), (0.4f, Yaw(-40) * Pitch(10)), (1f, Yaw(-30) * Pitch(8)))
+        .Key(ArmR, (0f, Pitch(-25) * Roll(10)), (0.25f, Yaw(40) * Roll(65)), (0.4f, Yaw(-60) * Roll(70)), (1f, Yaw(-50) * Roll(65)))
+        .Key(ForearmR, (0f, Pitch(-40)), (0.25f, Pitch(-30)), (0.4f, Pitch(-5)), (1f, Pitch(-10)))
         .Event(0.35f, "NormalAttack", 1)
         .Build();
 
-    /// <summary>A falling cut back across.</summary>
+    /// <summary>
+    /// Step 2, a rising cut: crouched with the blade low behind, the arm swings forward and up with the blade
+    /// straight out of the fist, from the ground in front to high above, and holds it raised.
+    /// </summary>
     private static AnimationClip Attack2() => Clip("Attack2", 0.5f)
         .Guard(0f)
-        .Key(ArmR, (0f, Pitch(-110) * Roll(20)), (0.15f, Pitch(-170) * Roll(10)), (0.35f, Pitch(-40) * Roll(-20)), (1f, Pitch(-30) * Roll(-10)))
-        .Key(ForearmR, (0f, Pitch(-20)), (0.35f, Pitch(-10)), (1f, Pitch(-35)))
-        .Key(Spine, (0f, Yaw(15)), (0.3f, Yaw(-30) * Pitch(15)), (1f, Yaw(-15) * Pitch(10)))
-        .Key(ThighR, (0f, Pitch(-15)), (0.3f, Pitch(-40)), (1f, Pitch(-30)))
+        .Key(Spine, (0f, Yaw(-30) * Pitch(8)), (0.12f, Yaw(15) * Pitch(25)), (0.3f, Yaw(-20) * Pitch(-8)), (1f, Yaw(-15) * Pitch(-5)))
+        .Key(ArmR, (0f, Yaw(-50) * Roll(65)), (0.12f, Pitch(40) * Roll(15)), (0.2f, Pitch(-50) * Roll(15)), (0.3f, Pitch(-150) * Roll(15)), (1f, Pitch(-140) * Roll(10)))
+        .Key(ForearmR, (0f, Pitch(-10)), (0.12f, Pitch(-15)), (0.3f, Pitch(-5)), (1f, Pitch(-15)))
+        .Key(HandR, (0f, Quaternion.Identity), (0.12f, Pitch(60)), (0.3f, Pitch(60)), (1f, Pitch(30)))
+        .Key(ThighR, (0f, Pitch(-15)), (0.12f, Pitch(-45)), (0.3f, Pitch(-25)), (1f, Pitch(-20)))
+        .Key(ShinR, (0f, Pitch(20)), (0.12f, Pitch(60)), (0.3f, Pitch(25)), (1f, Pitch(20)))
         .Event(0.3f, "NormalAttack", 2)
         .Build();
 
-    /// <summary>A spinning horizontal cut with both blades.</summary>
+    /// <summary>
+    /// Step 3, a downward cut with both blades: leaning back with both arms raised, the ninja chops down in
+    /// front of itself from overhead to the knees and holds bent over the blow.
+    /// </summary>
     private static AnimationClip Attack3() => Clip("Attack3", 0.55f)
         .Guard(0f)
-        .Key(Spine, (0f, Yaw(-15)), (0.25f, Yaw(-70)), (0.45f, Yaw(60)), (1f, Yaw(20)))
-        .Key(ArmR, (0f, Pitch(-30)), (0.25f, Pitch(-90) * Roll(60)), (0.45f, Pitch(-90) * Roll(-20)), (1f, Pitch(-60)))
-        .Key(ArmL, (0f, Pitch(-15)), (0.25f, Pitch(-80) * Roll(-70)), (0.45f, Pitch(-90) * Roll(20)), (1f, Pitch(-40)))
-        .Key(ForearmR, (0f, Pitch(-40)), (0.45f, Pitch(0)), (1f, Pitch(-30)))
-        .Key(ForearmL, (0f, Pitch(-60)), (0.45f, Pitch(0)), (1f, Pitch(-40)))
+        .Key(Spine, (0f, Pitch(-5)), (0.25f, Pitch(-12)), (0.42f, Pitch(35)), (1f, Pitch(28)))
+        .Key(ArmR, (0f, Pitch(-120)), (0.25f, Pitch(-135) * Roll(10)), (0.42f, Pitch(-40) * Roll(10)), (1f, Pitch(-35) * Roll(10)))
+        .Key(ForearmR, (0f, Pitch(-15)), (0.25f, Pitch(-30)), (0.42f, Pitch(0)), (1f, Pitch(-10)))
+        .Key(HandR, (0f, Pitch(30)), (0.25f, Pitch(60)), (0.42f, Pitch(60)), (1f, Pitch(40)))
+        .Key(ArmL, (0f, Pitch(-15)), (0.25f, Pitch(-135) * Roll(-10)), (0.42f, Pitch(-40) * Roll(-10)), (1f, Pitch(-35) * Roll(-10)))
+        .Key(ForearmL, (0f, Pitch(-60)), (0.25f, Pitch(-30)), (0.42f, Pitch(0)), (1f, Pitch(-10)))
+        .Key(HandL, (0f, Quaternion.Identity), (0.25f, Pitch(60)), (0.42f, Pitch(60)), (1f, Pitch(40)))
+        .Key(ThighR, (0f, Pitch(-15)), (0.42f, Pitch(-40)), (1f, Pitch(-35)))
+        .Key(ShinR, (0f, Pitch(20)), (0.42f, Pitch(45)), (1f, Pitch(40)))
         .Event(0.4f, "NormalAttack", 3)
         .Build();
 
-    /// <summary>The finisher: a leap into a low slide with an overhead slam.</summary>
+    /// <summary>
+    /// Step 4, the finisher: a leap with both arms swung back and up behind, then one wide arc of both blades from
+    /// behind over the head down to the ground in front, landing in a low slide.
+    /// </summary>
     private static AnimationClip Attack4() => Clip("Attack4", 0.7f)
-        .Root((0f, Vector3.Zero), (0.25f, new Vector3(0, 0.35f, 0)), (0.45f, new Vector3(0, -0.2f, 0)), (1f, new Vector3(0, -0.1f, 0)))
-        .Key(ArmR, (0f, Pitch(-30)), (0.25f, Pitch(-190)), (0.45f, Pitch(-70)), (1f, Pitch(-60)))
-        .Key(ArmL, (0f, Pitch(-15)), (0.25f, Pitch(-190)), (0.45f, Pitch(-70)), (1f, Pitch(-50)))
-        .Key(ForearmR, (0f, Pitch(-40)), (0.45f, Pitch(0)), (1f, Pitch(-10)))
-        .Key(ForearmL, (0f, Pitch(-60)), (0.45f, Pitch(0)), (1f, Pitch(-10)))
-        .Key(Spine, (0f, Pitch(8)), (0.25f, Pitch(-15)), (0.45f, Pitch(40)), (1f, Pitch(30)))
+        .Root((0f, Vector3.Zero), (0.22f, new Vector3(0, 0.35f, 0)), (0.45f, new Vector3(0, -0.2f, 0)), (1f, new Vector3(0, -0.1f, 0)))
+        .Key(Spine, (0f, Pitch(28)), (0.22f, Pitch(-20)), (0.45f, Pitch(45)), (1f, Pitch(35)))
+        .Key(ArmR, (0f, Pitch(-35)), (0.22f, Pitch(-230) * Roll(25)), (0.33f, Pitch(-150) * Roll(25)), (0.45f, Pitch(-10) * Roll(20)), (1f, Roll(20)))
+        .Key(ForearmR, (0f, Pitch(-10)), (0.22f, Pitch(-20)), (0.45f, Pitch(0)), (1f, Pitch(-5)))
+        .Key(HandR, (0f, Pitch(60)), (0.22f, Pitch(40)), (0.45f, Pitch(40)), (1f, Pitch(20)))
+        .Key(ArmL, (0f, Pitch(-30)), (0.22f, Pitch(-230) * Roll(-25)), (0.33f, Pitch(-150) * Roll(-25)), (0.45f, Pitch(-10) * Roll(-20)), (1f, Roll(-20)))
+        .Key(ForearmL, (0f, Pitch(-10)), (0.22f, Pitch(-20)), (0.45f, Pitch(0)), (1f, Pitch(-5)))
+        .Key(HandL, (0f, Quaternion.Identity), (0.22f, Pitch(40)), (0.45f, Pitch(40)), (1f, Pitch(20)))
         .Key(ThighR, (0f, Pitch(-15)), (0.45f, Pitch(-80)), (1f, Pitch(-70)))
         .Key(ShinR, (0f, Pitch(20)), (0.45f, Pitch(90)), (1f, Pitch(80)))
         .Key(ThighL, (0f, Pitch(15)), (0.45f, Pitch(30)), (1f, Pitch(30)))

@@ -25,6 +25,12 @@ public static class NinjaEffects
 
     private static readonly Material SlashMaterial = new("slash", new Color(0.45f, 0.8f, 1f, 0.9f));
     private static readonly Material ShurikenMaterial = new("shuriken", Steel);
+    private static readonly Material ShurikenBlurMaterial = new("shuriken blur", Steel with { A = 0.18f });
+
+    private const int ShurikenPoints = 4;
+    private const float ShurikenPointLength = 0.22f;
+    private const float ShurikenPointWidth = 0.14f;
+    private const float ShurikenBlurDiameter = 0.46f;
 
     public static ParticleEffect Slash(SceneObject obj) =>
         Particles.Burst(obj, 24, 0.3f, SlashBlue, new(0.1f, 0.2f), new(3f, 6f), new(0.15f, 0.3f)).WithShape(ParticleShapeKind.Cone, 0.3f, 50f).AsSparks();
@@ -58,7 +64,10 @@ public static class NinjaEffects
         return slash;
     }
 
-    /// <summary>One shuriken of skill 1: a spinning star that flies ahead and hurts the first enemy it meets.</summary>
+    /// <summary>
+    /// One shuriken of skill 1: a spinning four-point star inside a faint disc of its own blur, flying ahead and
+    /// hurting the first enemy it meets.
+    /// </summary>
     public static ObjectTemplate Shuriken { get; } = new("Shuriken", root =>
     {
         root.SetLayer(LayerNames.Projectile);
@@ -73,15 +82,30 @@ public static class NinjaEffects
         collider.Continuous = true;
         var star = root.CreateChild("Star");
         star.AddBehaviour(new Spin { Axis = Vector3.UnitX });
-        var blade = star.AddBehaviour<ShapeRenderer>();
-        blade.Primitive = PrimitiveKind.Box;
-        blade.Size = new Vector3(0.04f, 0.42f, 0.1f);
-        blade.Material = ShurikenMaterial;
-        var cross = star.AddBehaviour<ShapeRenderer>();
-        cross.Primitive = PrimitiveKind.Box;
-        cross.Size = new Vector3(0.04f, 0.1f, 0.42f);
-        cross.Material = ShurikenMaterial;
+        for (int point = 0; point < ShurikenPoints; point++)
+        {
+            AddShurikenPoint(star, point * 360f / ShurikenPoints);
+        }
+
+        var blur = root.CreateChild("Motion blur").AddBehaviour<ShapeRenderer>();
+        blur.Primitive = PrimitiveKind.Cylinder;
+        blur.Size = new Vector3(ShurikenBlurDiameter, 0.01f, ShurikenBlurDiameter);
+        blur.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0, 0, 90));
+        blur.Material = ShurikenBlurMaterial;
+        root.SetDrawLayer(DrawLayer.Effect);
     });
+
+    /// <summary>One point of the star: a flattened cone from the hub out to its tip, lying in the plane the star spins in.</summary>
+    private static void AddShurikenPoint(SceneObject star, float degrees)
+    {
+        var outwards = Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);
+        var point = star.AddBehaviour<ShapeRenderer>();
+        point.Primitive = PrimitiveKind.Cone;
+        point.Size = new Vector3(ShurikenPointWidth, ShurikenPointLength, 0.03f);
+        point.LocalRotation = outwards * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        point.LocalOffset = Vector3.Transform(new Vector3(0, ShurikenPointLength / 2f, 0), outwards);
+        point.Material = ShurikenMaterial;
+    }
 
     private static ObjectTemplate ShurikenHit { get; } = new("Shuriken hit", root => Impact(root).PlayingOnAwake());
 

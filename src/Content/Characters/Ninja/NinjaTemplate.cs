@@ -101,10 +101,10 @@ public static class NinjaTemplate
         ninja.attack2 = NinjaEffects.Slash(root.CreateChild("Slash 2", new Vector3(2f, 0.77f, 0)));
         ninja.attack3 = NinjaEffects.Slash(root.CreateChild("Slash 3", new Vector3(2f, 1.2f, 0)));
         ninja.attack4 = NinjaEffects.SlideDust(root.CreateChild("Slide dust", new Vector3(2f, 0.1f, 0)));
-        ninja.attack1AnimationFX = NinjaEffects.Slash(root, "Trail 1", new(rig, animator, NinjaRig.HandR, "Attack1", 0.2f, 0.5f, 0.6f));
-        ninja.attack2AnimationFX = NinjaEffects.Slash(root, "Trail 2", new(rig, animator, NinjaRig.HandR, "Attack2", 0.1f, 0.42f, 0.6f));
-        ninja.attack3AnimationFX = NinjaEffects.Slash(root, "Trail 3", new(rig, animator, NinjaRig.HandR, "Attack3", 0.2f, 0.52f, 0.6f));
-        NinjaEffects.Slash(ninja.attack3AnimationFX, "Trail 3 L", new(rig, animator, NinjaRig.HandL, "Attack3", 0.2f, 0.52f, 0.45f));
+        ninja.attack1AnimationFX = NinjaEffects.Slash(root, "Trail 1", new(rig, animator, NinjaRig.HandR, "Attack1", 0.18f, 0.5f, 0.6f));
+        ninja.attack2AnimationFX = NinjaEffects.Slash(root, "Trail 2", new(rig, animator, NinjaRig.HandR, "Attack2", 0.1f, 0.36f, 0.6f));
+        ninja.attack3AnimationFX = NinjaEffects.Slash(root, "Trail 3", new(rig, animator, NinjaRig.HandR, "Attack3", 0.22f, 0.5f, 0.6f));
+        NinjaEffects.Slash(ninja.attack3AnimationFX, "Trail 3 L", new(rig, animator, NinjaRig.HandL, "Attack3", 0.22f, 0.5f, 0.45f));
         var finalSlash = NinjaEffects.Slash(root, "Trail 4", new(rig, animator, NinjaRig.HandR, "Attack4", 0.2f, 0.52f, 0.8f));
         NinjaEffects.Slash(finalSlash, "Trail 4 L", new(rig, animator, NinjaRig.HandL, "Attack4", 0.2f, 0.52f, 0.6f));
         ninja.skillKunaiStand = NinjaEffects.KunaiStance(root.CreateChild("Kunai stance", new Vector3(0, 1f, 0)));

@@ -4,12 +4,11 @@ using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
 
-/// <summary>The freeze every fighter takes: its animation stops, and a call on the real clock starts it again.</summary>
+/// <summary>
+/// The freeze every fighter takes: its animation holds for that long on the unscaled clock, whatever speed the
+/// fighter sets meanwhile (the enemies set theirs every frame).
+/// </summary>
 public static class AnimationFreeze
 {
-    public static void Freeze(World world, Animator animator, SceneObject owner, float time)
-    {
-        animator.Speed = 0f;
-        world.Tweens.DelayedCall(time, () => animator.Speed = 1f, ignoreTimeScale: true).SetTarget(owner);
-    }
+    public static void Freeze(World world, Animator animator, SceneObject owner, float time) => animator.Hold(time);
 }
