@@ -60,7 +60,7 @@ public static class Program
         try
         {
             var reader = new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds);
-            maps = MapLibrary.Load(reader, MapLibrary.BuiltInFolder, options.MapsDirectory, Console.WriteLine);
+            maps = MapLibrary.Load(reader, MapLibrary.BuiltInFolder, options.MapsDirectory, line => Console.Error.WriteLine($"veltrane: {line}"));
         }
         catch (MapFileException error)
         {

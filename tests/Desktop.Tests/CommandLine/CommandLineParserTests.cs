@@ -78,6 +78,8 @@ public class CommandLineParserTests
     [InlineData("--scene", "stage", "--frame-time", "0.5", "--mute", "--windowed")]
     [InlineData("--headless", "--frames", "120")]
     [InlineData("--headless", "--frames=10", "--frame-time", "0.02", "--autoplay", "--verbose")]
+    [InlineData("--map", "10", "--maps", "my-maps", "--record", "run.txt")]
+    [InlineData("--practice", "--spawn", "tank")]
     public void A_good_command_line_is_accepted(params string[] args) => Assert.True(CommandLineParser.Parse(args).IsValid);
 
     [Theory]
@@ -96,6 +98,10 @@ public class CommandLineParserTests
     [InlineData("--spawn: 'archerxtwo' needs a count", "--spawn", "archerxtwo")]
     [InlineData("--spawn needs a value, but '--headless' is an option", "--spawn", "--headless")]
     [InlineData("--verbose takes no value", "--verbose=1")]
+    [InlineData("--map: '0' is not a map number from 1 to 10", "--map", "0")]
+    [InlineData("--map: '11' is not a map number from 1 to 10", "--map", "11")]
+    [InlineData("--practice and --map cannot both be given", "--practice", "--map", "2")]
+    [InlineData("--record needs a value, but '--map' is an option", "--record", "--map", "2")]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("unexpected argument 'play'", "play")]
     [InlineData("--frames needs a value", "--frames")]
