@@ -22,6 +22,9 @@ public static class MapLevel
 
     private const float BoxCenterHeight = 3f;
 
+    /// <summary>How far past each end of the track the map's box reaches, so the walls closing the track are in view.</summary>
+    private const float EndWallMargin = 2f;
+
     /// <summary>The confiners the level points at its map box and at each wave's zone.</summary>
     public sealed record Cameras(BoxConfiner Follow, BoxConfiner Battle);
 
@@ -38,7 +41,7 @@ public static class MapLevel
         return level.AddBehaviour(new LevelController
         {
             timeLabel = timeLabel,
-            mapConfiner = Box(level, map.TrackStart, map.TrackEnd, 0f),
+            mapConfiner = Box(level, map.TrackStart - EndWallMargin, map.TrackEnd + EndWallMargin, 0f),
             battleCameraConfiner = cameras.Battle,
             followCameraConfiner = cameras.Follow,
             waveControllers = waves,
