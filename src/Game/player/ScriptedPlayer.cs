@@ -29,7 +29,7 @@ public sealed class ScriptedPlayer : Behaviour
     public float dodgeWithin = 3.5f;
 
     /// <summary>How much of an attack's animation counts as its wind-up, the moment to dodge.</summary>
-    public float windUpShare = 0.35f;
+    public float windUpShare = 0.37f;
 
     /// <summary>How close enemies must stand on both sides for the ninja to count itself surrounded.</summary>
     public float surroundedWithin = 4f;
@@ -37,8 +37,17 @@ public sealed class ScriptedPlayer : Behaviour
     /// <summary>How far an archer must be for the ninja to dash in on it rather than walk.</summary>
     public float dashToArcherFrom = 3.5f;
 
-    /// <summary>How near the ninja's back an enemy may be before the rooted skills wait.</summary>
+    /// <summary>How near the ninja's back an enemy may be before the long kunai stance waits.</summary>
     public float safeBackWithin = 6f;
+
+    /// <summary>How near the ninja's back an enemy may be before the short skills wait.</summary>
+    public float shortSkillBackWithin = 2.5f;
+
+    /// <summary>How near a rogue may be before the long kunai stance waits: she blinks onto the ninja rooted in it.</summary>
+    public float blinkerWithin = 8f;
+
+    /// <summary>Seconds before an arrow arrives at which the ninja dashes through it.</summary>
+    public float arrowDodgeSeconds = 0.15f;
 
     /// <summary>Share of the rogue's blink strike before its blow lands.</summary>
     private const float BlinkStrikeShare = 0.35f;
@@ -56,6 +65,7 @@ public sealed class ScriptedPlayer : Behaviour
         [nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4)];
 
     private readonly List<SeenEnemy> _seen = [];
+    private int? _arrowFrom;
     private float _lastHealth = float.NaN;
 
     /// <summary>Which enemies are worth fighting; by default every one that can be hurt.</summary>
@@ -76,6 +86,12 @@ public sealed class ScriptedPlayer : Behaviour
         int facing = ninja.Transform.Forward.Z >= 0f ? 1 : -1;
         bool dashReady = ninja.dashCooldownRemain <= 0f;
         bool hurtAndLow = struck && ninja.currentHP < ninja.maxHP * dashBelowHealth;
+        if (dashReady && _arrowFrom is int archerSide)
+        {
+            DashOrTurn(ninja, archerSide, facing);
+            return;
+        }
+
         if (dashReady && (hurtAndLow || _seen.Any(e => e.Strikes)))
         {
             DashOrTurn(ninja, DodgeSide(ninja, facing), facing);
@@ -248,17 +264,19 @@ public sealed class ScriptedPlayer : Behaviour
     private bool CastReadySkill(NinjaController ninja, int facing, SeenEnemy target)
     {
         int inFront = _seen.Count(e => e.IsTarget && e.Side == facing && e.Gap <= skillReach[2]);
-        bool backClear = !_seen.Any(e => e.Side != facing && e.Gap <= safeBackWithin);
         bool alone = _seen.Count(e => e.IsTarget) == 1;
-        if (ninja.skill3CooldownRemain <= 0f && target.Gap <= skillReach[2] && (inFront >= 2 || alone))
+        bool shortSafe = !_seen.Any(e => e.Side != facing && e.IsFree && e.Gap <= shortSkillBackWithin);
+        bool longSafe = !_seen.Any(e => (e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.IsFree && e.Gap <= blinkerWithin))
+            && !_seen.Any(e => e.IsFree && e.Gap < 1f);
+        if (ninja.skill3CooldownRemain <= 0f && target.Gap <= skillReach[2] && (inFront >= 2 || alone) && shortSafe)
         {
             UIInput.IsSkill3 = true;
         }
-        else if (ninja.skill2CooldownRemain <= 0f && target.Gap <= skillReach[1] && backClear)
+        else if (ninja.skill2CooldownRemain <= 0f && target.Gap <= skillReach[1] && longSafe)
         {
             UIInput.IsSkill2 = true;
         }
-        else if (ninja.skill1CooldownRemain <= 0f && target.Gap <= skillReach[0])
+        else if (ninja.skill1CooldownRemain <= 0f && target.Gap <= skillReach[0] && shortSafe)
         {
             UIInput.IsSkill1 = true;
         }
@@ -274,11 +292,26 @@ public sealed class ScriptedPlayer : Behaviour
     private void See(NinjaController ninja)
     {
         _seen.Clear();
+        _arrowFrom = null;
+        float nearestArrow = float.PositiveInfinity;
         int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
+        int projectileLayer = Layers.NameToLayer(LayerNames.Projectile);
         var center = ninja.Center;
         foreach (var collider in World.GetSystem<PhysicsWorld>().Colliders)
         {
-            if (!collider.IsActiveAndEnabled || collider.Layer != enemyLayer || collider.IsTrigger)
+            if (!collider.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (collider.Layer == projectileLayer && collider.SceneObject.Get<ArrowItem>() is { } arrow
+                && ArrivalSeconds(arrow, center) is float seconds && seconds < nearestArrow)
+            {
+                nearestArrow = seconds;
+                _arrowFrom = arrow.Transform.Position.Z < center.Z ? -1 : 1;
+            }
+
+            if (collider.Layer != enemyLayer || collider.IsTrigger)
             {
                 continue;
             }
@@ -292,8 +325,39 @@ public sealed class ScriptedPlayer : Behaviour
 
             float gap = MathF.Abs(collider.ClosestPointOnBounds(center).Z - center.Z);
             int side = body.Transform.Position.Z >= ninja.Position.Z ? 1 : -1;
-            _seen.Add(new SeenEnemy(body, side, gap, IsTarget(fighter), fighter is BowGirl, Strikes(body, gap)));
+            _seen.Add(new SeenEnemy(body, side, gap, IsTarget(fighter), fighter is BowGirl, fighter is RogueGirlController, IsFree(body), Strikes(body, gap)));
         }
+
+        if (nearestArrow > arrowDodgeSeconds)
+        {
+            _arrowFrom = null;
+        }
+    }
+
+    /// <summary>Seconds until <paramref name="arrow"/> reaches the ninja along the track; null when it flies away from him.</summary>
+    private static float? ArrivalSeconds(ArrowItem arrow, Vector3 center)
+    {
+        float toward = center.Z - arrow.Transform.Position.Z;
+        float heading = arrow.Transform.Forward.Z;
+        if (arrow.speed <= 0f || MathF.Sign(toward) != MathF.Sign(heading))
+        {
+            return null;
+        }
+
+        return MathF.Abs(toward) / arrow.speed;
+    }
+
+    /// <summary>Whether the enemy can act: not stunned, staggered or dying.</summary>
+    private static bool IsFree(SceneObject enemy)
+    {
+        var animator = enemy.GetInChildren<Animator>();
+        if (animator is null)
+        {
+            return true;
+        }
+
+        var info = animator.GetCurrentStateInfo();
+        return !(info.IsName(nameof(State.Stun)) || info.IsName(nameof(State.Hit)) || info.IsName(nameof(State.Die)));
     }
 
     /// <summary>Whether the enemy's pose shows a blow about to land: an attack in its wind-up, or a rogue reappearing beside the ninja.</summary>

@@ -11,5 +11,7 @@ namespace Tessaro.Ninja;
 /// <param name="Gap">Distance along the track from the ninja's centre to the nearest point of its body.</param>
 /// <param name="IsTarget">Whether it is worth fighting.</param>
 /// <param name="IsArcher">Whether it shoots from afar.</param>
+/// <param name="Blinks">Whether it can blink onto the ninja wherever he stands.</param>
+/// <param name="IsFree">Whether it can act: not stunned, staggered or dying.</param>
 /// <param name="Strikes">Whether a blow of its is about to land on the ninja.</param>
-public readonly record struct SeenEnemy(SceneObject Body, int Side, float Gap, bool IsTarget, bool IsArcher, bool Strikes);
+public readonly record struct SeenEnemy(SceneObject Body, int Side, float Gap, bool IsTarget, bool IsArcher, bool Blinks, bool IsFree, bool Strikes);
