@@ -9,10 +9,11 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// Plays the ninja the way a good player on the thumb controls would, for unattended runs and checks: it only
 /// sets the <see cref="UIInput"/> flags. It walks on along the track; in a fight it dashes through any blow it
-/// sees wound up (as a player reads the pose), breaks out when enemies close in from both sides so they all
-/// stand on one side, dashes in on archers, stuns a group with the ground wave before committing, calls the
-/// kunai rain only with nobody at its back, and otherwise faces the nearest enemy, closes in and holds the
-/// combo. It reads only the world, so a run with the same seed and frame time plays the same.
+/// sees wound up (as a player reads the pose) and through arrows toward the archer, steps back out of reach
+/// while the dash cools, breaks out when enemies close in from both sides so they all stand on one side,
+/// dashes in on archers, stuns a group with the ground wave before it comes within reach, casts no skill
+/// that a blow or a blink would beat, calls the long kunai stance only with nobody at its back and no rogue
+/// near, and otherwise faces the nearest enemy, closes in and holds the combo. It reads only the world, so a run with the same seed and frame time plays the same.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
@@ -25,8 +26,11 @@ public sealed class ScriptedPlayer : Behaviour
     /// <summary>Share of the ninja's blade reach at which it stops closing in and swings.</summary>
     public float swingAtReach = 0.8f;
 
-    /// <summary>How close an enemy winding up a blow must be for the ninja to dash through it.</summary>
-    public float dodgeWithin = 3.5f;
+    /// <summary>How close a mob winding up a blow must be for the blow to reach the ninja.</summary>
+    public float dodgeWithin = 2f;
+
+    /// <summary>How close the demon winding up a blow must be for the blow to reach the ninja.</summary>
+    public float dodgeBossWithin = 3.5f;
 
     /// <summary>How much of an attack's animation counts as its wind-up, the moment to dodge.</summary>
     public float windUpShare = 0.37f;
@@ -42,6 +46,9 @@ public sealed class ScriptedPlayer : Behaviour
 
     /// <summary>How near the ninja's back an enemy may be before the short skills wait.</summary>
     public float shortSkillBackWithin = 2.5f;
+
+    /// <summary>How near a free enemy may be before the ninja starts no skill: its blow would land before the skill's.</summary>
+    public float skillClearWithin = 1.8f;
 
     /// <summary>How near a rogue may be before the long kunai stance waits: she blinks onto the ninja rooted in it.</summary>
     public float blinkerWithin = 8f;
@@ -86,21 +93,8 @@ public sealed class ScriptedPlayer : Behaviour
         int facing = ninja.Transform.Forward.Z >= 0f ? 1 : -1;
         bool dashReady = ninja.dashCooldownRemain <= 0f;
         bool hurtAndLow = struck && ninja.currentHP < ninja.maxHP * dashBelowHealth;
-        if (dashReady && _arrowFrom is int archerSide)
+        if (Evade(ninja, facing, dashReady, hurtAndLow))
         {
-            DashOrTurn(ninja, archerSide, facing);
-            return;
-        }
-
-        if (dashReady && (hurtAndLow || _seen.Any(e => e.Strikes)))
-        {
-            DashOrTurn(ninja, DodgeSide(ninja, facing), facing);
-            return;
-        }
-
-        if (dashReady && BreakOutSide(ninja) is int open)
-        {
-            DashOrTurn(ninja, open, facing);
             return;
         }
 
@@ -117,7 +111,8 @@ public sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        if (target.IsArcher && dashReady && target.Gap >= dashToArcherFrom)
+        bool bladesNear = _seen.Any(e => !e.IsArcher && e.IsFree && e.Gap <= surroundedWithin);
+        if (target.IsArcher && dashReady && target.Gap >= dashToArcherFrom && !bladesNear)
         {
             UIInput.IsDash = true;
             return;
@@ -139,6 +134,41 @@ public sealed class ScriptedPlayer : Behaviour
     }
 
     protected override void OnDisable() => Release();
+
+    /// <summary>
+    /// Gets out of harm's way: dashes through an arrow about to land, through a blow wound up, or out from
+    /// between enemies on both sides; with the dash cooling, steps back out of a blow's reach. False when
+    /// nothing threatens.
+    /// </summary>
+    private bool Evade(NinjaController ninja, int facing, bool dashReady, bool hurtAndLow)
+    {
+        if (dashReady && _arrowFrom is int archerSide)
+        {
+            DashOrTurn(ninja, archerSide, facing);
+            return true;
+        }
+
+        if (dashReady && (hurtAndLow || _seen.Any(e => e.Strikes)))
+        {
+            DashOrTurn(ninja, DodgeSide(ninja, facing), facing);
+            return true;
+        }
+
+        if (!dashReady && _seen.Where(e => e.Strikes).OrderBy(e => e.Gap).FirstOrDefault() is { Body: not null } striker
+            && !_seen.Any(e => e.Side != striker.Side && e.IsFree && e.Gap <= surroundedWithin))
+        {
+            Walk(-striker.Side);
+            return true;
+        }
+
+        if (dashReady && BreakOutSide(ninja) is int open)
+        {
+            DashOrTurn(ninja, open, facing);
+            return true;
+        }
+
+        return false;
+    }
 
     private static void Walk(int side)
     {
@@ -265,8 +295,8 @@ public sealed class ScriptedPlayer : Behaviour
     {
         int inFront = _seen.Count(e => e.IsTarget && e.Side == facing && e.Gap <= skillReach[2]);
         bool alone = _seen.Count(e => e.IsTarget) == 1;
-        bool shortSafe = !_seen.Any(e => e.Side != facing && e.IsFree && e.Gap <= shortSkillBackWithin);
-        bool longSafe = !_seen.Any(e => (e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.IsFree && e.Gap <= blinkerWithin))
+        bool shortSafe = !_seen.Any(e => e.BlinkComing || (e.IsFree && (e.Gap <= skillClearWithin || (e.Side != facing && e.Gap <= shortSkillBackWithin))));
+        bool longSafe = !_seen.Any(e => (e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.Gap <= blinkerWithin))
             && !_seen.Any(e => e.IsFree && e.Gap < 1f);
         if (ninja.skill3CooldownRemain <= 0f && target.Gap <= skillReach[2] && (inFront >= 2 || alone) && shortSafe)
         {
@@ -325,7 +355,7 @@ public sealed class ScriptedPlayer : Behaviour
 
             float gap = MathF.Abs(collider.ClosestPointOnBounds(center).Z - center.Z);
             int side = body.Transform.Position.Z >= ninja.Position.Z ? 1 : -1;
-            _seen.Add(new SeenEnemy(body, side, gap, IsTarget(fighter), fighter is BowGirl, fighter is RogueGirlController, IsFree(body), Strikes(body, gap)));
+            _seen.Add(new SeenEnemy(body, side, gap, IsTarget(fighter), fighter is BowGirl, fighter is RogueGirlController, IsFree(body), IsCrouchingToBlink(body), Strikes(body, gap, fighter.IsBoss ? dodgeBossWithin : dodgeWithin)));
         }
 
         if (nearestArrow > arrowDodgeSeconds)
@@ -347,6 +377,10 @@ public sealed class ScriptedPlayer : Behaviour
         return MathF.Abs(toward) / arrow.speed;
     }
 
+    /// <summary>Whether the enemy crouches for a blink: it will reappear beside the ninja wherever he stands.</summary>
+    private static bool IsCrouchingToBlink(SceneObject enemy) =>
+        enemy.GetInChildren<Animator>()?.GetCurrentStateInfo().IsName(nameof(State.Skill1)) == true && enemy.Get<IDamageable>() is RogueGirlController;
+
     /// <summary>Whether the enemy can act: not stunned, staggered or dying.</summary>
     private static bool IsFree(SceneObject enemy)
     {
@@ -361,7 +395,7 @@ public sealed class ScriptedPlayer : Behaviour
     }
 
     /// <summary>Whether the enemy's pose shows a blow about to land: an attack in its wind-up, or a rogue reappearing beside the ninja.</summary>
-    private bool Strikes(SceneObject enemy, float gap)
+    private bool Strikes(SceneObject enemy, float gap, float reach)
     {
         var animator = enemy.GetInChildren<Animator>();
         if (animator is null)
@@ -375,6 +409,6 @@ public sealed class ScriptedPlayer : Behaviour
             return gap <= BlinkStrikeWithin && info.NormalizedTime <= BlinkStrikeShare;
         }
 
-        return gap <= dodgeWithin && info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
+        return gap <= reach && info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
     }
 }

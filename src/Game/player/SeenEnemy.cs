@@ -13,5 +13,6 @@ namespace Tessaro.Ninja;
 /// <param name="IsArcher">Whether it shoots from afar.</param>
 /// <param name="Blinks">Whether it can blink onto the ninja wherever he stands.</param>
 /// <param name="IsFree">Whether it can act: not stunned, staggered or dying.</param>
+/// <param name="BlinkComing">Whether it crouches for a blink that will bring it beside the ninja.</param>
 /// <param name="Strikes">Whether a blow of its is about to land on the ninja.</param>
-public readonly record struct SeenEnemy(SceneObject Body, int Side, float Gap, bool IsTarget, bool IsArcher, bool Blinks, bool IsFree, bool Strikes);
+public readonly record struct SeenEnemy(SceneObject Body, int Side, float Gap, bool IsTarget, bool IsArcher, bool Blinks, bool IsFree, bool BlinkComing, bool Strikes);
