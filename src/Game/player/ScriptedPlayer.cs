@@ -1,16 +1,19 @@
+using System.Numerics;
 using Veltrane.Engine.Animation;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
 
 /// <summary>
-/// Plays the ninja the way a player on the thumb controls would, for unattended runs and checks: it only sets
-/// the <see cref="UIInput"/> flags. It walks on along the track, turns to face the nearest enemy, closes in and
-/// holds the combo, casts each skill as it comes off cool-down when the enemy is in its reach, and dashes
-/// through the enemy when it sees a close enemy wind up a blow (as a player reads the pose) or when a blow
-/// leaves the ninja low on health. It reads only the world, so a run with the same seed and frame time plays
-/// the same.
+/// Plays the ninja the way a good player on the thumb controls would, for unattended runs and checks: it only
+/// sets the <see cref="UIInput"/> flags. It walks on along the track; in a fight it dashes through any blow it
+/// sees wound up (as a player reads the pose) and through arrows toward the archer, steps back out of reach
+/// while the dash cools, breaks out when enemies close in from both sides so they all stand on one side,
+/// dashes in on archers, stuns a group with the ground wave before it comes within reach, casts no skill
+/// that a blow or a blink would beat, calls the long kunai stance only with nobody at its back and no rogue
+/// near, and otherwise faces the nearest enemy, closes in and holds the combo. It reads only the world, so a run with the same seed and frame time plays the same.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
@@ -18,20 +21,58 @@ public sealed class ScriptedPlayer : Behaviour
     public float dashBelowHealth = 0.5f;
 
     /// <summary>How far in front an enemy may stand for each skill to be worth casting: shurikens, kunai rain, ground wave.</summary>
-    public float[] skillReach = [8f, 3f, 4.5f];
+    public float[] skillReach = [8f, 5f, 4.5f];
 
     /// <summary>Share of the ninja's blade reach at which it stops closing in and swings.</summary>
     public float swingAtReach = 0.8f;
 
-    /// <summary>How close an enemy winding up a blow must be for the ninja to dash through it.</summary>
-    public float dodgeWithin = 3.5f;
+    /// <summary>How close a mob winding up a blow must be for the blow to reach the ninja.</summary>
+    public float dodgeWithin = 2f;
+
+    /// <summary>How close the demon winding up a blow must be for the blow to reach the ninja.</summary>
+    public float dodgeBossWithin = 3.5f;
 
     /// <summary>How much of an attack's animation counts as its wind-up, the moment to dodge.</summary>
-    public float windUpShare = 0.35f;
+    public float windUpShare = 0.37f;
+
+    /// <summary>How close enemies must stand on both sides for the ninja to count itself surrounded.</summary>
+    public float surroundedWithin = 4f;
+
+    /// <summary>How far an archer must be for the ninja to dash in on it rather than walk.</summary>
+    public float dashToArcherFrom = 3.5f;
+
+    /// <summary>How near the ninja's back an enemy may be before the long kunai stance waits.</summary>
+    public float safeBackWithin = 6f;
+
+    /// <summary>How near the ninja's back an enemy may be before the short skills wait.</summary>
+    public float shortSkillBackWithin = 2.5f;
+
+    /// <summary>How near a free enemy may be before the ninja starts no skill: its blow would land before the skill's.</summary>
+    public float skillClearWithin = 1.8f;
+
+    /// <summary>How near a rogue may be before the long kunai stance waits: she blinks onto the ninja rooted in it.</summary>
+    public float blinkerWithin = 8f;
+
+    /// <summary>Seconds before an arrow arrives at which the ninja dashes through it.</summary>
+    public float arrowDodgeSeconds = 0.15f;
+
+    /// <summary>Share of the rogue's blink strike before its blow lands.</summary>
+    private const float BlinkStrikeShare = 0.35f;
+
+    /// <summary>How close a blinking rogue must reappear to strike the ninja.</summary>
+    private const float BlinkStrikeWithin = 2f;
+
+    /// <summary>How near an enemy must be to the ninja's landing spot for a dash to land into it.</summary>
+    private const float LandingClearance = 1.5f;
+
+    /// <summary>Steps in which the room ahead of the ninja is sounded.</summary>
+    private const float RoomStep = 0.5f;
 
     private static readonly string[] AttackStates =
-        [nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4), nameof(State.Skill1)];
+        [nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4)];
 
+    private readonly List<SeenEnemy> _seen = [];
+    private int? _arrowFrom;
     private float _lastHealth = float.NaN;
 
     /// <summary>Which enemies are worth fighting; by default every one that can be hurt.</summary>
@@ -48,62 +89,91 @@ public sealed class ScriptedPlayer : Behaviour
 
         bool struck = ninja.currentHP < _lastHealth;
         _lastHealth = ninja.currentHP;
-        var target = NearestTarget(ninja, out float gap);
-        if (target is null)
+        See(ninja);
+        int facing = ninja.Transform.Forward.Z >= 0f ? 1 : -1;
+        bool dashReady = ninja.dashCooldownRemain <= 0f;
+        bool hurtAndLow = struck && ninja.currentHP < ninja.maxHP * dashBelowHealth;
+        if (Evade(ninja, facing, dashReady, hurtAndLow))
+        {
+            return;
+        }
+
+        if (!_seen.Any(e => e.IsTarget))
         {
             UIInput.IsMoveRight = true;
             return;
         }
 
-        float side = target.Transform.Position.Z - ninja.Position.Z;
-        bool facing = MathF.Sign(side) == MathF.Sign(ninja.Transform.Forward.Z) || side == 0f;
-        if (!facing)
+        var target = PickTarget();
+        if (target.Side != facing)
         {
-            Walk(side);
+            Walk(target.Side);
             return;
         }
 
-        bool threatened = gap <= dodgeWithin && IsWindingUp(target);
-        bool hurtAndLow = struck && ninja.currentHP < ninja.maxHP * dashBelowHealth;
-        if ((threatened || hurtAndLow) && ninja.dashCooldownRemain <= 0f)
+        bool bladesNear = _seen.Any(e => !e.IsArcher && e.IsFree && e.Gap <= surroundedWithin);
+        if (target.IsArcher && dashReady && target.Gap >= dashToArcherFrom && !bladesNear)
         {
             UIInput.IsDash = true;
             return;
         }
 
-        if (CastReadySkill(ninja, gap))
+        if (CastReadySkill(ninja, facing, target))
         {
             return;
         }
 
-        if (gap <= ninja.attackRange * swingAtReach)
+        if (target.Gap <= ninja.attackRange * swingAtReach)
         {
             UIInput.IsAttack = true;
         }
         else
         {
-            Walk(side);
+            Walk(target.Side);
         }
     }
 
     protected override void OnDisable() => Release();
 
-    private bool IsWindingUp(SceneObject enemy)
+    /// <summary>
+    /// Gets out of harm's way: dashes through an arrow about to land, through a blow wound up, or out from
+    /// between enemies on both sides; with the dash cooling, steps back out of a blow's reach. False when
+    /// nothing threatens.
+    /// </summary>
+    private bool Evade(NinjaController ninja, int facing, bool dashReady, bool hurtAndLow)
     {
-        var animator = enemy.GetInChildren<Animator>();
-        if (animator is null)
+        if (dashReady && _arrowFrom is int archerSide)
         {
-            return false;
+            DashOrTurn(ninja, archerSide, facing);
+            return true;
         }
 
-        var info = animator.GetCurrentStateInfo();
-        return info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
+        if (dashReady && (hurtAndLow || _seen.Any(e => e.Strikes)))
+        {
+            DashOrTurn(ninja, DodgeSide(ninja, facing), facing);
+            return true;
+        }
+
+        if (!dashReady && _seen.Where(e => e.Strikes).OrderBy(e => e.Gap).FirstOrDefault() is { Body: not null } striker
+            && !_seen.Any(e => e.Side != striker.Side && e.IsFree && e.Gap <= surroundedWithin))
+        {
+            Walk(-striker.Side);
+            return true;
+        }
+
+        if (dashReady && BreakOutSide(ninja) is int open)
+        {
+            DashOrTurn(ninja, open, facing);
+            return true;
+        }
+
+        return false;
     }
 
-    private static void Walk(float side)
+    private static void Walk(int side)
     {
-        UIInput.IsMoveRight = side > 0f;
-        UIInput.IsMoveLeft = side < 0f;
+        UIInput.IsMoveRight = side > 0;
+        UIInput.IsMoveLeft = side < 0;
     }
 
     private static void Release()
@@ -112,19 +182,133 @@ public sealed class ScriptedPlayer : Behaviour
         UIInput.IsSkill1 = UIInput.IsSkill2 = UIInput.IsSkill3 = false;
     }
 
-    private bool CastReadySkill(NinjaController ninja, float gap)
+    /// <summary>Dashes along <paramref name="side"/>, first turning to it when the ninja is free to turn.</summary>
+    private static void DashOrTurn(NinjaController ninja, int side, int facing)
     {
-        if (ninja.skill1CooldownRemain <= 0f && gap <= skillReach[0])
+        bool midCombo = ninja.CurrentState is State.Attack1 or State.Attack2 or State.Attack3 or State.Attack4;
+        if (side == facing || midCombo)
         {
-            UIInput.IsSkill1 = true;
+            UIInput.IsDash = true;
         }
-        else if (ninja.skill2CooldownRemain <= 0f && gap <= skillReach[1])
+        else
+        {
+            Walk(side);
+        }
+    }
+
+    /// <summary>The way to dash out of a blow: where there is room to land clear of enemies, the facing way if both serve.</summary>
+    private int DodgeSide(NinjaController ninja, int facing)
+    {
+        float dash = DashLength(ninja);
+        int best = facing;
+        float bestScore = float.NegativeInfinity;
+        foreach (int side in (ReadOnlySpan<int>)[facing, -facing])
+        {
+            float room = Room(ninja, side, dash);
+            float score = room - (CrowdAt(side, room) * dash);
+            if (score > bestScore)
+            {
+                bestScore = score;
+                best = side;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>
+    /// When enemies stand close on both sides, the side to dash through so that all of them end up on one side:
+    /// the side with fewer of them whose far end the dash can reach; null when the ninja is not surrounded or
+    /// no dash gets it out.
+    /// </summary>
+    private int? BreakOutSide(NinjaController ninja)
+    {
+        int ahead = _seen.Count(e => e.Side > 0 && e.Gap <= surroundedWithin);
+        int behind = _seen.Count(e => e.Side < 0 && e.Gap <= surroundedWithin);
+        if (ahead == 0 || behind == 0)
+        {
+            return null;
+        }
+
+        float dash = DashLength(ninja);
+        int? best = null;
+        int fewest = int.MaxValue;
+        foreach (int side in (ReadOnlySpan<int>)[1, -1])
+        {
+            float room = Room(ninja, side, dash);
+            float farthest = _seen.Where(e => e.Side == side && e.Gap <= room).Select(e => e.Gap).DefaultIfEmpty(0f).Max();
+            int passed = side > 0 ? ahead : behind;
+            if (room - farthest >= LandingClearance && passed < fewest)
+            {
+                fewest = passed;
+                best = side;
+            }
+        }
+
+        return best;
+    }
+
+    private static float DashLength(NinjaController ninja) => ninja.dashSpeed * ninja.dashTime;
+
+    /// <summary>How far the ninja can go along <paramref name="side"/>, up to <paramref name="limit"/>, before leaving the screen.</summary>
+    private float Room(NinjaController ninja, int side, float limit)
+    {
+        var camera = World.GetSystem<CameraSystem>().Main;
+        if (camera is null)
+        {
+            return limit;
+        }
+
+        float room = 0f;
+        while (room < limit)
+        {
+            float x = camera.WorldToScreenPoint(ninja.Position + new Vector3(0f, 0f, side * (room + RoomStep))).X;
+            if (x < 0f || x > camera.ScreenWidth)
+            {
+                break;
+            }
+
+            room += RoomStep;
+        }
+
+        return room;
+    }
+
+    /// <summary>How many enemies stand near the spot <paramref name="distance"/> along <paramref name="side"/>.</summary>
+    private int CrowdAt(int side, float distance) =>
+        _seen.Count(e => MathF.Abs((e.Side * e.Gap) - (side * distance)) <= LandingClearance);
+
+    /// <summary>The nearest enemy worth fighting, except that an archer left shooting from afar comes first when no blade is close.</summary>
+    private SeenEnemy PickTarget()
+    {
+        var targets = _seen.Where(e => e.IsTarget).OrderBy(e => e.Gap).ToList();
+        var nearest = targets[0];
+        if (nearest.IsArcher || nearest.Gap <= surroundedWithin * 0.5f)
+        {
+            return nearest;
+        }
+
+        return targets.FirstOrDefault(e => e.IsArcher) is { Body: not null } archer ? archer : nearest;
+    }
+
+    private bool CastReadySkill(NinjaController ninja, int facing, SeenEnemy target)
+    {
+        int inFront = _seen.Count(e => e.IsTarget && e.Side == facing && e.Gap <= skillReach[2]);
+        bool alone = _seen.Count(e => e.IsTarget) == 1;
+        bool shortSafe = !_seen.Any(e => e.BlinkComing || (e.IsFree && (e.Gap <= skillClearWithin || (e.Side != facing && e.Gap <= shortSkillBackWithin))));
+        bool longSafe = !_seen.Any(e => (e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.Gap <= blinkerWithin))
+            && !_seen.Any(e => e.IsFree && e.Gap < 1f);
+        if (ninja.skill3CooldownRemain <= 0f && target.Gap <= skillReach[2] && (inFront >= 2 || alone) && shortSafe)
+        {
+            UIInput.IsSkill3 = true;
+        }
+        else if (ninja.skill2CooldownRemain <= 0f && target.Gap <= skillReach[1] && longSafe)
         {
             UIInput.IsSkill2 = true;
         }
-        else if (ninja.skill3CooldownRemain <= 0f && gap <= skillReach[2])
+        else if (ninja.skill1CooldownRemain <= 0f && target.Gap <= skillReach[0] && shortSafe)
         {
-            UIInput.IsSkill3 = true;
+            UIInput.IsSkill1 = true;
         }
         else
         {
@@ -134,35 +318,97 @@ public sealed class ScriptedPlayer : Behaviour
         return true;
     }
 
-    /// <summary>The nearest target, with the gap along the track from the ninja to the nearest point of its body.</summary>
-    private SceneObject? NearestTarget(NinjaController ninja, out float gap)
+    /// <summary>Looks at every enemy body on the field.</summary>
+    private void See(NinjaController ninja)
     {
-        gap = float.PositiveInfinity;
-        SceneObject? nearest = null;
+        _seen.Clear();
+        _arrowFrom = null;
+        float nearestArrow = float.PositiveInfinity;
         int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
+        int projectileLayer = Layers.NameToLayer(LayerNames.Projectile);
         var center = ninja.Center;
         foreach (var collider in World.GetSystem<PhysicsWorld>().Colliders)
         {
-            if (!collider.IsActiveAndEnabled || collider.Layer != enemyLayer || collider.IsTrigger)
+            if (!collider.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            var target = collider.SceneObject.Get<IDamageable>();
-            if (target is null || !IsTarget(target))
+            if (collider.Layer == projectileLayer && collider.SceneObject.Get<ArrowItem>() is { } arrow
+                && ArrivalSeconds(arrow, center) is float seconds && seconds < nearestArrow)
+            {
+                nearestArrow = seconds;
+                _arrowFrom = arrow.Transform.Position.Z < center.Z ? -1 : 1;
+            }
+
+            if (collider.Layer != enemyLayer || collider.IsTrigger)
             {
                 continue;
             }
 
-            var closest = collider.ClosestPointOnBounds(center);
-            float distance = MathF.Abs(closest.Z - center.Z);
-            if (distance < gap)
+            var body = collider.SceneObject;
+            var fighter = body.Get<IDamageable>();
+            if (fighter is null)
             {
-                gap = distance;
-                nearest = collider.SceneObject;
+                continue;
             }
+
+            float gap = MathF.Abs(collider.ClosestPointOnBounds(center).Z - center.Z);
+            int side = body.Transform.Position.Z >= ninja.Position.Z ? 1 : -1;
+            _seen.Add(new SeenEnemy(body, side, gap, IsTarget(fighter), fighter is BowGirl, fighter is RogueGirlController, IsFree(body), IsCrouchingToBlink(body), Strikes(body, gap, fighter.IsBoss ? dodgeBossWithin : dodgeWithin)));
         }
 
-        return nearest;
+        if (nearestArrow > arrowDodgeSeconds)
+        {
+            _arrowFrom = null;
+        }
+    }
+
+    /// <summary>Seconds until <paramref name="arrow"/> reaches the ninja along the track; null when it flies away from him.</summary>
+    private static float? ArrivalSeconds(ArrowItem arrow, Vector3 center)
+    {
+        float toward = center.Z - arrow.Transform.Position.Z;
+        float heading = arrow.Transform.Forward.Z;
+        if (arrow.speed <= 0f || MathF.Sign(toward) != MathF.Sign(heading))
+        {
+            return null;
+        }
+
+        return MathF.Abs(toward) / arrow.speed;
+    }
+
+    /// <summary>Whether the enemy crouches for a blink: it will reappear beside the ninja wherever he stands.</summary>
+    private static bool IsCrouchingToBlink(SceneObject enemy) =>
+        enemy.GetInChildren<Animator>()?.GetCurrentStateInfo().IsName(nameof(State.Skill1)) == true && enemy.Get<IDamageable>() is RogueGirlController;
+
+    /// <summary>Whether the enemy can act: not stunned, staggered or dying.</summary>
+    private static bool IsFree(SceneObject enemy)
+    {
+        var animator = enemy.GetInChildren<Animator>();
+        if (animator is null)
+        {
+            return true;
+        }
+
+        var info = animator.GetCurrentStateInfo();
+        return !(info.IsName(nameof(State.Stun)) || info.IsName(nameof(State.Hit)) || info.IsName(nameof(State.Die)));
+    }
+
+    /// <summary>Whether the enemy's pose shows a blow about to land: an attack in its wind-up, or a rogue reappearing beside the ninja.</summary>
+    private bool Strikes(SceneObject enemy, float gap, float reach)
+    {
+        var animator = enemy.GetInChildren<Animator>();
+        if (animator is null)
+        {
+            return false;
+        }
+
+        var info = animator.GetCurrentStateInfo();
+        if (info.IsName(AnimationNames.Skill1End))
+        {
+            return gap <= BlinkStrikeWithin && info.NormalizedTime <= BlinkStrikeShare;
+        }
+
+        return gap <= reach && info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
     }
 }
