@@ -19,7 +19,10 @@ public sealed class UIGameOver : Behaviour
     public SceneObject objectClear = null!;
     public SceneObject objectRate = null!;
 
-    /// <summary>The final chase's raptor; its object stays inactive until the last map is won.</summary>
+    /// <summary>
+    /// The final chase's raptor; its object stays inactive until the last map is won. A scene without it (no
+    /// ending in this build) shows the win panel after the last map as after any other, never a dead end.
+    /// </summary>
     public SceneObject? raptorController;
 
     public int idPlayMap;
@@ -31,7 +34,7 @@ public sealed class UIGameOver : Behaviour
     public void ShowWin()
     {
         int playMap = MapProgress.PlayMap(World.Preferences, World.Log);
-        if (playMap > MapProgress.FinalMap - 1)
+        if (playMap > MapProgress.FinalMap - 1 && raptorController is not null)
         {
             GameSetting.isTrailer = true;
             raptorController?.SetActive(true);

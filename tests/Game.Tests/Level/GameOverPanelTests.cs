@@ -36,13 +36,29 @@ public class GameOverPanelTests
     [Fact]
     public void A_win_on_the_last_map_hands_over_to_the_ending_without_a_panel()
     {
-        using var arena = Won(10, 10);
-        var panel = UIGameOver.instance!;
+        using var arena = new Arena().Ready();
+        var raptor = arena.World.CreateObject("Raptor");
+        raptor.SetActive(false);
+        UIGameOver.instance!.raptorController = raptor;
+        arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 10);
+        arena.World.Preferences.SetInt(PreferenceKeys.IdMap, 10);
+        var panel = UIGameOver.instance;
+        panel.ShowWin();
         Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.True(raptor.ActiveSelf);
         Assert.True(GameSetting.isTrailer);
         Assert.Equal(0, arena.Sounds.Count(SoundKeys.MapClear));
         Assert.Equal(10, arena.World.Preferences.GetInt(PreferenceKeys.IdMap));
         Assert.Equal(10, arena.World.Preferences.GetInt(PreferenceKeys.PlayMap));
+    }
+
+    [Fact]
+    public void Without_an_ending_in_the_scene_the_last_map_s_win_shows_the_panel()
+    {
+        using var arena = Won(10, 10);
+        Assert.True(UIGameOver.instance!.SceneObject.ActiveSelf);
+        Assert.False(GameSetting.isTrailer);
+        Assert.Equal(10, arena.World.Preferences.GetInt(PreferenceKeys.IdMap));
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public static class ArcherTemplate
         // One shot every 2.4 s of real time: time to dash through or step off the line between shots.
         archer.attackDelay = 2.4f;
 
-        // About a twelfth of the ninja's 100 HP per arrow.
-        archer.attackDamage = 8f;
+        // About a fourteenth of the ninja's 100 HP per arrow.
+        archer.attackDamage = 7f;
 
         // Two full combos, or one with a skill.
         archer.currentHP = 60f;

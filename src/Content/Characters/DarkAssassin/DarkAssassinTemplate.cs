@@ -28,7 +28,7 @@ public static class DarkAssassinTemplate
         assassin.moveSpeed = 2.4f;            // a little slower than the ninja runs
         assassin.attackRange = 1.6f;          // the long blade strikes from a step farther than the daggers
         assassin.attackDelay = 1.8f;
-        assassin.attackDamage = 8f;           // twelve cuts kill the ninja
+        assassin.attackDamage = 7f;           // fifteen cuts kill the ninja
         assassin.currentHP = 90f;             // about two combos
         assassin.detectionCooldown = 0.8f;
         assassin.knockBackDistanceResistance = 0.5f;

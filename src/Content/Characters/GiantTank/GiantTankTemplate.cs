@@ -29,7 +29,7 @@ public static class GiantTankTemplate
         tank.moveSpeed = 1.3f;               // a lumbering walk the ninja outruns easily
         tank.attackRange = 1.5f;
         tank.attackDelay = 2.8f;             // a long gap between blows to strike back in
-        tank.attackDamage = 16f;             // six blows kill the ninja
+        tank.attackDamage = 13f;             // eight blows kill the ninja: each one hurts, none decides the fight
         tank.currentHP = 220f;               // four to five combos
         tank.detectionCooldown = 1.2f;       // slow to react when the player steps away
         tank.knockBackDistanceResistance = 0.85f; // blows barely move it
