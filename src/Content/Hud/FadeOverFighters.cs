@@ -1,0 +1,98 @@
+using System.Numerics;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Rendering;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>
+/// Fades a HUD button and everything drawn on it while any fighter's body, as the main camera shows it,
+/// reaches under the button, so the controls never hide the fight; the button comes back once it is clear.
+/// Only the look changes: the button still takes presses while faded.
+/// </summary>
+public sealed class FadeOverFighters : Behaviour
+{
+    /// <summary>How much of a button's own opacity is left while a fighter stands behind it.</summary>
+    public const float FadedOpacity = 0.3f;
+
+    /// <summary>How fast the opacity runs toward its target, in full fades a second.</summary>
+    private const float FadeSpeed = 6f;
+
+    private UiRect _rect = null!;
+    private Image[] _images = [];
+    private (Label Label, Color RestColor)[] _labels = [];
+
+    /// <summary>The button's opacity now: 1 clear of the fighters, down to <see cref="FadedOpacity"/> over one.</summary>
+    public float Opacity { get; private set; } = 1f;
+
+    protected override void OnFirstFrame()
+    {
+        _rect = SceneObject.Get<UiRect>()!;
+        _images = [.. SceneObject.GetAllInChildren<Image>(includeInactive: true)];
+        _labels = [.. SceneObject.GetAllInChildren<Label>(includeInactive: true).Select(label => (label, label.Color))];
+    }
+
+    protected override void OnFrame()
+    {
+
+        float target = IsOverAFighter() ? FadedOpacity : 1f;
+        float step = FadeSpeed * World.Clock.UnscaledDeltaTime;
+        Opacity = Opacity < target ? Math.Min(target, Opacity + step) : Math.Max(target, Opacity - step);
+        var tint = new Color(1f, 1f, 1f, Opacity);
+        foreach (var image in _images)
+        {
+            image.Tint = tint;
+        }
+
+        foreach (var (label, restColor) in _labels)
+        {
+            label.Color = restColor * tint;
+        }
+    }
+
+    private bool IsOverAFighter()
+    {
+        var camera = World.GetSystem<CameraSystem>().Main;
+        if (camera is null)
+        {
+            return false;
+        }
+
+        var button = _rect.ScreenRect;
+        foreach (var renderer in World.GetSystem<RenderRegistry>().Renderers)
+        {
+            if (renderer is RigRenderer { IsVisible: true, Rig: { } rig } body && Overlaps(button, ScreenBounds(camera, body, rig)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+
+    /// <summary>The screen rectangle (y down, like the UI) around the corners of every part of a posed body.</summary>
+    private static Rect ScreenBounds(Camera camera, RigRenderer body, RigDefinition rig)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var matrices = body.ComputePartMatrices();
+        for (int p = 0; p < matrices.Length; p++)
+        {
+            var half = rig.Parts[p].Size * 0.5f;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var screen = camera.WorldToScreenPoint(Vector3.Transform(local, matrices[p]));
+                var point = new Vector2(screen.X, camera.ScreenHeight - screen.Y);
+                min = Vector2.Min(min, point);
+                max = Vector2.Max(max, point);
+            }
+        }
+
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+}
