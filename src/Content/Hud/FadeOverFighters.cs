@@ -1,4 +1,3 @@
-using System.Numerics;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -63,7 +62,7 @@ public sealed class FadeOverFighters : Behaviour
         var button = _rect.ScreenRect;
         foreach (var renderer in World.GetSystem<RenderRegistry>().Renderers)
         {
-            if (renderer is RigRenderer { IsVisible: true, Rig: { } rig } body && Overlaps(button, ScreenBounds(camera, body, rig)))
+            if (renderer is RigRenderer { IsVisible: true, Rig: not null } body && Overlaps(button, BodyScreenBounds.Of(camera, body)))
             {
                 return true;
             }
@@ -73,26 +72,4 @@ public sealed class FadeOverFighters : Behaviour
     }
 
     private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-
-    /// <summary>The screen rectangle (y down, like the UI) around the corners of every part of a posed body.</summary>
-    private static Rect ScreenBounds(Camera camera, RigRenderer body, RigDefinition rig)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        var matrices = body.ComputePartMatrices();
-        for (int p = 0; p < matrices.Length; p++)
-        {
-            var half = rig.Parts[p].Size * 0.5f;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
-                var screen = camera.WorldToScreenPoint(Vector3.Transform(local, matrices[p]));
-                var point = new Vector2(screen.X, camera.ScreenHeight - screen.Y);
-                min = Vector2.Min(min, point);
-                max = Vector2.Max(max, point);
-            }
-        }
-
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
 }
