@@ -10,12 +10,18 @@ using Veltrane.Engine.UI.Text;
 namespace Veltrane.Content.Hud;
 
 /// <summary>
-/// The touch controls and health bar over the fight: move arrows bottom left for the left thumb, attack,
-/// dash and the three skills bottom right for the right one, each skill and the dash with its cool-down overlay.
-/// Every control shows its key for keyboard players.
+/// The touch controls and health bar over the fight: move arrows bottom left for the left thumb; attack bottom
+/// right for the right one, with the three skills and the dash in a block beside it, each skill and the dash with
+/// its cool-down overlay. Every control sits on the ground below the track, shows its key for keyboard players
+/// and fades while a fighter is behind it.
 /// </summary>
 public static class GameplayHud
 {
+    private const float Margin = 20f;
+    private const float AttackSize = 146f;
+    private const float SmallSize = 86f;
+    private const float Gap = 8f;
+
     private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.4f);
     private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.5f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
@@ -31,15 +37,22 @@ public static class GameplayHud
 
         Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, "A", ButtonFace);
         Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, "D", ButtonFace);
-        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-36, -36), 156, UiIcon.Sword, "F", AttackFace);
-        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, new(-214, -36), 104, UiIcon.Dash, "E", ButtonFace);
-        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, new(-300, -168), 96, UiIcon.Shuriken, "1", ButtonFace);
-        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, new(-176, -204), 96, UiIcon.Kunai, "2", ButtonFace);
-        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, new(-52, -224), 96, UiIcon.Wave, "3", ButtonFace);
+        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, "F", AttackFace);
+        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, "1", ButtonFace);
+        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, "2", ButtonFace);
+        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, "3", ButtonFace);
+        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, "E", ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
         return new Result(canvas, buttons, HealthBar(root));
     }
+
+    /// <summary>
+    /// The bottom right corner of a cell of the two-by-two block left of the attack button, column 0 on the
+    /// left and row 0 at the bottom: both rows fit in the ground below the fighters' feet.
+    /// </summary>
+    private static Vector2 GridCell(int column, int row) =>
+        new(-(Margin + AttackSize + (Gap * 2) + ((1 - column) * (SmallSize + Gap))), -(Margin + (row * (SmallSize + Gap))));
 
     private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, string key, Color face)
     {
@@ -50,6 +63,7 @@ public static class GameplayHud
         image.Icon = icon;
         image.IconColor = Color.White;
         button.AddBehaviour(new UIInput { control = control });
+        button.AddBehaviour<FadeOverFighters>();
 
         var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(28, 28));
         var badge = hint.AddBehaviour<Image>();

@@ -2,12 +2,13 @@ using System.Numerics;
 using Raylib_cs;
 using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Shading;
+using Blending = Veltrane.Engine.Rendering.Blending;
 
 namespace Veltrane.Desktop.Rendering;
 
 /// <summary>
-/// The 3D bodies of one frame: collected during the frame, then drawn opaque first and the see-through
-/// ones after, farthest first, without writing depth. The lists are kept between frames.
+/// The 3D bodies of one frame: collected during the frame, then drawn opaque first, the see-through ones after,
+/// farthest first, without writing depth, and the glows last, added to what is behind. The lists are kept between frames.
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class BodyPass : IDisposable
 
     private readonly List<BodyDraw> _opaque = [];
     private readonly List<BodyDraw> _transparent = [];
+    private readonly List<BodyDraw> _glows = [];
     private readonly LitShader _shader;
     private readonly RenderStats _stats;
     private Material _material;
@@ -27,8 +29,8 @@ public sealed class BodyPass : IDisposable
         _material.Shader = shader.Shader;
     }
 
-    /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity and dissolve.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff)
+    /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending.</summary>
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal)
     {
         if (opacity <= 0f || cutoff >= 1f)
         {
@@ -37,7 +39,7 @@ public sealed class BodyPass : IDisposable
 
         color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
         var draw = new BodyDraw(mesh, world, color, Math.Max(0f, cutoff));
-        (color.A == 255 ? _opaque : _transparent).Add(draw);
+        (blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent).Add(draw);
     }
 
     /// <summary>Draws what was queued; the caller has set the camera's matrices.</summary>
@@ -66,18 +68,42 @@ public sealed class BodyPass : IDisposable
             Rlgl.EnableDepthMask();
         }
 
+        DrawGlows();
         _shader.SetCutoff(0f);
         _opaque.Clear();
         _transparent.Clear();
+        _glows.Clear();
     }
 
     public unsafe void Dispose()
     {
         _opaque.Clear();
         _transparent.Clear();
+        _glows.Clear();
 
         // The shader belongs to the lit shader; only the material's own map table is freed here.
         Raylib.MemFree(_material.Maps);
+    }
+
+    private void DrawGlows()
+    {
+        if (_glows.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Raylib.BeginBlendMode(BlendMode.Additive);
+        _shader.SetGlow(true);
+        foreach (var draw in _glows)
+        {
+            Draw(draw);
+        }
+
+        _shader.SetGlow(false);
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
     }
 
     private unsafe void Draw(in BodyDraw draw)

@@ -23,7 +23,7 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
             {
                 var (mesh, scale) = meshes.For(item.Primitive, item.Size);
                 var world3 = Matrix4x4.CreateScale(scale) * item.World * nudge.Matrix(item.World.Translation, nearer);
-                bodies.Add(mesh, world3, item.Color.ToRaylib(), item.Color.A, item.Cutoff);
+                bodies.Add(mesh, world3, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending);
             }
         }
     }

@@ -1,7 +1,8 @@
 namespace Veltrane.Engine.Rendering;
 
 /// <summary>
-/// How a surface looks: a colour whose alpha is its opacity, and a dissolve cutoff. Renderers share a material
+/// How a surface looks: a colour whose alpha is its opacity, a dissolve cutoff, and how it meets what is behind
+/// it. Renderers share a material
 /// unless one takes a private copy (see <see cref="Renderer.MakeMaterialPrivate"/>).
 /// </summary>
 public sealed class Material
@@ -30,7 +31,13 @@ public sealed class Material
         set => _cutoff = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
-    public Material Clone() => new(Name, Color) { Cutoff = Cutoff };
+    /// <summary>
+    /// <see cref="Blending.Normal"/>: lit, covering what is behind by its opacity. <see cref="Blending.Additive"/>:
+    /// a glow, unlit and added to what is behind, strongest where the surface faces the camera and fading to nothing at its rim.
+    /// </summary>
+    public Blending Blending { get; set; }
+
+    public Material Clone() => new(Name, Color) { Cutoff = Cutoff, Blending = Blending };
 
     public override string ToString() => Name;
 }

@@ -2,13 +2,13 @@ namespace Veltrane.Desktop.Tests.Support;
 
 /// <summary>
 /// Where the fight is drawn in a 1280×720 screenshot of the gameplay scene, with the side camera's default
-/// framing: below the health bar, left of the skill buttons, down to the ground line.
+/// framing: below the health bar, down to the ground line; the HUD's buttons are all on the ground below it.
 /// </summary>
 public static class GameplayScreen
 {
     public const int PlayTop = 80;
 
-    /// <summary>The skill buttons start just right of here.</summary>
+    /// <summary>The ninja is looked for left of here, clear of the far end of the track where the enemies come in.</summary>
     public const int PlayRight = 870;
 
     /// <summary>The row where the ninja's feet meet the grass.</summary>

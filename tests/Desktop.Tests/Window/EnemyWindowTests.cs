@@ -6,8 +6,8 @@ namespace Veltrane.Desktop.Tests.Window;
 /// <summary>
 /// The enemies on the practice ground in the real window: the four mobs on the track beside the idle ninja, each
 /// in its own colours and behind the ninja; and the giant demon fought by the scripted player, whose volley
-/// spreads energy balls over the track and whose body dissolves when it dies. The frames are the ones a run with
-/// seed 1 and a 60th of a second a frame reaches them: a change to the fight's tuning can move them.
+/// spreads energy balls over the track and whose body dissolves when it dies. The demon's moments are found by
+/// playing the same fight without a window first (<see cref="BossTimeline"/>).
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Shots shots) : IClassFixture<EnemyWindowTests.Shots>
@@ -15,14 +15,17 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     /// <summary>The four mobs have walked in from the right and stand apart along the track, the rogue on the ninja.</summary>
     private const int MobsFrames = 330;
 
-    /// <summary>A few frames after the demon summons its volley, before the ninja dashes away and the camera follows.</summary>
-    private const int VolleyFrames = 2000;
+    /// <summary>The volley's balls grown a little, the most of them in view clear of the demon.</summary>
+    private static int VolleyFrames => BossTimeline.OfTheScriptedFight.VolleyGrown;
 
-    /// <summary>The demon, all but dead, in full view.</summary>
-    private const int BossAliveFrames = 3900;
+    /// <summary>The frame before the demon's first volley: no ball yet.</summary>
+    private static int BeforeVolleyFrames => BossTimeline.OfTheScriptedFight.VolleySummoned - 1;
 
-    /// <summary>Some forty frames into the demon's dissolve: about half of its body is gone.</summary>
-    private const int BossDissolvingFrames = 3950;
+    /// <summary>The demon's last frame alive with all of it in view.</summary>
+    private static int BossAliveFrames => BossTimeline.OfTheScriptedFight.LastWholeInView;
+
+    /// <summary>The demon's dissolve, about half of its body burnt away, with all of it in view.</summary>
+    private static int BossDissolvingFrames => BossTimeline.OfTheScriptedFight.DissolvingInView;
 
     private const string Mobs = "rogue,assassin,tank,archer";
 
@@ -69,14 +72,15 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     public void The_demons_volley_spreads_bright_energy_balls_across_the_track()
     {
         var volley = shots.Take(display, "boss", autoplay: true, VolleyFrames);
-        var before = shots.Take(display, "boss", autoplay: true, BossAliveFrames);
+        var before = shots.Take(display, "boss", autoplay: true, BeforeVolleyFrames);
 
         var balls = EnergyAwayFromTheDemon(volley.Image).ToArray();
 
         int side = balls.SideBySide(gap: 12, leastPixels: 20);
         Assert.True(side >= 4, $"{side} energy balls side by side away from the demon ({balls.Length} pixels): {volley.Path}");
         int spread = balls.Length == 0 ? 0 : balls.Max(p => p.X) - balls.Min(p => p.X);
-        Assert.True(spread >= 640, $"the energy balls spread over only {spread} pixels of the track: {volley.Path}");
+        int hung = BossTimeline.OfTheScriptedFight.VolleySpread;
+        Assert.True(spread >= hung * 0.9, $"the energy balls spread over only {spread} pixels of the track, where the game hangs them {hung} pixels apart: {volley.Path}");
         int withoutVolley = EnergyAwayFromTheDemon(before.Image).Count();
         Assert.True(withoutVolley < balls.Length / 4, $"{withoutVolley} energy pixels away from the demon with no volley, against {balls.Length} in it: {before.Path}");
     }
@@ -109,30 +113,30 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
         ["forest green"] = new(p => p.G >= 30 && p.G >= 2.5 * p.R && p.G >= 1.8 * p.B, AtLeast: 400),
     };
 
-    /// <summary>The track band across the whole screen: the archer keeps her distance out by the skill buttons.</summary>
+    /// <summary>The track band across the whole screen: the archer keeps her distance out at its right end.</summary>
     private static IEnumerable<(int X, int Y)> OnTrack(PngImage shot, Func<(byte R, byte G, byte B), bool> match) =>
         shot.Where(0, PlayTop, shot.Width, PlayHeight, match);
 
     /// <summary>The demon's deep crimson: far redder than the ninja's scarf and headband, and than a struck post.</summary>
     private static bool IsDemonCrimson((byte R, byte G, byte B) p) => p.R >= 90 && p.R >= 8 * p.G && p.R >= 5 * p.B;
 
-    /// <summary>The orange of an energy ball's core and sparks.</summary>
-    private static bool IsEnergy((byte R, byte G, byte B) p) => p.R >= 200 && p.G is >= 90 and <= 200 && p.B <= 90;
+    /// <summary>The hot white and orange of an energy ball's core, glow and trail: bright, and warm whatever it is added to.</summary>
+    private static bool IsEnergy((byte R, byte G, byte B) p) => p.R >= 235 && p.G >= 90 && p.R - p.B >= 70;
 
     private static int DemonCrimson(PngImage shot) => shot.Count(0, PlayTop, shot.Width, PlayHeight, IsDemonCrimson);
 
     /// <summary>
-    /// Energy from the top of the screen down to the ground, outside the columns the demon's body spans: its
-    /// glowing hands are the same orange.
+    /// Energy from under the boss bar down to the ground, outside the columns the demon's body spans: its
+    /// glowing hands and the sparks off them are the same orange.
     /// </summary>
     private static IEnumerable<(int X, int Y)> EnergyAwayFromTheDemon(PngImage shot)
     {
-        const int HandGlow = 40;
+        const int HandGlow = BossTimeline.DemonMargin;
         var demon = shot.Where(0, PlayTop, shot.Width, PlayHeight, IsDemonCrimson).Select(p => p.X).Order().ToArray();
         Assert.True(demon.Length >= 1000, $"only {demon.Length} crimson pixels of the demon in view");
         int trim = demon.Length / 50;
         int left = demon[trim] - HandGlow, right = demon[^(trim + 1)] + HandGlow;
-        return shot.Where(0, 0, shot.Width, GroundRow, IsEnergy).Where(p => p.X < left || p.X > right);
+        return shot.Where(0, PlayTop, shot.Width, GroundRow - PlayTop, IsEnergy).Where(p => p.X < left || p.X > right);
     }
 
     /// <summary>A screenshot and where it is kept for a look after a failure.</summary>

@@ -23,6 +23,19 @@ public class MaterialTests
         Assert.Equal(1f, second.ComputeDrawItems()[0].Color.A);
     }
 
+    [Theory]
+    [InlineData(Blending.Normal)]
+    [InlineData(Blending.Additive)]
+    public void A_shape_draws_as_its_material_blends_and_a_private_copy_keeps_the_blending(Blending blending)
+    {
+        using var host = new HeadlessHost();
+        var glow = new Material("energy glow", Color.Red) { Blending = blending };
+        var shape = host.World.CreateObject("ball").AddBehaviour(new ShapeRenderer { Material = glow });
+
+        Assert.Equal(blending, shape.ComputeDrawItems()[0].Blending);
+        Assert.Equal(blending, shape.MakeMaterialPrivate().Blending);
+    }
+
     [Fact]
     public void A_shape_draws_its_primitive_at_its_offset_in_the_material_colour_under_the_tint()
     {

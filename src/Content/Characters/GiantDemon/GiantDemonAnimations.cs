@@ -113,29 +113,34 @@ public static class GiantDemonAnimations
         .Event(LeapLanding, nameof(GiantDemonController.NormalAttack), 2)
         .Build();
 
-    /// <summary>Arms thrown up to call the energy balls down over the track, then held high, swaying, while they grow.</summary>
+    /// <summary>
+    /// Arms thrown up and forward, palms to the sky, to call the energy balls down over the track, then held there,
+    /// swaying, while they grow: the hands stay no higher than the horns, so the whole demon stays in view.
+    /// </summary>
     private static AnimationClip Attack3() => Clip(nameof(State.Attack3), 4.2f)
-        .Key(ArmR, (0f, Pitch(-15) * Roll(18)), (0.15f, Pitch(-170) * Roll(25)), (0.5f, Pitch(-165) * Roll(35)), (0.75f, Pitch(-170) * Roll(25)), (1f, Pitch(-165) * Roll(35)))
-        .Key(ArmL, (0f, Pitch(-15) * Roll(-18)), (0.15f, Pitch(-170) * Roll(-25)), (0.5f, Pitch(-165) * Roll(-35)), (0.75f, Pitch(-170) * Roll(-25)), (1f, Pitch(-165) * Roll(-35)))
-        .Key(ForearmR, (0f, Pitch(-35)), (0.15f, Pitch(-10)), (1f, Pitch(-10)))
-        .Key(ForearmL, (0f, Pitch(-35)), (0.15f, Pitch(-10)), (1f, Pitch(-10)))
-        .Key(Spine, (0f, Pitch(12)), (0.15f, Pitch(-20)), (0.45f, Pitch(-15) * Yaw(10)), (0.75f, Pitch(-20) * Yaw(-10)), (1f, Pitch(-15)))
-        .Key(Head, (0f, Pitch(-10)), (0.15f, Pitch(-35)), (1f, Pitch(-30)))
-        .Key(ThighR, (0f, Pitch(-18)), (0.15f, Pitch(-10)), (1f, Pitch(-10)))
-        .Key(ThighL, (0f, Pitch(-8)), (0.15f, Pitch(-10)), (1f, Pitch(-10)))
-        .Root((0f, Vector3.Zero), (0.15f, new Vector3(0, 0.15f, 0)), (0.6f, new Vector3(0, 0.25f, 0)), (1f, new Vector3(0, 0.15f, 0)))
+        .Key(ArmR, (0f, Pitch(-15) * Roll(18)), (0.15f, Pitch(-115) * Roll(25)), (0.5f, Pitch(-105) * Roll(35)), (0.75f, Pitch(-115) * Roll(25)), (1f, Pitch(-105) * Roll(35)))
+        .Key(ArmL, (0f, Pitch(-15) * Roll(-18)), (0.15f, Pitch(-115) * Roll(-25)), (0.5f, Pitch(-105) * Roll(-35)), (0.75f, Pitch(-115) * Roll(-25)), (1f, Pitch(-105) * Roll(-35)))
+        .Key(ForearmR, (0f, Pitch(-35)), (0.15f, Pitch(-25)), (1f, Pitch(-25)))
+        .Key(ForearmL, (0f, Pitch(-35)), (0.15f, Pitch(-25)), (1f, Pitch(-25)))
+        .Key(Spine, (0f, Pitch(12)), (0.15f, Pitch(-10)), (0.45f, Pitch(-6) * Yaw(10)), (0.75f, Pitch(-10) * Yaw(-10)), (1f, Pitch(-6)))
+        .Key(Head, (0f, Pitch(-10)), (0.15f, Pitch(-30)), (1f, Pitch(-25)))
+        .Key(ThighR, (0f, Pitch(-18)), (0.15f, Pitch(-25)), (1f, Pitch(-25)))
+        .Key(ShinR, (0f, Pitch(22)), (0.15f, Pitch(35)), (1f, Pitch(35)))
+        .Key(ThighL, (0f, Pitch(-8)), (0.15f, Pitch(-20)), (1f, Pitch(-20)))
+        .Key(ShinL, (0f, Pitch(14)), (0.15f, Pitch(30)), (1f, Pitch(30)))
+        .Root((0f, Vector3.Zero), (0.15f, new Vector3(0, -0.15f, 0)), (0.6f, new Vector3(0, -0.1f, 0)), (1f, new Vector3(0, -0.15f, 0)))
         .Event(0.19f, nameof(GiantDemonController.NormalAttack), 3)
         .Build();
 
     /// <summary>The arms come crashing down and every ball still hanging blows up.</summary>
     private static AnimationClip Attack3End() => Clip(AnimationNames.Attack3End, 1.2f)
-        .Key(ArmR, (0f, Pitch(-165) * Roll(35)), (0.25f, Pitch(-40) * Roll(40)), (1f, Pitch(-15) * Roll(18)))
-        .Key(ArmL, (0f, Pitch(-165) * Roll(-35)), (0.25f, Pitch(-40) * Roll(-40)), (1f, Pitch(-15) * Roll(-18)))
-        .Key(ForearmR, (0f, Pitch(-10)), (1f, Pitch(-35)))
-        .Key(ForearmL, (0f, Pitch(-10)), (1f, Pitch(-35)))
-        .Key(Spine, (0f, Pitch(-15)), (0.25f, Pitch(35)), (0.6f, Pitch(30)), (1f, Pitch(12)))
-        .Key(Head, (0f, Pitch(-30)), (0.25f, Pitch(-15)), (1f, Pitch(-10)))
-        .Root((0f, new Vector3(0, 0.15f, 0)), (0.25f, new Vector3(0, -0.3f, 0)), (1f, Vector3.Zero))
+        .Key(ArmR, (0f, Pitch(-105) * Roll(35)), (0.25f, Pitch(-40) * Roll(40)), (1f, Pitch(-15) * Roll(18)))
+        .Key(ArmL, (0f, Pitch(-105) * Roll(-35)), (0.25f, Pitch(-40) * Roll(-40)), (1f, Pitch(-15) * Roll(-18)))
+        .Key(ForearmR, (0f, Pitch(-25)), (1f, Pitch(-35)))
+        .Key(ForearmL, (0f, Pitch(-25)), (1f, Pitch(-35)))
+        .Key(Spine, (0f, Pitch(-6)), (0.25f, Pitch(35)), (0.6f, Pitch(30)), (1f, Pitch(12)))
+        .Key(Head, (0f, Pitch(-25)), (0.25f, Pitch(-15)), (1f, Pitch(-10)))
+        .Root((0f, new Vector3(0, -0.15f, 0)), (0.25f, new Vector3(0, -0.3f, 0)), (1f, Vector3.Zero))
         .Event(0.27f, nameof(GiantDemonController.Skill2))
         .Build();
 

@@ -20,10 +20,10 @@ public static class GiantDemonEffects
     private static readonly Color Flame = new(1f, 0.32f, 0.08f, 0.9f);
     private static readonly Color HotWhite = new(1f, 0.96f, 0.8f);
     private static readonly Color Rubble = new(0.4f, 0.3f, 0.26f, 0.95f);
-    private static readonly Color Void = new(0.55f, 0.12f, 0.5f, 0.8f);
+    private static readonly Color Smoulder = new(0.85f, 0.16f, 0.1f, 0.8f);
 
-    private static readonly Material BallCore = new("energy ball core", HotWhite);
-    private static readonly Material BallGlow = new("energy ball glow", new Color(1f, 0.45f, 0.1f, 0.35f));
+    private static readonly Material BallCore = new("energy ball core", new Color(1f, 0.9f, 0.6f)) { Blending = Blending.Additive };
+    private static readonly Material BallGlow = new("energy ball glow", new Color(1f, 0.42f, 0.06f, 0.9f)) { Blending = Blending.Additive };
     private static readonly Material ShockRing = new("energy ball ring", new Color(1f, 0.8f, 0.45f, 0.9f));
     private static readonly Material WarningMark = new("warning mark", new Color(1f, 0.62f, 0.3f, 0.5f));
     private static readonly Material WarningEdge = new("warning edge", new Color(1f, 0.85f, 0.6f, 0.75f));
@@ -66,10 +66,10 @@ public static class GiantDemonEffects
         return burst;
     }
 
-    /// <summary>The aura of the volley: violet embers rising around the demon while it calls the balls.</summary>
+    /// <summary>The aura of the volley: crimson embers rising around the demon while it calls the balls.</summary>
     public static ParticleEffect VolleyAura(SceneObject obj)
     {
-        var aura = Particles.Stream(obj, 45f, 1f, loop: true, Void, new(0.3f, 0.6f), new(0.4f, 1.2f), new(0.7f, 1.1f)).WithShape(ParticleShapeKind.Sphere, 1.6f);
+        var aura = Particles.Stream(obj, 45f, 1f, loop: true, Smoulder, new(0.3f, 0.6f), new(0.4f, 1.2f), new(0.7f, 1.1f)).WithShape(ParticleShapeKind.Sphere, 1.6f);
         aura.Main.GravityModifier = -0.4f;
         return aura;
     }
@@ -85,7 +85,7 @@ public static class GiantDemonEffects
     /// <summary>Sparks streaming up from the raised hands while the volley is called.</summary>
     public static ParticleEffect VolleyHands(SceneObject obj)
     {
-        var sparks = Particles.Stream(obj, 50f, 1f, loop: true, Ember, new(0.12f, 0.25f), new(2f, 4f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.9f);
+        var sparks = Particles.Stream(obj, 50f, 1f, loop: true, Ember, new(0.12f, 0.25f), new(1.5f, 3f), new(0.25f, 0.4f)).WithShape(ParticleShapeKind.Sphere, 0.5f).AsSparks();
         sparks.Main.GravityModifier = -0.8f;
         return sparks;
     }
@@ -126,8 +126,8 @@ public static class GiantDemonEffects
     public static ObjectTemplate BallExplosion { get; } = new("Energy ball explosion", root =>
     {
         root.AddBehaviour(new SelfDestruct { selfdestruct_in = 1f });
-        Particles.Burst(root, 2, 0.2f, HotWhite, new(1.8f, 2.2f), new(0f, 0.2f), new(0.1f, 0.14f));
-        var sparks = Particles.Burst(root.CreateChild("Sparks"), 28, 0.5f, Ember, new(0.12f, 0.25f), new(4f, 8f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.2f);
+        Particles.Burst(root, 2, 0.2f, HotWhite, new(1.8f, 2.2f), new(0f, 0.2f), new(0.1f, 0.14f)).Glowing();
+        var sparks = Particles.Burst(root.CreateChild("Sparks"), 28, 0.5f, Ember, new(0.12f, 0.25f), new(4f, 8f), new(0.3f, 0.5f)).WithShape(ParticleShapeKind.Sphere, 0.2f).AsSparks();
         sparks.Main.GravityModifier = 0.8f;
         var ring = root.CreateChild("Ring");
         var shape = ring.AddBehaviour<ShapeRenderer>();
@@ -139,18 +139,19 @@ public static class GiantDemonEffects
     });
 
     /// <summary>
-    /// One energy ball of the volley: a white-hot core inside a soft orange glow, trailing flame upward. It hangs
-    /// where it appears, and its collider and body report when it touches the ground or the ninja.
+    /// One energy ball of the volley: a white-hot core inside a larger soft orange glow, both light added to what
+    /// is behind, and a short trail of glowing embers rising off it. It hangs where it appears, and its collider
+    /// and body report when it touches the ground or the ninja.
     /// </summary>
     public static ObjectTemplate EnergyBall { get; } = new("Energy ball", root =>
     {
         var collider = root.AddBehaviour<SphereCollider>();
         collider.Radius = 0.45f;
         root.AddBehaviour<PhysicsBody>();
-        Sphere(root, 0.5f, BallCore);
-        Sphere(root, 1.1f, BallGlow);
-        var trail = Particles.Stream(root.CreateChild("Trail"), 36f, 1f, loop: true, Ember, new(0.15f, 0.3f), new(0.2f, 0.6f), new(0.2f, 0.35f))
-            .WithShape(ParticleShapeKind.Sphere, 0.25f);
+        Sphere(root, 1.7f, BallGlow);
+        Sphere(root, 0.6f, BallCore);
+        var trail = Particles.Stream(root.CreateChild("Trail"), 40f, 1f, loop: true, Ember, new(0.15f, 0.3f), new(0.6f, 1.2f), new(0.2f, 0.3f))
+            .WithShape(ParticleShapeKind.Sphere, 0.25f).Glowing();
         trail.Main.GravityModifier = -0.5f;
         var ball = root.AddBehaviour<GiantDemonBallEnergySkill>();
         ball.ps = trail;

@@ -111,10 +111,11 @@ public static class GiantDemonTemplate
         demon.attack4FX_end = GiantDemonEffects.BlastFinalBurst(root.CreateChild("Blast final burst", new Vector3(0, 0.4f, 2.4f)));
         demon.auraSkill2 = GiantDemonEffects.VolleyAura(root.CreateChild("Volley aura", new Vector3(0, 2.2f, 0)));
         demon.auraSkill3 = GiantDemonEffects.BlastAura(root.CreateChild("Blast aura", new Vector3(0, 2.2f, 0)));
-        demon.handJobSkill2 = GiantDemonEffects.VolleyHands(root.CreateChild("Volley hands", new Vector3(0, 4.9f, 0)));
+        demon.handJobSkill2 = GiantDemonEffects.VolleyHands(OnJoint(root, rig, "Volley hands", GiantDemonRig.HandR));
         demon.vfxBallEnergy = GiantDemonEffects.EnergyBall;
         demon.lHand = BurningHand(root, rig, "Burning hand L", GiantDemonRig.HandL);
         demon.rHand = BurningHand(root, rig, "Burning hand R", GiantDemonRig.HandR);
+        root.AddBehaviour(new GiantDemonHandsGoOut { Demon = demon, VolleySparks = demon.handJobSkill2, BurningHands = [demon.lHand.SceneObject, demon.rHand.SceneObject] });
 
         var stun = root.CreateChild("Stun stars", new Vector3(0, 5f, 0));
         demon.vfxStun = FighterEffects.StunStars(stun);
@@ -123,10 +124,17 @@ public static class GiantDemonTemplate
 
     private static Transform BurningHand(SceneObject root, RigRenderer rig, string name, string joint)
     {
-        var hand = root.CreateChild(name);
-        hand.AddBehaviour(new JointAttachment { Body = rig, JointName = joint, LocalOffset = new Vector3(0, -0.12f, 0) });
+        var hand = OnJoint(root, rig, name, joint);
         GiantDemonEffects.BurningHand(hand);
         hand.SetActive(false);
         return hand.Transform;
+    }
+
+    /// <summary>An object that follows the palm of one of the demon's hands.</summary>
+    private static SceneObject OnJoint(SceneObject root, RigRenderer rig, string name, string joint)
+    {
+        var hand = root.CreateChild(name);
+        hand.AddBehaviour(new JointAttachment { Body = rig, JointName = joint, LocalOffset = new Vector3(0, -0.12f, 0) });
+        return hand;
     }
 }

@@ -10,6 +10,8 @@ public sealed class LitShader : IDisposable
     private readonly int _cutoffLocation;
     private readonly int _burnColorLocation;
     private readonly int _sunLocation;
+    private readonly int _glowLocation;
+    private readonly int _viewLocation;
     private float _cutoff = -1f;
 
     public LitShader(Log log)
@@ -25,6 +27,8 @@ public sealed class LitShader : IDisposable
         _cutoffLocation = Raylib.GetShaderLocation(Shader, "cutoff");
         _burnColorLocation = Raylib.GetShaderLocation(Shader, "burnColor");
         _sunLocation = Raylib.GetShaderLocation(Shader, "sunDirection");
+        _glowLocation = Raylib.GetShaderLocation(Shader, "glow");
+        _viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
         SetBurnColor(new Vector4(1f, 0.55f, 0.15f, 1f));
         SetCutoff(0f);
     }
@@ -48,6 +52,16 @@ public sealed class LitShader : IDisposable
         var right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
         var sun = Vector3.Normalize((forward * 0.7f) + (right * 0.35f) - (Vector3.UnitY * 0.9f));
         Raylib.SetShaderValue(Shader, _sunLocation, sun, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, _viewLocation, Vector3.Normalize(forward), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Glow: the surface unlit, its opacity fading from where it faces the camera to nothing at its rim.</summary>
+    public void SetGlow(bool glow)
+    {
+        if (IsLit)
+        {
+            Raylib.SetShaderValue(Shader, _glowLocation, glow ? 1f : 0f, ShaderUniformDataType.Float);
+        }
     }
 
     /// <summary>Dissolve: 0 draws the whole surface, 1 none of it.</summary>

@@ -2,7 +2,8 @@ namespace Veltrane.Desktop.Rendering.Shading;
 
 /// <summary>
 /// The one shader every body is drawn with: a colour (tint × material colour, alpha as opacity), a sun and
-/// sky light, and a dissolve that burns the surface away along a noise pattern as the cutoff rises.
+/// sky light, and a dissolve that burns the surface away along a noise pattern as the cutoff rises. A glow
+/// skips the light: its colour at full strength where it faces the camera, its opacity falling to nothing at the rim.
 /// </summary>
 public static class LitShaderSource
 {
@@ -30,6 +31,8 @@ public static class LitShaderSource
         uniform float cutoff;
         uniform vec3 sunDirection;
         uniform vec4 burnColor;
+        uniform float glow;
+        uniform vec3 viewDirection;
         out vec4 finalColor;
 
         float hash(vec3 p)
@@ -65,6 +68,13 @@ public static class LitShaderSource
             }
 
             vec3 normal = normalize(fragNormal);
+            if (glow > 0.5)
+            {
+                float facing = max(dot(normal, -viewDirection), 0.0);
+                finalColor = vec4(base, colDiffuse.a * facing * facing);
+                return;
+            }
+
             float sun = max(dot(normal, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * normal.y;
             vec3 light = vec3(0.42, 0.44, 0.5) * (0.6 + 0.4 * sky) + vec3(1.0, 0.96, 0.88) * sun * 0.7;
