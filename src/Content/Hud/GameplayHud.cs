@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine;
+using Veltrane.Engine.Input;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
@@ -35,13 +36,13 @@ public static class GameplayHud
         var canvas = world.CreateCanvas("HUD", sortOrder: 0);
         var root = canvas.SceneObject;
 
-        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, "A", ButtonFace);
-        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, "D", ButtonFace);
-        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, "F", AttackFace);
-        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, "1", ButtonFace);
-        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, "2", ButtonFace);
-        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, "3", ButtonFace);
-        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, "E", ButtonFace);
+        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, Key.A, ButtonFace);
+        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, Key.D, ButtonFace);
+        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, Key.F, AttackFace);
+        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, Key.Digit1, ButtonFace);
+        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, Key.Digit2, ButtonFace);
+        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, Key.Digit3, ButtonFace);
+        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, Key.E, ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
         return new Result(canvas, buttons, HealthBar(root));
@@ -54,7 +55,7 @@ public static class GameplayHud
     private static Vector2 GridCell(int column, int row) =>
         new(-(Margin + AttackSize + (Gap * 2) + ((1 - column) * (SmallSize + Gap))), -(Margin + (row * (SmallSize + Gap))));
 
-    private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, string key, Color face)
+    private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, Key key, Color face)
     {
         var button = root.CreateUiChild(name, corner, position, new Vector2(size, size));
         var image = button.AddBehaviour<Image>();
@@ -64,6 +65,7 @@ public static class GameplayHud
         image.IconColor = Color.White;
         button.AddBehaviour(new UIInput { control = control });
         button.AddBehaviour<FadeOverFighters>();
+        button.AddBehaviour(new PressedLook { Face = image, Key = key });
 
         var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(28, 28));
         var badge = hint.AddBehaviour<Image>();
@@ -71,7 +73,7 @@ public static class GameplayHud
         badge.Color = new Color(0f, 0f, 0f, 0.7f);
         badge.RaycastTarget = false;
         var label = hint.CreateUiChild("Letter").AddBehaviour<Label>();
-        label.Text = key;
+        label.Text = key is >= Key.Digit0 and <= Key.Digit9 ? ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString();
         label.FontSize = 16f;
         label.Color = HintColor;
         label.HorizontalAlign = HorizontalAlignment.Center;
