@@ -125,6 +125,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>The focus came to or left the button, or its ring was shown or hidden.</summary>
     internal void SetFocus(bool focused, bool shown)
     {
+        if (IsFocused == focused && ShowsFocus == (focused && shown))
+        {
+            return;
+        }
+
         IsFocused = focused;
         ShowsFocus = focused && shown;
         UpdateTint();
