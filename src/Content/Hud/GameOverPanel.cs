@@ -8,7 +8,7 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>The panel that ends a map: a title, and under it the lose form or the win form with their buttons.</summary>
+/// <summary>The panel that ends a map: a title, and under it the lose form or the win form with their buttons; going back from it returns to map select.</summary>
 public static class GameOverPanel
 {
     private const string MapSelect = "Map select";
@@ -17,6 +17,7 @@ public static class GameOverPanel
     {
         var parts = PanelParts.Window(world, "Game over", "GAME OVER!", new Vector2(780, 340), sortOrder: 10);
         var panel = parts.Root.AddBehaviour<UIGameOver>();
+        parts.Back = panel.BackToMainMenu;
         panel.label = parts.Title;
         panel.objectDie = Form(parts.Window, "Lose", ("Try again", panel.Restart), (MapSelect, panel.BackToMainMenu));
         panel.objectClear = Form(parts.Window, "Win", ("Replay", panel.Restart), ("Next", panel.NextLevel), (MapSelect, panel.BackToMainMenu));

@@ -8,7 +8,11 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>What every panel over the game is made of: a shaded screen, a rounded window with a title, rows of buttons.</summary>
+/// <summary>
+/// What every panel over the game is made of: a shaded screen, a rounded window with a title, rows of buttons.
+/// Its buttons take the keyboard and gamepad focus while the panel is the topmost with any; its back action
+/// (Escape, the pad's right face button) is what <see cref="Window"/> is given.
+/// </summary>
 public static class PanelParts
 {
     public const float ButtonSpacing = 240f;
@@ -16,21 +20,30 @@ public static class PanelParts
     private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.92f);
     private static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
 
-    public sealed record Parts(SceneObject Root, SceneObject Window, Label Title);
+    public sealed record Parts(SceneObject Root, SceneObject Window, Label Title)
+    {
+        /// <summary>What going back from the panel does; it can be set once the panel's owner exists.</summary>
+        public Action? Back
+        {
+            get => Root.Get<Canvas>()!.Back;
+            set => Root.Get<Canvas>()!.Back = value;
+        }
+    }
 
-    /// <summary>A canvas above the HUD, shaded, with a centred window of <paramref name="size"/> and its title.</summary>
-    public static Parts Window(World world, string name, string title, Vector2 size, int sortOrder)
+    /// <summary>A canvas above the HUD, shaded, with a centred window of <paramref name="size"/>, its title and what going back from it does.</summary>
+    public static Parts Window(World world, string name, string title, Vector2 size, int sortOrder, Action? back = null)
     {
         var canvas = world.CreateCanvas(name, sortOrder);
+        canvas.Back = back;
         var root = canvas.SceneObject;
         var shade = root.AddBehaviour<Image>();
         shade.Color = new Color(0f, 0f, 0f, 0.45f);
 
         var window = root.CreateUiChild("Window", AnchorPreset.Center, Vector2.Zero, size);
-        var back = window.AddBehaviour<Image>();
-        back.Shape = ImageShape.RoundedRect;
-        back.CornerRadius = 18f;
-        back.Color = Panel;
+        var face = window.AddBehaviour<Image>();
+        face.Shape = ImageShape.RoundedRect;
+        face.CornerRadius = 18f;
+        face.Color = Panel;
 
         var label = window.CreateUiChild("Title", AnchorPreset.Top, new Vector2(0, 28), new Vector2(size.X - 60f, 120)).AddBehaviour<Label>();
         label.FontSize = 40f;

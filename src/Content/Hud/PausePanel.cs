@@ -8,7 +8,10 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>The pause button at the top right of the HUD and the pause panel it opens: resume, restart, map select.</summary>
+/// <summary>
+/// The pause button at the top right of the HUD and the pause panel it opens: resume, restart, map select. The
+/// button stays out of the focus, so the keys and the gamepad keep playing; going back from the panel resumes.
+/// </summary>
 public static class PausePanel
 {
     public static PauseMenu Build(World world, Canvas hud)
@@ -17,6 +20,7 @@ public static class PausePanel
         parts.Root.SetActive(false);
         var pause = parts.Root.AddBehaviour<PauseGame>();
         var menu = world.CreateObject("Pause menu").AddBehaviour(new PauseMenu { panel = pause });
+        parts.Back = menu.Resume;
         PanelParts.Buttons(parts.Window, "Choices", ("Resume", menu.Resume), ("Restart", menu.Restart), ("Map select", menu.BackToMapSelect));
         var hint = parts.Window.CreateUiChild("Keys", AnchorPreset.Top, new Vector2(0, 96), new Vector2(700, 30)).AddBehaviour<Label>();
         hint.Text = "Esc or P to resume";
@@ -27,7 +31,7 @@ public static class PausePanel
         var face = button.AddBehaviour<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = new Color(0.1f, 0.12f, 0.18f, 0.7f);
-        var press = button.AddBehaviour<Button>();
+        var press = button.AddBehaviour(new Button { Focusable = false });
         press.TargetImage = face;
         press.Clicked += menu.Open;
         var bars = button.CreateUiChild("Bars").AddBehaviour<Label>();

@@ -1,6 +1,6 @@
 namespace Veltrane.Desktop.Input;
 
-/// <summary>The gamepad controls the game listens to, read once per frame.</summary>
+/// <summary>The gamepad controls the game listens to, read once per frame; the stick's y grows downward.</summary>
 public readonly record struct GamepadState(
     float LeftStickX,
     bool DpadLeft,
@@ -10,4 +10,7 @@ public readonly record struct GamepadState(
     bool FaceLeft,
     bool FaceUp,
     bool RightBumper,
-    bool Start);
+    bool Start,
+    float LeftStickY = 0f,
+    bool DpadUp = false,
+    bool DpadDown = false);

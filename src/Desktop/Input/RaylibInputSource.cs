@@ -78,7 +78,10 @@ public sealed class RaylibInputSource : IInputSource
         FaceLeft: Down(GamepadButton.RightFaceLeft),
         FaceUp: Down(GamepadButton.RightFaceUp),
         RightBumper: Down(GamepadButton.RightTrigger1),
-        Start: Down(GamepadButton.MiddleRight));
+        Start: Down(GamepadButton.MiddleRight),
+        LeftStickY: Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY),
+        DpadUp: Down(GamepadButton.LeftFaceUp),
+        DpadDown: Down(GamepadButton.LeftFaceDown));
 
     private static bool Down(GamepadButton button) => Raylib.IsGamepadButtonDown(FirstGamepad, button);
 }

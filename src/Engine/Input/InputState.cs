@@ -5,6 +5,7 @@ namespace Veltrane.Engine.Input;
 /// <summary>The input of the current frame as the game reads it: held keys, presses and releases since the last frame, the mouse, touches.</summary>
 public sealed class InputState
 {
+    private readonly HashSet<Key> _consumed = [];
     private InputFrame _current = new();
     private InputFrame _previous = new();
 
@@ -19,7 +20,10 @@ public sealed class InputState
 
     public bool IsHeld(Key key) => _current.KeysHeld.Contains(key);
 
-    public bool WasPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key);
+    public bool WasPressed(Key key) => _current.KeysHeld.Contains(key) && !_previous.KeysHeld.Contains(key) && !_consumed.Contains(key);
+
+    /// <summary>The key's press has been acted on (a menu took it): <see cref="WasPressed"/> is false for it for the rest of the frame.</summary>
+    public void Consume(Key key) => _consumed.Add(key);
 
     public bool WasReleased(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
 
@@ -32,6 +36,7 @@ public sealed class InputState
     internal void Poll(IInputSource source)
     {
         (_previous, _current) = (_current, _previous);
+        _consumed.Clear();
         _current.CopyFrom(_previous);
         _current.MouseWheel = 0;
         source.Poll(_current);

@@ -34,7 +34,16 @@ public sealed class Canvas : Behaviour
     /// <summary>The canvas's own size in reference pixels at the last layout: the screen divided by the scale.</summary>
     public Vector2 Size { get; private set; } = DefaultReferenceSize;
 
+    /// <summary>
+    /// What Escape (or the gamepad's right face button) does while this canvas holds the focus, as a panel that
+    /// closes or goes back to the screen before it; none when null.
+    /// </summary>
+    public Action? Back { get; set; }
+
     internal int EnableOrder { get; set; }
+
+    /// <summary>True for a canvas inside another, which lays it out and lends it its focus as one of its own elements.</summary>
+    internal bool IsNested => Transform.Parent?.SceneObject.GetInParents<Canvas>() is not null;
 
     /// <summary>Fits the canvas to a screen of the given size in pixels.</summary>
     internal void FitTo(Vector2 screenSize)

@@ -23,7 +23,7 @@ internal sealed class DrawListBuilder
         for (int i = 0; i < canvasesInOrder.Count; i++)
         {
             var canvas = canvasesInOrder[i];
-            if (IsNested(canvas))
+            if (canvas.IsNested)
             {
                 continue;
             }
@@ -36,8 +36,6 @@ internal sealed class DrawListBuilder
 
         return Items;
     }
-
-    private static bool IsNested(Canvas canvas) => canvas.Transform.Parent?.SceneObject.GetInParents<Canvas>() is not null;
 
     private void Visit(SceneObject obj, Placement parent, bool isCanvasRoot)
     {

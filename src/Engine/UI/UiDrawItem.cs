@@ -13,6 +13,8 @@ namespace Veltrane.Engine.UI;
 /// rectangle (<see cref="HorizontalFillRect"/>); a radial fill keeps a sector that starts at twelve o'clock and runs
 /// clockwise through <see cref="FillAmount"/> of a full turn. A label draws each of <see cref="TextPieces"/> at
 /// <see cref="ScreenPositionOf"/>, at its size times <see cref="Scale"/>, in its own colour or <see cref="Color"/>.
+/// An image with a <see cref="RingWidth"/> also draws a ring of that width in <see cref="RingColor"/> around its
+/// shape, whole whatever the fill, in <see cref="RingRect"/>: the rectangle grown by a gap and the ring.
 /// </summary>
 public readonly struct UiDrawItem
 {
@@ -44,6 +46,21 @@ public readonly struct UiDrawItem
     public float FillAmount { get; init; }
 
     public FillMethod FillMethod { get; init; }
+
+    /// <summary>Width of the ring around the shape in screen pixels; 0 when there is none.</summary>
+    public float RingWidth { get; init; }
+
+    public Color RingColor { get; init; }
+
+    /// <summary>The outer edge of the ring: the shape's rectangle grown by half the ring's width of gap and the ring itself.</summary>
+    public Rect RingRect
+    {
+        get
+        {
+            float grow = RingWidth * 1.5f;
+            return new Rect(ScreenRect.X - grow, ScreenRect.Y - grow, ScreenRect.Width + (2f * grow), ScreenRect.Height + (2f * grow));
+        }
+    }
 
     public Rect HorizontalFillRect => ScreenRect with { Width = ScreenRect.Width * FillAmount };
 

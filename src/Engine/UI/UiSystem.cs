@@ -1,4 +1,6 @@
 using System.Numerics;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Focus;
 using Veltrane.Engine.UI.Overlay;
 using Veltrane.Engine.UI.Pointers;
 using Veltrane.Engine.UI.Text;
@@ -10,19 +12,25 @@ namespace Veltrane.Engine.UI;
 /// poll, it empties the debug pass, lays the canvases out for the current <see cref="ScreenSize"/> and delivers
 /// the pointer events of the mouse and of each touch. The host reports the size with <see cref="SetScreenSize"/> (and,
 /// with a real font, sets <see cref="TextMeasurer"/>), and at its draw step calls <see cref="BuildDrawList"/> and draws the
-/// items in order, then the <see cref="DebugPass"/> on top.
+/// items in order, then the <see cref="DebugPass"/> on top. After the pointers it moves the keyboard and gamepad
+/// focus over the buttons of the topmost canvas that has any (see <see cref="Button.Focusable"/> and <see cref="Canvas.Back"/>).
 /// </summary>
 public sealed class UiSystem : WorldSystem
 {
     private readonly List<Canvas> _canvases = [];
     private readonly DrawListBuilder _drawList = new();
     private readonly PointerDispatcher _pointers;
+    private readonly FocusNavigator _focus;
     private Vector2 _screenSize = Canvas.DefaultReferenceSize;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private (int Width, int Height)? _lastRefusedSize;
     private int _enableCount;
 
-    public UiSystem() => _pointers = new PointerDispatcher(this);
+    public UiSystem()
+    {
+        _pointers = new PointerDispatcher(this);
+        _focus = new FocusNavigator(this);
+    }
 
     /// <summary>The drawing surface's size in pixels, as the host last reported it; 1280 by 720 until then.</summary>
     public Vector2 ScreenSize => _screenSize;
@@ -41,7 +49,7 @@ public sealed class UiSystem : WorldSystem
 
     /// <summary>
     /// While set (a full-screen host overlay such as a sponsored video is up), the UI sees no pointer: held
-    /// buttons are let go, nothing is hovered, and no press or click gets through.
+    /// buttons are let go, nothing is hovered, and no press or click gets through; the focus takes no key either.
     /// </summary>
     public bool PointersBlocked { get; set; }
 
@@ -116,10 +124,15 @@ public sealed class UiSystem : WorldSystem
         else
         {
             _pointers.Dispatch(World.Input);
+            _focus.Navigate(_canvases, World.Input);
         }
     }
 
-    protected internal override void OnSceneUnloaded() => _pointers.ForgetObjects();
+    protected internal override void OnSceneUnloaded()
+    {
+        _pointers.ForgetObjects();
+        _focus.Forget();
+    }
 
     private void SortCanvases()
     {

@@ -1,4 +1,5 @@
 using Tessaro.Ninja;
+using Veltrane.Engine.Input;
 using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Level;
@@ -90,6 +91,29 @@ public class GameOverPanelTests
         Assert.Equal(0, arena.World.Scenes.ActiveBuildIndex);
         Assert.Contains(Events(arena), e => e.Contains("Map_7_Quit", StringComparison.Ordinal));
         Assert.Equal((7, 7), (preferences.GetInt(PreferenceKeys.PlayMap), preferences.GetInt(PreferenceKeys.IdMap)));
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Enter }, 1, "Map_3_Replay")]
+    [InlineData(new[] { Key.Right, Key.Space }, 0, "Map_3_Quit")]
+    [InlineData(new[] { Key.Escape }, 0, "Map_3_Quit")]
+    [InlineData(new[] { Key.Backspace }, 0, "Map_3_Quit")]
+    public void After_a_loss_the_keys_try_again_or_go_back_to_map_select(Key[] keys, int scene, string analyticsEvent)
+    {
+        using var arena = new Arena().Ready();
+        arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 3);
+        UIGameOver.instance!.ShowLose();
+        arena.Tap(Key.Tab);
+        arena.Step();
+
+        foreach (var key in keys)
+        {
+            arena.Tap(key);
+            arena.Step();
+        }
+
+        Assert.Equal(scene, arena.World.Scenes.ActiveBuildIndex);
+        Assert.Contains(Events(arena), e => e.Contains(analyticsEvent, StringComparison.Ordinal));
     }
 
     private static Arena Won(int played, int unlocked)

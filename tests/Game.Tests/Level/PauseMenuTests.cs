@@ -78,6 +78,38 @@ public class PauseMenuTests
         Assert.Contains(arena.Host.LogSink.Messages, m => m.Contains(analyticsEvent, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void On_the_open_panel_right_and_enter_choose_restart()
+    {
+        using var arena = new Arena().Ready();
+        arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 4);
+        Menu(arena);
+        foreach (var key in new[] { Key.Escape, Key.Right, Key.Enter })
+        {
+            arena.Tap(key);
+            arena.Step();
+        }
+
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+        Assert.Contains(arena.Host.LogSink.Messages, m => m.Contains("Map_4_Replay", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_gamepad_s_back_closes_the_panel_and_play_goes_on()
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.Tap(Key.Escape);
+        arena.Step();
+        Assert.True(menu.IsOpen);
+
+        arena.Tap(Key.Backspace);
+        arena.Step(5);
+
+        Assert.False(menu.IsOpen || GameSetting.IsPause);
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+    }
+
     private static PauseMenu Menu(Arena arena)
     {
         var menu = arena.World.FindFirst<PauseMenu>()!;

@@ -9,8 +9,8 @@ using Veltrane.Engine.UI.Overlay;
 namespace Veltrane.Desktop.Rendering.Ui;
 
 /// <summary>
-/// Draws the UI's draw list in order (images with their fill and icon, labels piece by piece, each inside its
-/// clip), then the immediate-mode debug pass on top.
+/// Draws the UI's draw list in order (images with their fill, icon and focus ring, labels piece by piece, each
+/// inside its clip), then the immediate-mode debug pass on top.
 /// </summary>
 public sealed class UiPass(FontLibrary fonts, RenderStats stats)
 {
@@ -54,6 +54,11 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
 
     private static void DrawImage(in UiDrawItem item)
     {
+        if (item.RingWidth > 0f)
+        {
+            DrawRing(item);
+        }
+
         if (item.FillAmount <= 0f)
         {
             return;
@@ -104,6 +109,31 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
         if (item.Icon != UiIcon.None)
         {
             IconPainter.Draw(item.Icon, box, item.IconColor.ToRaylib());
+        }
+    }
+
+    /// <summary>The ring follows the shape a gap outside it: round for a circle, rounded for a rounded rectangle.</summary>
+    private static void DrawRing(in UiDrawItem item)
+    {
+        var outer = item.RingRect;
+        var color = item.RingColor.ToRaylib();
+        float width = item.RingWidth;
+        if (item.Shape == ImageShape.Circle)
+        {
+            float radius = MathF.Min(outer.Width, outer.Height) / 2f;
+            Raylib.DrawRing(new Vector2(outer.Center.X, outer.Center.Y), radius - width, radius, 0f, 360f, Segments * 2, color);
+        }
+        else if (item.Shape == ImageShape.RoundedRect)
+        {
+            // Raylib draws the rounded outline outward from the rectangle it is given: give it the gap's edge.
+            float gap = width * 0.5f;
+            var inner = new Rectangle(outer.X + width, outer.Y + width, outer.Width - (2f * width), outer.Height - (2f * width));
+            float shortest = MathF.Max(1f, MathF.Min(inner.Width, inner.Height));
+            Raylib.DrawRectangleRoundedLinesEx(inner, Math.Clamp(2f * (item.CornerRadius + gap) / shortest, 0f, 1f), Segments / 4, width, color);
+        }
+        else
+        {
+            Raylib.DrawRectangleLinesEx(ToRectangle(outer), width, color);
         }
     }
 

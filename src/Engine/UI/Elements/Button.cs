@@ -8,6 +8,8 @@ namespace Veltrane.Engine.UI.Elements;
 /// A control that raises <see cref="Clicked"/> when a pointer goes down and comes up over it. Its image
 /// (the one on its object unless told) is tinted: pressed while a pointer that went down on it is over it,
 /// disabled while it is not interactable. A button that is not interactable ignores pointers.
+/// A focusable button also takes the keyboard and gamepad focus (see <see cref="UiSystem"/>): while it shows
+/// the focus its image wears a ring, and Enter, Space or the pad's bottom face button click it.
 /// </summary>
 public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
@@ -38,6 +40,20 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
 
     public Color DisabledTint { get; set; } = new(0.5f, 0.5f, 0.5f, 0.6f);
+
+    /// <summary>False keeps the button out of the keyboard and gamepad focus, as for a control of the playing HUD.</summary>
+    public bool Focusable { get; set; } = true;
+
+    public Color FocusRingColor { get; set; } = new(1f, 0.86f, 0.36f);
+
+    /// <summary>Width of the focus ring in reference pixels.</summary>
+    public float FocusRingWidth { get; set; } = 4f;
+
+    /// <summary>True while the button holds the focus of its canvas, seen or not.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>True while the button holds the focus and the player is steering with keys or a gamepad, so the ring shows.</summary>
+    public bool ShowsFocus { get; private set; }
 
     /// <summary>The image the button tints: the one on its object unless told.</summary>
     public Image? TargetImage
@@ -106,6 +122,28 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
     }
 
+    /// <summary>The focus came to or left the button, or its ring was shown or hidden.</summary>
+    internal void SetFocus(bool focused, bool shown)
+    {
+        if (IsFocused == focused && ShowsFocus == (focused && shown))
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        ShowsFocus = focused && shown;
+        UpdateTint();
+    }
+
+    /// <summary>A key or the gamepad pressed the focused button.</summary>
+    internal void Submit()
+    {
+        if (_interactable)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
     protected internal override void OnEnable() => UpdateTint();
 
     protected internal override void OnDisable()
@@ -120,6 +158,8 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         if (TargetImage is { } image)
         {
             image.Tint = !_interactable ? DisabledTint : IsPressed ? PressedTint : NormalTint;
+            image.RingWidth = ShowsFocus ? FocusRingWidth : 0f;
+            image.RingColor = FocusRingColor;
         }
     }
 }

@@ -27,6 +27,11 @@ public sealed class Image : UiGraphic
     /// <summary>Corner radius of a rounded rectangle, in reference pixels.</summary>
     public float CornerRadius { get; set; } = 12f;
 
+    /// <summary>Width of a ring drawn just outside the shape, in reference pixels; 0 draws none (a button rings its image while it shows the focus).</summary>
+    public float RingWidth { get; set; }
+
+    public Color RingColor { get; set; } = Color.White;
+
     public float FillAmount
     {
         get => _fillAmount;
@@ -59,6 +64,8 @@ public sealed class Image : UiGraphic
         CornerRadius = CornerRadius * placement.Scale,
         FillAmount = _fillAmount,
         FillMethod = FillMethod,
+        RingWidth = RingWidth * placement.Scale,
+        RingColor = RingColor,
     };
 
     internal override bool Hits(Vector2 screenPoint, Rect screenRect)

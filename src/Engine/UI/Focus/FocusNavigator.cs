@@ -1,0 +1,302 @@
+using System.Numerics;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
+
+namespace Veltrane.Engine.UI.Focus;
+
+/// <summary>
+/// The keyboard and gamepad focus. The topmost canvas with a focusable button in view holds it, so a panel
+/// opened over the HUD takes it; its first button in reading order is focused whenever the focused one is not
+/// among them. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
+/// order, Enter and Space click the focused one, Escape and Backspace run the canvas's <see cref="Canvas.Back"/>.
+/// A key it acts on is used up for the frame. The ring shows from the first of those keys until the mouse moves
+/// or a finger touches; the key that brings it back only shows it, except for going back.
+/// </summary>
+internal sealed class FocusNavigator(UiSystem ui)
+{
+    private static readonly (Key Key, Vector2 Direction)[] Arrows =
+    [
+        (Key.Up, -Vector2.UnitY),
+        (Key.Down, Vector2.UnitY),
+        (Key.Left, -Vector2.UnitX),
+        (Key.Right, Vector2.UnitX),
+    ];
+
+    private static readonly Key[] SubmitKeys = [Key.Enter, Key.Space];
+
+    private static readonly Key[] BackKeys = [Key.Escape, Key.Backspace];
+
+    private readonly List<Button> _buttons = [];
+    private Button? _focused;
+    private bool _shown;
+
+    public void Navigate(IReadOnlyList<Canvas> canvasesInOrder, InputState input)
+    {
+        bool wasShown = UpdateShown(input);
+        var owner = FindOwner(canvasesInOrder);
+        if (owner is null)
+        {
+            MoveFocus(null);
+            return;
+        }
+
+        if (_focused is null || !_buttons.Contains(_focused))
+        {
+            MoveFocus(_buttons[0]);
+        }
+        else
+        {
+            _focused.SetFocus(focused: true, _shown);
+        }
+
+        if (TakePress(input, BackKeys) && owner.Back is { } back)
+        {
+            Run(back, "the back action of canvas '" + owner.SceneObject.Name + "'");
+            return;
+        }
+
+        if (wasShown)
+        {
+            Steer(input, _focused!);
+        }
+    }
+
+    /// <summary>The scene was replaced: the focused button is gone with it.</summary>
+    public void Forget() => _focused = null;
+
+    private static bool AnyPressed(InputState input, ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (input.WasPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool TakePress(InputState input, ReadOnlySpan<Key> keys)
+    {
+        foreach (var key in keys)
+        {
+            if (input.WasPressed(key))
+            {
+                input.Consume(key);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsNavigationKeyPressed(InputState input)
+    {
+        foreach (var (key, _) in Arrows)
+        {
+            if (input.WasPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return input.WasPressed(Key.Tab) || AnyPressed(input, SubmitKeys) || AnyPressed(input, BackKeys);
+    }
+
+    private static Rect RectOf(Button button) => button.SceneObject.Get<UiRect>()!.ScreenRect;
+
+    /// <summary>Row by row from the top, left to right in a row; buttons whose centres are within half a height share a row.</summary>
+    private static bool ReadsBefore(Rect a, Rect b)
+    {
+        float sameRow = Math.Min(a.Height, b.Height) * 0.5f;
+        float rise = b.Center.Y - a.Center.Y;
+        return Math.Abs(rise) > sameRow ? rise > 0f : a.Center.X < b.Center.X;
+    }
+
+    private static void ScrollIntoView(Button button)
+    {
+        var list = button.Transform.Parent?.SceneObject.GetInParents<ScrollList>();
+        var listRect = list?.SceneObject.Get<UiRect>();
+        if (list is null || listRect is null)
+        {
+            return;
+        }
+
+        var item = button.SceneObject.Get<UiRect>()!.CanvasRect;
+        var view = listRect.CanvasRect;
+        if (item.Y < view.Y)
+        {
+            list.ContentOffset -= view.Y - item.Y;
+        }
+        else if (item.Bottom > view.Bottom)
+        {
+            list.ContentOffset += item.Bottom - view.Bottom;
+        }
+    }
+
+    /// <summary>Shows the ring for a navigation key, hides it for the mouse or a touch; says whether it was showing before.</summary>
+    private bool UpdateShown(InputState input)
+    {
+        bool wasShown = _shown;
+        if (input.MouseDelta != Vector2.Zero || input.WasMousePressed(MouseButton.Left) || input.Touches.Count > 0)
+        {
+            _shown = false;
+            wasShown = false;
+        }
+
+        if (IsNavigationKeyPressed(input))
+        {
+            _shown = true;
+        }
+
+        return wasShown;
+    }
+
+    /// <summary>The topmost canvas with a focusable button, its buttons listed in reading order; null when none has any.</summary>
+    private Canvas? FindOwner(IReadOnlyList<Canvas> canvasesInOrder)
+    {
+        for (int i = canvasesInOrder.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvasesInOrder[i];
+            if (canvas.IsNested)
+            {
+                continue;
+            }
+
+            _buttons.Clear();
+            Collect(canvas.SceneObject);
+            if (_buttons.Count > 0)
+            {
+                SortInReadingOrder();
+                return canvas;
+            }
+        }
+
+        _buttons.Clear();
+        return null;
+    }
+
+    private void Collect(SceneObject obj)
+    {
+        var behaviours = obj.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is Button { Focusable: true, Interactable: true, IsActiveAndEnabled: true } button && obj.Get<UiRect>() is not null)
+            {
+                _buttons.Add(button);
+                break;
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf && !child.IsDestroying)
+            {
+                Collect(child);
+            }
+        }
+    }
+
+    private void SortInReadingOrder()
+    {
+        for (int i = 1; i < _buttons.Count; i++)
+        {
+            var button = _buttons[i];
+            var rect = RectOf(button);
+            int j = i - 1;
+            while (j >= 0 && ReadsBefore(rect, RectOf(_buttons[j])))
+            {
+                _buttons[j + 1] = _buttons[j];
+                j--;
+            }
+
+            _buttons[j + 1] = button;
+        }
+    }
+
+    private void Steer(InputState input, Button focused)
+    {
+        foreach (var (key, direction) in Arrows)
+        {
+            if (input.WasPressed(key) && Nearest(focused, direction) is { } next)
+            {
+                input.Consume(key);
+                MoveFocus(next);
+                return;
+            }
+        }
+
+        if (input.WasPressed(Key.Tab))
+        {
+            input.Consume(Key.Tab);
+            bool backwards = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
+            int count = _buttons.Count;
+            MoveFocus(_buttons[(_buttons.IndexOf(focused) + (backwards ? count - 1 : 1)) % count]);
+            return;
+        }
+
+        bool alt = input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt);
+        if (!alt && TakePress(input, SubmitKeys))
+        {
+            Run(focused.Submit, "the click of button '" + focused.SceneObject.Name + "'");
+        }
+    }
+
+    /// <summary>The button whose centre lies past <paramref name="from"/>'s edge that way, nearest along it and least off to the side.</summary>
+    private Button? Nearest(Button from, Vector2 direction)
+    {
+        var origin = RectOf(from);
+        float edge = Math.Abs(Vector2.Dot(origin.Size, direction)) * 0.5f;
+        Button? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var button in _buttons)
+        {
+            var offset = RectOf(button).Center - origin.Center;
+            float along = Vector2.Dot(offset, direction);
+            if (button == from || along <= edge)
+            {
+                continue;
+            }
+
+            float aside = Math.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            float cost = along + (2f * aside);
+            if (cost < bestCost)
+            {
+                (best, bestCost) = (button, cost);
+            }
+        }
+
+        return best;
+    }
+
+    private void MoveFocus(Button? next)
+    {
+        if (_focused is not null && _focused != next && !_focused.IsDestroyed)
+        {
+            _focused.SetFocus(focused: false, shown: false);
+        }
+
+        _focused = next;
+        if (next is not null)
+        {
+            next.SetFocus(focused: true, _shown);
+            ScrollIntoView(next);
+        }
+    }
+
+    private void Run(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception error)
+        {
+            ui.World.ReportError(error, what);
+        }
+    }
+}
