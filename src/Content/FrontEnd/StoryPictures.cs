@@ -65,7 +65,9 @@ public static class StoryPictures
 
     public static void Vow(SceneObject picture)
     {
-        Sky(picture, Width, Height, new Color(0.03f, 0.05f, 0.14f), new Color(0.16f, 0.2f, 0.38f));
+        var skyTop = new Color(0.03f, 0.05f, 0.14f);
+        var skyBottom = new Color(0.16f, 0.2f, 0.38f);
+        Sky(picture, Width, Height, skyTop, skyBottom);
         for (int i = 0; i < 40; i++)
         {
             float x = (i * 193f) % Width;
@@ -74,14 +76,17 @@ public static class StoryPictures
         }
 
         Disc(picture, 960f, 170f, 90f, 90f, new Color(0.95f, 0.93f, 0.82f));
-        Disc(picture, 995f, 150f, 78f, 78f, new Color(0.07f, 0.09f, 0.2f, 0.25f));
+        Disc(picture, 1000f, 145f, 76f, 76f, Color.Lerp(skyTop, skyBottom, 0.2f));
         Hill(picture, 200f, 520f, 500f, 160f, new Color(0.1f, 0.12f, 0.24f));
         Hill(picture, 1100f, 520f, 420f, 230f, new Color(0.08f, 0.1f, 0.2f));
         Box(picture, 0f, 520f, Width, 200f, new Color(0.05f, 0.06f, 0.12f));
-        Hill(picture, 430f, 560f, 260f, 120f, new Color(0.04f, 0.04f, 0.08f));
-        Ninja(picture, 430f, 446f, 150f, NinjaBody, NinjaSash);
-        Box(picture, 640f, 380f, 14f, 120f, new Color(0.5f, 0.45f, 0.4f));
-        Box(picture, 610f, 395f, 74f, 12f, new Color(0.5f, 0.45f, 0.4f));
+        Hill(picture, 740f, 720f, 320f, 270f, new Color(0.04f, 0.04f, 0.08f));
+        Ninja(picture, 700f, 456f, 150f, NinjaBody, NinjaSash);
+        var stone = new Color(0.45f, 0.42f, 0.4f);
+        Box(picture, 860f, 360f, 54f, 110f, stone, ImageShape.RoundedRect);
+        Box(picture, 848f, 460f, 78f, 24f, stone, ImageShape.RoundedRect);
+        Box(picture, 820f, 330f, 8f, 140f, new Color(0.75f, 0.75f, 0.78f));
+        Box(picture, 810f, 350f, 28f, 8f, new Color(0.3f, 0.22f, 0.16f));
     }
 
     /// <summary>The road of the ten maps as a scroll, each stop in the colours of its map, the gate at the end.</summary>
