@@ -161,11 +161,16 @@ public static class Program
         return game.Run(Console.Out);
     }
 
-    /// <summary>The game's scenes; the gameplay scene opens first unless the command line names another.</summary>
+    /// <summary>
+    /// The game's scenes, the first of them opened first: the front end, unless the command line asks for a map, the
+    /// practice ground or the scripted player, which go straight to the gameplay scene (or names another scene).
+    /// </summary>
     private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options, IReadOnlyList<MapDefinition> maps)
     {
         var audio = new GameAudio();
         var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
-        return [GameplayScene.Create(audio, gameplay), FrontEndScene.Create(audio)];
+        SceneDefinition[] scenes = [FrontEndScene.Create(audio, maps, gameplay), GameplayScene.Create(audio, gameplay)];
+        bool straightToPlay = options.Map is not null || options.Practice || options.Spawns.Count > 0 || options.Autoplay;
+        return straightToPlay ? [scenes[1], scenes[0]] : scenes;
     }
 }

@@ -59,6 +59,9 @@ public sealed class World
 
     internal ObjectRegistry Objects { get; } = new();
 
+    /// <summary>True once the game has asked to end; the host stops after the frame it was asked in.</summary>
+    public bool IsQuitRequested { get; private set; }
+
     /// <summary>Physics steps allowed in one frame; the host also clamps long frames.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
 
@@ -92,6 +95,16 @@ public sealed class World
 
         Routines.ResumeEndOfFrame();
         DestroyDue();
+    }
+
+    /// <summary>Asks the host to end the game cleanly once this frame is over.</summary>
+    public void RequestQuit()
+    {
+        if (!IsQuitRequested)
+        {
+            IsQuitRequested = true;
+            Log.Info("The game asked to quit.");
+        }
     }
 
     /// <summary>The system of type <typeparamref name="T"/>, made and joined to the frame on first use.</summary>

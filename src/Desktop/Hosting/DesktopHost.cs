@@ -90,7 +90,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Called after each frame with its frame time in seconds, measured on the real clock (the frame-time harness listens).</summary>
     public Action<double>? FrameFinished { get; set; }
 
-    /// <summary>Runs frames until the window closes or the frame count given on the command line is reached.</summary>
+    /// <summary>Runs frames until the window closes, the game asks to quit, or the frame count given on the command line is reached.</summary>
     public int Run()
     {
         int frames = 0;
@@ -99,6 +99,7 @@ public sealed class DesktopHost : IDisposable
         {
             bool last = _window.CloseRequested || (_options.Frames is int wanted && frames + 1 >= wanted);
             RunFrame(last ? _options.ScreenshotPath : null);
+            last |= World.IsQuitRequested;
             frames++;
             if (frames == 1)
             {

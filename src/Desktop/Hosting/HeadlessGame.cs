@@ -50,12 +50,13 @@ public sealed class HeadlessGame : IDisposable
 
     public World World { get; }
 
-    /// <summary>Runs the frames given on the command line and writes the summary line to <paramref name="output"/>.</summary>
+    /// <summary>Runs the frames given on the command line (fewer if the game asks to quit) and writes the summary line to <paramref name="output"/>.</summary>
     public int Run(TextWriter output)
     {
         int frames = _options.Frames ?? throw new InvalidOperationException("A run with no window needs a frame count.");
         double unscaledTime = 0;
-        for (int frame = 1; frame <= frames; frame++)
+        int ran = 0;
+        for (int frame = 1; frame <= frames && !World.IsQuitRequested; frame++)
         {
             // The screen the game lays out for: the ninja's screen-edge tests and the HUD need one even with no window.
             World.GetSystem<CameraSystem>().SetScreenSize(_options.Width, _options.Height);
@@ -65,14 +66,15 @@ public sealed class HeadlessGame : IDisposable
             _replay?.AdvanceTo(unscaledTime);
             _recorder?.Time = unscaledTime;
             World.RunFrame(timing.DeltaTime, timing.RealTime);
+            ran = frame;
             if (frame == 1)
             {
                 StartUp.Finished(World, _options);
             }
         }
 
-        var summary = BattleSummary.Of(World, frames);
-        World.Log.Info($"Ran {frames} frames without a window: {summary}.");
+        var summary = BattleSummary.Of(World, ran);
+        World.Log.Info($"Ran {ran} frames without a window: {summary}.");
         output.WriteLine(summary);
         return Program.ExitOk;
     }

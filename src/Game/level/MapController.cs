@@ -13,6 +13,7 @@ public sealed class MapController : Behaviour
     protected override void OnFirstFrame()
     {
         GameSetting.IsGamePlay = true;
+        UIMainMenuController.isGotInToGamePlay = true;
         AudioManager.PlayMusic(SoundKeys.MobBattleMusic, true);
         idLevel = MapProgress.PlayMap(World.Preferences, World.Log);
         if (idLevel < 1 || idLevel > levelController.Count)

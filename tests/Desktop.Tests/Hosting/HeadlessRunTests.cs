@@ -12,7 +12,7 @@ public partial class HeadlessRunTests
     [Fact]
     public void A_headless_run_needs_no_display_never_loads_raylib_and_ends_on_its_summary_line()
     {
-        using var run = GameProcess.Run(display: null, ["--headless", "--frames", "120"], LoaderReport);
+        using var run = GameProcess.Run(display: null, ["--headless", "--map", "1", "--frames", "120"], LoaderReport);
 
         Assert.Equal(0, run.ExitCode);
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -28,7 +28,7 @@ public partial class HeadlessRunTests
     [Fact]
     public void The_frame_time_sets_the_step_of_the_game_clock()
     {
-        using var run = GameProcess.Run(display: null, ["--headless", "--frames", "40", "--frame-time", "0.05"]);
+        using var run = GameProcess.Run(display: null, ["--headless", "--map", "1", "--frames", "40", "--frame-time", "0.05"]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("frames=40 game_time=2.00 ", run.Output);
@@ -41,7 +41,7 @@ public partial class HeadlessRunTests
     {
         var replay = Path.Combine(Path.GetTempPath(), $"veltrane-skill-{Guid.NewGuid():N}.txt");
         File.WriteAllText(replay, "1.5 down 1\n1.6 up 1\n");
-        string[] args = ["--headless", "--frames", "180", "--replay", replay, .. verbose ? ["--verbose"] : Array.Empty<string>()];
+        string[] args = ["--headless", "--map", "1", "--frames", "180", "--replay", replay, .. verbose ? ["--verbose"] : Array.Empty<string>()];
         using var run = GameProcess.Run(display: null, args);
         File.Delete(replay);
 

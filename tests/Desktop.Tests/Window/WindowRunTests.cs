@@ -17,9 +17,18 @@ public class WindowRunTests(VirtualDisplay display)
     }
 
     [RequiresXvfbFact]
-    public void With_no_scene_asked_for_the_game_opens_its_first_scene()
+    public void With_no_scene_asked_for_the_game_opens_on_the_front_end()
     {
         using var run = GameProcess.Run(display.Display, ["--frames", "20", "--frame-time", "0.02", "--mute"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Scene 0 \"Front end\" loaded.", run.LogText);
+    }
+
+    [RequiresXvfbFact]
+    public void A_map_asked_for_opens_the_gameplay_scene_first()
+    {
+        using var run = GameProcess.Run(display.Display, ["--map", "2", "--frames", "20", "--frame-time", "0.02", "--mute"]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Scene 1 \"Gameplay\" loaded.", run.LogText);

@@ -21,5 +21,10 @@ public static class GameStatics
         GameSetting.IsPause = false;
         GameSetting.isTrailer = false;
         GameSetting.IsGamePlay = false;
+        UIMainMenuController.instance = null;
+        UIMainMenuController.isGotInToGamePlay = false;
+        RunningIntro.instance = null;
+        FrontEndHooks.OpenSettings = null;
+        FrontEndHooks.OpenModels = null;
     }
 }

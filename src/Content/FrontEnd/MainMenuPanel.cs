@@ -1,0 +1,50 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Engine;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Text;
+
+namespace Veltrane.Content.FrontEnd;
+
+/// <summary>The main menu: the title over the moonlit cliff, and Play, Practice, Settings, Models and Quit.</summary>
+public static class MainMenuPanel
+{
+    private static readonly Vector2 ButtonSize = new(320f, 62f);
+
+    public static SceneObject Build(World world, SceneObject parent, UIMainMenuController menu, Action openPractice)
+    {
+        var panel = PictureFrame.Create(parent, "Main menu", StoryPictures.Vow);
+        var title = Sketch.Text(panel, "Title", AnchorPreset.TopLeft, new Vector2(90f, 70f), new Vector2(600f, 70f), FrontEndLook.TitleSize, FrontEndLook.Accent, HorizontalAlignment.Left);
+        title.Text = "VELTRANE";
+        var tagline = Sketch.Text(panel, "Tagline", AnchorPreset.TopLeft, new Vector2(92f, 136f), new Vector2(600f, 36f), FrontEndLook.BodySize, FrontEndLook.QuietText, HorizontalAlignment.Left);
+        tagline.Text = "The road to the demon's gate";
+
+        var column = panel.CreateUiChild("Buttons", AnchorPreset.TopLeft, new Vector2(90f, 220f), new Vector2(ButtonSize.X, 5 * MenuButtonColumn.Spacing));
+        var play = Button(column, "Play", SoundKeys.ButtonStart, () =>
+        {
+            menu.TrackEventStart();
+            menu.UIMap(true);
+        }, FrontEndLook.Button, UiIcon.Play);
+        var practice = Button(column, "Practice", SoundKeys.ButtonClick, openPractice, FrontEndLook.QuietButton, UiIcon.Sword);
+        var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, UiIcon.Speaker);
+        var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, UiIcon.Star);
+        var quit = Button(column, "Quit", SoundKeys.ButtonBack, world.RequestQuit, FrontEndLook.QuietButton, UiIcon.Close);
+        column.AddBehaviour(new MenuButtonColumn
+        {
+            Buttons =
+            [
+                (play, () => true),
+                (practice, () => true),
+                (settings, () => FrontEndHooks.OpenSettings is not null),
+                (models, () => FrontEndHooks.OpenModels is not null),
+                (quit, () => true),
+            ],
+        });
+        return panel;
+    }
+
+    private static SceneObject Button(SceneObject column, string text, string sound, Action click, Veltrane.Engine.Rendering.Color face, UiIcon icon) =>
+        MenuButton.Create(column, text, AnchorPreset.TopLeft, Vector2.Zero, ButtonSize, sound, click, face, icon).SceneObject;
+}
