@@ -9,19 +9,20 @@ using Veltrane.Engine.UI.Text;
 namespace Veltrane.Content.Hud;
 
 /// <summary>
-/// The pause button at the top right of the HUD and the pause panel it opens: resume, restart, map select. The
+/// The pause button at the top right of the HUD and the pause panel it opens: resume, restart, map select, settings. The
 /// button stays out of the focus, so the keys and the gamepad keep playing; going back from the panel resumes.
 /// </summary>
 public static class PausePanel
 {
     public static PauseMenu Build(World world, Canvas hud)
     {
-        var parts = PanelParts.Window(world, "Pause", "PAUSED", new Vector2(780, 300), sortOrder: 9);
+        var parts = PanelParts.Window(world, "Pause", "PAUSED", new Vector2(1020, 300), sortOrder: 9);
         parts.Root.SetActive(false);
         var pause = parts.Root.AddBehaviour<PauseGame>();
         var menu = world.CreateObject("Pause menu").AddBehaviour(new PauseMenu { panel = pause });
         parts.Back = menu.Resume;
-        PanelParts.Buttons(parts.Window, "Choices", ("Resume", menu.Resume), ("Restart", menu.Restart), ("Map select", menu.BackToMapSelect));
+        var settings = SettingsPanel.Build(world);
+        PanelParts.Buttons(parts.Window, "Choices", ("Resume", menu.Resume), ("Restart", menu.Restart), ("Map select", menu.BackToMapSelect), ("Settings", settings.Open));
         var hint = parts.Window.CreateUiChild("Keys", AnchorPreset.Top, new Vector2(0, 96), new Vector2(700, 30)).AddBehaviour<Label>();
         hint.Text = "Esc or P to resume";
         hint.FontSize = 18f;

@@ -3,17 +3,20 @@ using Veltrane.Engine.Services;
 namespace Veltrane.Desktop.Files;
 
 /// <summary>
-/// Where this run keeps its files: the XDG data folder for preferences and analytics, the XDG state
+/// Where this run keeps its files: the XDG data folder for preferences, settings and analytics, the XDG state
 /// folder for logs; a data folder given on the command line holds all three.
 /// </summary>
 public sealed record HostFolders(string DataFolder, string LogFolder)
 {
     public const string PreferencesFileName = "preferences.json";
     public const string AnalyticsFileName = "analytics.jsonl";
+    public const string SettingsFileName = "settings.json";
 
     public string PreferencesPath => Path.Combine(DataFolder, PreferencesFileName);
 
     public string AnalyticsPath => Path.Combine(DataFolder, AnalyticsFileName);
+
+    public string SettingsPath => Path.Combine(DataFolder, SettingsFileName);
 
     /// <summary>One line for each environment value that was passed over, for the log.</summary>
     public IReadOnlyList<string> Warnings { get; init; } = [];

@@ -13,6 +13,7 @@ using Veltrane.Engine.Audio;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Ads;
+using Veltrane.Engine.Platform.Display;
 using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
@@ -38,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioDeviceGuard _audioDevice;
     private readonly AudioDeviceOutput? _audio;
     private double _unscaledTime;
+    private bool _fullscreenWish;
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
@@ -76,7 +78,14 @@ public sealed class DesktopHost : IDisposable
             World.GetSystem<AudioSystem>().Output = _audio;
         }
 
-        PlatformServices.Connect(World, services.SavesFiles ? services.Folders.AnalyticsPath : null, options.AdFills);
+        PlatformServices.Connect(World, services, options.AdFills);
+        // The saved choice opens the game full screen; --fullscreen does so for this run without changing it.
+        _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
+        if (_fullscreenWish)
+        {
+            _window.SetFullscreen(true);
+        }
+
         StartScenes.Open(World, options.Scene, gameScenes);
     }
 
@@ -149,6 +158,24 @@ public sealed class DesktopHost : IDisposable
             _renderer.Draw(World, screenshotPath);
         });
         _audio?.Pump(_sinceStartUp.Elapsed);
+        FollowDisplaySettings();
+    }
+
+    /// <summary>F11 or Alt+Enter switches the window and the setting follows; a change of the setting in the game switches the window.</summary>
+    private void FollowDisplaySettings()
+    {
+        var display = World.GetSystem<DisplaySettings>();
+        bool wasFullscreen = _window.IsFullscreen;
         _window.HandleToggleKeys(World.Input);
+        if (_window.IsFullscreen != wasFullscreen)
+        {
+            display.ReportFullscreen(_window.IsFullscreen);
+        }
+        else if (display.Fullscreen != _fullscreenWish)
+        {
+            _window.SetFullscreen(display.Fullscreen);
+        }
+
+        _fullscreenWish = display.Fullscreen;
     }
 }

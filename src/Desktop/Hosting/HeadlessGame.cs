@@ -44,7 +44,7 @@ public sealed class HeadlessGame : IDisposable
 
         World = new World(new WorldServices(services.Log, services.Preferences, new SeededRandom(services.Seed), input));
         World.Log.Info($"Random seed {services.Seed}; running without a window.");
-        PlatformServices.Connect(World, services.SavesFiles ? services.Folders.AnalyticsPath : null, options.AdFills);
+        PlatformServices.Connect(World, services, options.AdFills);
         StartScenes.Open(World, options.Scene, gameScenes);
     }
 

@@ -1,3 +1,5 @@
+using Tessaro.Ninja;
+using Veltrane.Desktop.Hosting;
 using Veltrane.Engine;
 using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Analytics;
@@ -5,12 +7,13 @@ using Veltrane.Engine.Platform.Links;
 
 namespace Veltrane.Desktop.Platform;
 
-/// <summary>Connects the engine's platform services to this machine: the analytics file, the link opener and the ad networks' fill.</summary>
+/// <summary>Connects the engine's platform services to this machine: the settings file, the analytics file, the link opener and the ad networks' fill.</summary>
 public static class PlatformServices
 {
-    /// <summary>Connects the services; analytics events go to <paramref name="analyticsPath"/>, or to the log only when it is null.</summary>
-    public static void Connect(World world, string? analyticsPath, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
+    /// <summary>Connects the services; a copy of the game that does not save keeps its settings unsaved and its analytics events in the log only.</summary>
+    public static void Connect(World world, DesktopServices services, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
     {
+        world.GetSystem<SettingsStore>().Load(services.Folders.SettingsPath, services.SavesFiles);
         var ads = world.GetSystem<AdvertisingService>();
         foreach (var (network, fill) in adFills)
         {
@@ -18,7 +21,7 @@ public static class PlatformServices
             world.Log.Info($"Sponsored videos: {network} set to {fill}.");
         }
 
-        world.GetSystem<AnalyticsService>().Configure(analyticsPath);
+        world.GetSystem<AnalyticsService>().Configure(services.SavesFiles ? services.Folders.AnalyticsPath : null);
         world.GetSystem<LinkOpener>().Launcher = new XdgLinkLauncher();
     }
 

@@ -70,6 +70,16 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Switches to full screen or back to the window when it is not that already.</summary>
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != IsFullscreen)
+        {
+            ToggleFullscreen();
+            _log.Info(IsFullscreen ? "Full screen." : "Windowed.");
+        }
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 
     /// <summary>Full screen is a borderless window over the whole monitor, which keeps the desktop's video mode.</summary>

@@ -18,6 +18,7 @@ public sealed class CameraSystem : WorldSystem
     private readonly List<VirtualCameraBase> _rigs = [];
     private readonly CameraShake _shake = new();
     private (int Width, int Height)? _lastRefusedSize;
+    private float _shakeStrength = 1f;
 
     public int ScreenWidth { get; private set; } = DefaultScreenWidth;
 
@@ -31,6 +32,13 @@ public sealed class CameraSystem : WorldSystem
 
     /// <summary>Impulses still shaking the camera.</summary>
     public int RunningImpulses => _shake.RunningCount;
+
+    /// <summary>How hard impulses shake the camera, from 0 (not at all, for players who turn shaking off) to 1 (as emitted).</summary>
+    public float ShakeStrength
+    {
+        get => _shakeStrength;
+        set => _shakeStrength = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
+    }
 
     internal double AspectExact => (double)ScreenWidth / ScreenHeight;
 
@@ -59,7 +67,13 @@ public sealed class CameraSystem : WorldSystem
 
     internal void Unregister(VirtualCameraBase rig) => _rigs.Remove(rig);
 
-    internal void AddImpulse(Vector3 amplitude, float duration) => _shake.Add(amplitude, World.Clock.TimeExact, duration);
+    internal void AddImpulse(Vector3 amplitude, float duration)
+    {
+        if (_shakeStrength > 0f)
+        {
+            _shake.Add(amplitude * _shakeStrength, World.Clock.TimeExact, duration);
+        }
+    }
 
     protected internal override void UpdateCameras()
     {

@@ -101,6 +101,40 @@ public class ImpulseTests
         Assert.Contains(Enumerable.Range(0, 30), f => early[f] != Vector3.Zero && late[f] != Vector3.Zero);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(1f)]
+    public void The_shake_strength_scales_every_impulse(float strength)
+    {
+        var full = Record(frames: 20, (0, 1f));
+        var scaled = Record(frames: 20, strength, (0, 1f));
+
+        for (int frame = 0; frame < 20; frame++)
+        {
+            CameraRig.AssertNear(full[frame] * strength, scaled[frame], 1e-6f);
+        }
+    }
+
+    [Fact]
+    public void With_shaking_turned_off_an_impulse_leaves_the_camera_still()
+    {
+        using var host = new HeadlessHost();
+        var camera = host.World.AddSideCamera();
+        var cameras = host.World.GetSystem<CameraSystem>();
+        cameras.ShakeStrength = 0f;
+        var source = host.World.CreateObject("boss").AddBehaviour<ImpulseSource>();
+
+        source.GenerateImpulse(new Vector3(3f, 3f, 3f));
+        for (int frame = 0; frame < 10; frame++)
+        {
+            host.Step();
+            Assert.Equal(Vector3.Zero, camera.ShakeOffset);
+        }
+
+        Assert.Equal(0, cameras.RunningImpulses);
+    }
+
     [Fact]
     public void An_impulse_of_no_number_is_reported_and_shakes_nothing()
     {
@@ -116,9 +150,12 @@ public class ImpulseTests
     }
 
     /// <summary>The shake offset of each frame, with impulses of the given strength emitted before the given frames.</summary>
-    private static List<Vector3> Record(int frames, params (int Frame, float Strength)[] impulses)
+    private static List<Vector3> Record(int frames, params (int Frame, float Strength)[] impulses) => Record(frames, 1f, impulses);
+
+    private static List<Vector3> Record(int frames, float shakeStrength, params (int Frame, float Strength)[] impulses)
     {
         using var host = new HeadlessHost();
+        host.World.GetSystem<CameraSystem>().ShakeStrength = shakeStrength;
         var camera = host.World.AddSideCamera();
         var source = host.World.CreateObject("ninja").AddBehaviour<ImpulseSource>();
         var offsets = new List<Vector3>();

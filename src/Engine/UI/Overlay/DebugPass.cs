@@ -27,10 +27,13 @@ public sealed class DebugPass
         _commands.Add(new DebugCommand(DebugCommandKind.FilledRect, rect, string.Empty, color, 0f));
 
     /// <summary>A translucent dark box with white text in its top-left corner.</summary>
-    public void TextBox(Rect rect, string text, float fontSize = DefaultFontSize)
+    public void TextBox(Rect rect, string text, float fontSize = DefaultFontSize) => TextBox(rect, text, Color.White, fontSize);
+
+    /// <summary>A translucent dark box with text of <paramref name="textColor"/> in its top-left corner.</summary>
+    public void TextBox(Rect rect, string text, Color textColor, float fontSize = DefaultFontSize)
     {
         FilledRect(rect, BoxColor);
-        Text(text, rect.Position + BoxPadding, Color.White, fontSize);
+        Text(text, rect.Position + BoxPadding, textColor, fontSize);
     }
 
     internal void Clear() => _commands.Clear();

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Engine;
+using Veltrane.Engine.Audio;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>
+/// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
+/// run, on the mixer of the scene's audio manager), full screen, screen shake and the FPS overlay (saved in the settings file), and the
+/// controls. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// </summary>
+public static class SettingsPanel
+{
+    public const int SortOrder = 12;
+
+    public static SettingsWindow Build(World world)
+    {
+        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 640), SortOrder);
+        var window = parts.Root.AddBehaviour<SettingsWindow>();
+        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 8 * SettingsRows.RowHeight));
+        var master = Volume(column, "Master", AudioManager.MasterVol, 0);
+        var sound = Volume(column, "Sound", AudioManager.SoundVol, 1);
+        var music = Volume(column, "Music", AudioManager.BGMVol, 2);
+        var mute = SettingsRows.Toggle(column, "Mute", 3);
+        var fullscreen = SettingsRows.Toggle(column, "Full screen", 4);
+        var shake = SettingsRows.Toggle(column, "Screen shake", 5);
+        var fps = SettingsRows.Toggle(column, "FPS overlay", 6);
+        ControlsTable.Build(parts.Window, new Vector2(560, 110));
+        PanelParts.Buttons(parts.Window, "Leave", ("Back", window.Close));
+
+        var settings = world.GetSystem<SettingsStore>();
+        // Mute is the master volume at silence; lifting it puts the master volume back to full.
+        mute.ValueChanged += on =>
+        {
+            master.Control.ToggleMute(!on);
+            master.Slider.SetValueWithoutNotify(on ? 0f : 1f);
+        };
+        master.Slider.ValueChanged += value => mute.SetIsOnWithoutNotify(value <= 0f);
+        fullscreen.ValueChanged += on => settings.Fullscreen = on;
+        shake.ValueChanged += on => settings.ScreenShake = on;
+        fps.ValueChanged += on => settings.FpsOverlay = on;
+        window.Opening += () =>
+        {
+            foreach (var volume in new[] { master, sound, music })
+            {
+                volume.Control.AudioMixer = AudioManager.instance?.masterMixer;
+                volume.Slider.SetValueWithoutNotify(Decibels.ToGain(volume.Control.Volume));
+            }
+
+            mute.SetIsOnWithoutNotify(master.Slider.Value <= 0f);
+            fullscreen.SetIsOnWithoutNotify(settings.Fullscreen);
+            shake.SetIsOnWithoutNotify(settings.ScreenShake);
+            fps.SetIsOnWithoutNotify(settings.FpsOverlay);
+        };
+        parts.Root.SetActive(false);
+        return window;
+    }
+
+    private static (Slider Slider, VolumeControl Control) Volume(SceneObject column, string name, string parameter, int row)
+    {
+        var slider = SettingsRows.Slider(column, name, row);
+        var control = slider.SceneObject.AddBehaviour<VolumeControl>();
+        control.exposedParameter = parameter;
+        control.exposedParameters = [AudioManager.MasterVol, AudioManager.SoundVol, AudioManager.BGMVol];
+        slider.ValueChanged += value => control.Volume = value;
+        return (slider, control);
+    }
+}

@@ -1,0 +1,28 @@
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Scene;
+
+namespace Veltrane.Content.Hud;
+
+/// <summary>The settings panel, shown over whatever opened it; its back button or Escape closes it. Each opening shows the settings as they are now.</summary>
+public sealed class SettingsWindow : Behaviour
+{
+    public event Action? Opening;
+
+    public bool IsOpen => SceneObject.ActiveSelf;
+
+    public void Open()
+    {
+        Opening?.Invoke();
+        SceneObject.SetActive(true);
+    }
+
+    public void Close() => SceneObject.SetActive(false);
+
+    protected override void OnFrame()
+    {
+        if (World.Input.WasPressed(Key.Escape))
+        {
+            Close();
+        }
+    }
+}

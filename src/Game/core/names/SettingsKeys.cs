@@ -1,0 +1,15 @@
+namespace Tessaro.Ninja;
+
+/// <summary>The field names of the settings file.</summary>
+public static class SettingsKeys
+{
+    public const string FeedbackAddress = "feedbackAddress";
+    public const string StorePage = "storePage";
+    public const string SocialPage = "socialPage";
+    public const string Fullscreen = "fullscreen";
+    public const string ScreenShake = "screenShake";
+    public const string FpsOverlay = "fpsOverlay";
+
+    public static bool IsKnown(string key) =>
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay;
+}

@@ -1,0 +1,101 @@
+using System.Globalization;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Overlay;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// The development frame-rate counter: from <see cref="startFpsCountTime"/> seconds after creation it counts the
+/// average rate every frame and samples the current one every <see cref="delayFpsCountTime"/> seconds, coloured by
+/// <see cref="FpsRating"/>. It writes both lines to its labels (when set) and, while the FPS overlay setting is on,
+/// draws them in two boxes at the top left of the screen; F3 switches that setting.
+/// </summary>
+public sealed class FpsAndFrameTime : Behaviour
+{
+    public string AverageFormat = "Average FPS : {0:0}";
+    public string CurrentFormat = "Current FPS : {0:0.0} ({1:0.0}ms)";
+    public bool isDebugAndroid;
+    public Label? averageFpsHolder;
+    public Label? currentFpsHolder;
+    public float delayFpsCountTime = 2f;
+    public float startFpsCountTime = 5f;
+    public Rect windowRect0 = new(20, 80, 200, 320);
+    public Rect rect = new(0, 150, 100, 100);
+    public string AverageFpsHolder = string.Empty;
+    public string CurrentFpsHolder = string.Empty;
+    public float deltaTime;
+    public float frames;
+    public float currentTime;
+    public float averageFps;
+    public bool wantToCount;
+    public float time;
+    public float calculateTime;
+    public float currentFps;
+    public float frameTime;
+    public float nextTimeGetCurrentFps;
+
+    private static readonly Rect AverageBox = new(0, 0, 300, 80);
+    private static readonly Rect CurrentBox = new(0, 100, 300, 80);
+
+    public void RunFPSCount()
+    {
+        wantToCount = true;
+        time = World.Clock.Time;
+    }
+
+    protected override void OnCreate()
+    {
+        wantToCount = false;
+        isDebugAndroid = Settings.FpsOverlay;
+        World.Tweens.DelayedCall(startFpsCountTime, RunFPSCount);
+    }
+
+    protected override void OnFrame()
+    {
+        if (World.Input.WasPressed(Key.F3))
+        {
+            Settings.FpsOverlay = !Settings.FpsOverlay;
+        }
+
+        isDebugAndroid = Settings.FpsOverlay;
+        if (wantToCount)
+        {
+            Count();
+        }
+
+        if (isDebugAndroid)
+        {
+            var overlay = World.GetSystem<UiSystem>().DebugPass;
+            overlay.TextBox(AverageBox, AverageFpsHolder);
+            overlay.TextBox(CurrentBox, CurrentFpsHolder, FpsRating.Of(currentFps, averageFps));
+        }
+    }
+
+    private void Count()
+    {
+        var clock = World.Clock;
+        frames += 1;
+        currentTime = clock.Time;
+        calculateTime = clock.Time - time;
+        deltaTime += (clock.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // With no game time gone by (the clock stopped under the pause panel) there is no average yet.
+        averageFps = calculateTime > 0f ? frames / calculateTime : 0f;
+        if (currentTime >= nextTimeGetCurrentFps)
+        {
+            currentFps = 1f / deltaTime;
+            frameTime = 1000f / averageFps;
+            currentFpsHolder?.Color = FpsRating.Of(currentFps, averageFps);
+            nextTimeGetCurrentFps = currentTime + delayFpsCountTime;
+        }
+
+        AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
+        CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+        averageFpsHolder?.Text = AverageFpsHolder;
+        currentFpsHolder?.Text = CurrentFpsHolder;
+    }
+
+    private SettingsStore Settings => World.GetSystem<SettingsStore>();
+}

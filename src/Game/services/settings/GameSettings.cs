@@ -1,0 +1,24 @@
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
+/// and social pages the rate and follow buttons open, and the display and comfort choices. Volumes are not here:
+/// they last one run.
+/// </summary>
+public sealed record GameSettings(
+    string FeedbackAddress,
+    string StorePage,
+    string SocialPage,
+    bool Fullscreen,
+    bool ScreenShake,
+    bool FpsOverlay)
+{
+    /// <summary>The values a missing, broken or partly wrong file falls back to, field by field; the README lists them.</summary>
+    public static GameSettings Defaults { get; } = new(
+        FeedbackAddress: "feedback@veltrane.example",
+        StorePage: "https://veltrane.example/store",
+        SocialPage: "https://veltrane.example/social",
+        Fullscreen: false,
+        ScreenShake: true,
+        FpsOverlay: false);
+}

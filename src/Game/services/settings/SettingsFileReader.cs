@@ -1,0 +1,156 @@
+using System.Text.Json;
+using Veltrane.Engine.Platform.Links;
+using Veltrane.Engine.Services;
+using Veltrane.Engine.Services.FileSystem;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// Reads the settings file, a JSON object of the fields named in <see cref="SettingsKeys"/>. Whatever is wrong
+/// costs only itself: a field with a value of the wrong kind, or a link the system must not be handed, takes its
+/// default with one log line; an unknown field is kept with one line; a file that cannot be read or parsed leaves
+/// every default in place and is not rewritten.
+/// </summary>
+public static class SettingsFileReader
+{
+    public const long MaxFileBytes = 64 * 1024;
+
+    public static SettingsFileContent Read(string path, Log log)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = CappedFileReader.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
+        {
+            log.Info($"No settings file at '{path}'; the defaults are used.");
+            return SettingsFileContent.Defaults(mayRewrite: true);
+        }
+        catch (FileRefusedException refused)
+        {
+            log.Warning($"Settings file refused: {refused.Message}; the defaults are used and the file is left as it is.");
+            return SettingsFileContent.Defaults(mayRewrite: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Settings file '{path}' cannot be read ({error.Message}); the defaults are used and the file is left as it is.");
+            return SettingsFileContent.Defaults(mayRewrite: false);
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                log.Warning($"Settings file '{path}' does not hold a JSON object; the defaults are used and the file is left as it is.");
+                return SettingsFileContent.Defaults(mayRewrite: false);
+            }
+
+            return Fields(document.RootElement, path, log);
+        }
+        catch (JsonException error)
+        {
+            log.Warning($"Settings file '{path}' is not valid JSON ({error.Message}); the defaults are used and the file is left as it is.");
+            return SettingsFileContent.Defaults(mayRewrite: false);
+        }
+    }
+
+    private static SettingsFileContent Fields(JsonElement root, string path, Log log)
+    {
+        var settings = GameSettings.Defaults;
+        var kept = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (var field in root.EnumerateObject())
+        {
+            if (!SettingsKeys.IsKnown(field.Name))
+            {
+                log.Info($"Settings file '{path}': unknown field '{LinkLogText.Of(field.Name)}' is kept as it is.");
+                kept[field.Name] = field.Value.Clone();
+            }
+            else if (Take(field.Name, field.Value, ref settings) is { } refusal)
+            {
+                log.Warning($"Settings file '{path}': {field.Name} {refusal}; its default is used.");
+                kept[field.Name] = field.Value.Clone();
+            }
+        }
+
+        return new SettingsFileContent(settings, kept, MayRewrite: true);
+    }
+
+    /// <summary>Puts the field's value into <paramref name="settings"/>; or says why it is refused and leaves them.</summary>
+    private static string? Take(string key, JsonElement value, ref GameSettings settings)
+    {
+        var read = settings;
+        var refusal = key switch
+        {
+            SettingsKeys.FeedbackAddress => TakeAddress(value, a => read = read with { FeedbackAddress = a }),
+            SettingsKeys.StorePage => TakeLink(value, l => read = read with { StorePage = l }),
+            SettingsKeys.SocialPage => TakeLink(value, l => read = read with { SocialPage = l }),
+            SettingsKeys.Fullscreen => TakeSwitch(value, on => read = read with { Fullscreen = on }),
+            SettingsKeys.ScreenShake => TakeSwitch(value, on => read = read with { ScreenShake = on }),
+            _ => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
+        };
+        settings = read;
+        return refusal;
+    }
+
+    private static string? TakeSwitch(JsonElement value, Action<bool> take)
+    {
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            return $"must be true or false, not {KindName(value)}";
+        }
+
+        take(value.GetBoolean());
+        return null;
+    }
+
+    private static string? TakeLink(JsonElement value, Action<string> take)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return $"must be a link in quotes, not {KindName(value)}";
+        }
+
+        var link = value.GetString()!;
+        if (!LinkRules.IsAllowed(link, out var reason))
+        {
+            return $"'{LinkLogText.Of(link)}' is refused: {reason}";
+        }
+
+        take(link);
+        return null;
+    }
+
+    private static string? TakeAddress(JsonElement value, Action<string> take)
+    {
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            return $"must be a mail address in quotes, not {KindName(value)}";
+        }
+
+        var address = value.GetString()!;
+        if (address.Contains('?', StringComparison.Ordinal) || address.Contains('#', StringComparison.Ordinal))
+        {
+            return $"'{LinkLogText.Of(address)}' is refused: it must be a mail address alone";
+        }
+
+        if (!LinkRules.IsAllowed("mailto:" + address, out var reason))
+        {
+            return $"'{LinkLogText.Of(address)}' is refused: {reason}";
+        }
+
+        take(address);
+        return null;
+    }
+
+    private static string KindName(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.Object => "an object",
+        _ => "null",
+    };
+}

@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Veltrane.Engine.Services;
+using Veltrane.Engine.Services.FileSystem;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// Writes the settings file whole and atomically (<see cref="AtomicFileWriter"/>), the game's fields first and
+/// then the kept ones.
+/// </summary>
+public static class SettingsFileWriter
+{
+    /// <summary>False, with a log line, when the file could not be written; the run keeps its settings.</summary>
+    public static bool Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, Log log)
+    {
+        try
+        {
+            AtomicFileWriter.Write(path, Serialize(settings, kept));
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Settings could not be saved to '{path}': {error.Message}. They hold for this run only.");
+            return false;
+        }
+    }
+
+    public static byte[] Serialize(GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept)
+    {
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            WriteField(json, SettingsKeys.FeedbackAddress, kept, j => j.WriteStringValue(settings.FeedbackAddress));
+            WriteField(json, SettingsKeys.StorePage, kept, j => j.WriteStringValue(settings.StorePage));
+            WriteField(json, SettingsKeys.SocialPage, kept, j => j.WriteStringValue(settings.SocialPage));
+            WriteField(json, SettingsKeys.Fullscreen, kept, j => j.WriteBooleanValue(settings.Fullscreen));
+            WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteBooleanValue(settings.ScreenShake));
+            WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
+            foreach (var (name, value) in kept.Where(p => !SettingsKeys.IsKnown(p.Key)).OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                json.WritePropertyName(name);
+                value.WriteTo(json);
+            }
+
+            json.WriteEndObject();
+        }
+
+        buffer.WriteByte((byte)'\n');
+        return buffer.ToArray();
+    }
+
+    // A refused value the player wrote stays as written until the setting is changed in the game.
+    private static void WriteField(Utf8JsonWriter json, string key, IReadOnlyDictionary<string, JsonElement> kept, Action<Utf8JsonWriter> writeValue)
+    {
+        json.WritePropertyName(key);
+        if (kept.TryGetValue(key, out var written))
+        {
+            written.WriteTo(json);
+        }
+        else
+        {
+            writeValue(json);
+        }
+    }
+}

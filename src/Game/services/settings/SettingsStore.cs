@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Platform.Display;
+
+namespace Tessaro.Ninja;
+
+/// <summary>
+/// The settings of this run, read from the settings file by the host at start-up and written back whenever one
+/// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request);
+/// a switch of the window's own (F11) is saved too. Reach it with <c>world.GetSystem&lt;SettingsStore&gt;()</c>;
+/// until <see cref="Load"/> it holds the defaults and saves nothing.
+/// </summary>
+public sealed class SettingsStore : WorldSystem
+{
+    private GameSettings _settings = GameSettings.Defaults;
+    private Dictionary<string, JsonElement> _kept = [];
+    private bool _followsDisplay;
+
+    public string? FilePath { get; private set; }
+
+    public bool SavesChanges { get; private set; }
+
+    public GameSettings Current => _settings;
+
+    public bool Fullscreen
+    {
+        get => _settings.Fullscreen;
+        set => Change(SettingsKeys.Fullscreen, _settings with { Fullscreen = value });
+    }
+
+    public bool ScreenShake
+    {
+        get => _settings.ScreenShake;
+        set => Change(SettingsKeys.ScreenShake, _settings with { ScreenShake = value });
+    }
+
+    public bool FpsOverlay
+    {
+        get => _settings.FpsOverlay;
+        set => Change(SettingsKeys.FpsOverlay, _settings with { FpsOverlay = value });
+    }
+
+    /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
+    public void Load(string? filePath, bool savesChanges)
+    {
+        FilePath = filePath;
+        var content = filePath is null ? SettingsFileContent.Defaults(mayRewrite: false) : SettingsFileReader.Read(filePath, World.Log);
+        _settings = content.Settings;
+        _kept = new Dictionary<string, JsonElement>(content.Kept, StringComparer.Ordinal);
+        SavesChanges = savesChanges && content.MayRewrite;
+        Apply();
+    }
+
+    private void Change(string key, GameSettings next)
+    {
+        if (next == _settings)
+        {
+            return;
+        }
+
+        _settings = next;
+        _kept.Remove(key);
+        Apply();
+        if (SavesChanges && FilePath is not null)
+        {
+            SettingsFileWriter.Write(FilePath, _settings, _kept, World.Log);
+        }
+    }
+
+    private void Apply()
+    {
+        var display = World.GetSystem<DisplaySettings>();
+        if (!_followsDisplay)
+        {
+            _followsDisplay = true;
+            display.FullscreenChanged += on => Fullscreen = on;
+        }
+
+        display.Fullscreen = _settings.Fullscreen;
+        World.GetSystem<CameraSystem>().ShakeStrength = _settings.ScreenShake ? 1f : 0f;
+    }
+}

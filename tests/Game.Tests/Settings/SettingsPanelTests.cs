@@ -1,0 +1,117 @@
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Content.Hud;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Input;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI;
+using Veltrane.Game.Tests.Support;
+
+namespace Veltrane.Game.Tests.Settings;
+
+[Collection(StaticsCollection.Name)]
+public sealed class SettingsPanelTests : IDisposable
+{
+    private readonly Arena _arena = new Arena((1.2f, Arena.Post())).Ready();
+
+    public void Dispose()
+    {
+        _arena.Dispose();
+        GameStatics.Reset();
+    }
+
+    [Fact]
+    public void The_pause_panel_opens_the_settings_and_escape_closes_them()
+    {
+        var window = OpenFromPause();
+
+        Assert.True(window.IsOpen);
+        Assert.True(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
+
+        _arena.Tap(Key.Escape);
+        Assert.False(window.IsOpen);
+    }
+
+    [Fact]
+    public void The_volume_sliders_drive_the_mixer_and_mute_silences_the_master()
+    {
+        var window = OpenFromPause();
+        var mixer = AudioManager.instance!.masterMixer!;
+
+        Click(window, "Music/Slider", across: 0.5f);
+        Assert.True(mixer.TryGetFloat(AudioManager.BGMVol, out float music));
+        Assert.Equal(VolumeControl.ToDecibels(0.5f), music, 2);
+
+        Click(window, "Mute/Box");
+        Assert.True(mixer.TryGetFloat(AudioManager.MasterVol, out float muted));
+        Assert.Equal(-80f, muted);
+
+        Click(window, "Mute/Box");
+        Assert.True(mixer.TryGetFloat(AudioManager.MasterVol, out float lifted));
+        Assert.Equal(0f, lifted);
+    }
+
+    [Fact]
+    public void With_screen_shake_turned_off_the_combo_leaves_the_camera_still()
+    {
+        var window = OpenFromPause();
+        Click(window, "Screen shake/Box");
+        Assert.False(_arena.World.GetSystem<SettingsStore>().ScreenShake);
+        _arena.Tap(Key.Escape);
+        Assert.False(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
+
+        var camera = _arena.World.GetSystem<CameraSystem>().Main!;
+        _arena.Keys.Hold(Key.F);
+        int frames = _arena.StepUntil(() =>
+        {
+            Assert.Equal(Vector3.Zero, camera.ShakeOffset);
+            return _arena.Sounds.Count("p_hit_impact_04") > 0;
+        }, 400);
+
+        Assert.True(frames < 400, "the fourth step never landed");
+        _arena.Step(10);
+        Assert.Equal(Vector3.Zero, camera.ShakeOffset);
+    }
+
+    [Fact]
+    public void The_display_and_overlay_boxes_change_the_saved_settings()
+    {
+        var window = OpenFromPause();
+
+        Click(window, "Full screen/Box");
+        Click(window, "FPS overlay/Box");
+
+        var settings = _arena.World.GetSystem<SettingsStore>().Current;
+        Assert.True(settings.Fullscreen);
+        Assert.True(settings.FpsOverlay);
+    }
+
+    private SettingsWindow OpenFromPause()
+    {
+        _arena.Tap(Key.Escape);
+        _arena.Step();
+        var pause = _arena.World.FindFirst<PauseMenu>()!.panel.SceneObject;
+        Click(pause, "Window/Choices/Settings");
+        _arena.Step();
+        return _arena.World.FindFirst<SettingsWindow>()!;
+    }
+
+    private void Click(Behaviour panel, string path, float across = 0.5f) => Click(panel.SceneObject, "Window/Choices/" + path, across);
+
+    /// <summary>Presses and lets go of the mouse over the object at <paramref name="path"/>, <paramref name="across"/> of its width from its left.</summary>
+    private void Click(SceneObject root, string path, float across = 0.5f)
+    {
+        var target = root;
+        foreach (var name in path.Split('/'))
+        {
+            target = target.Transform.Children.Select(c => c.SceneObject).First(c => c.Name == name);
+        }
+
+        var rect = target.Get<UiRect>()!.ScreenRect;
+        _arena.Keys.MoveMouse(new Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height / 2f)));
+        _arena.Keys.HoldMouse();
+        _arena.Step();
+        _arena.Keys.ReleaseMouse();
+        _arena.Step();
+    }
+}
