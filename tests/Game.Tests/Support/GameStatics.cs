@@ -21,5 +21,6 @@ public static class GameStatics
         GameSetting.IsPause = false;
         GameSetting.isTrailer = false;
         GameSetting.IsGamePlay = false;
+        InternetManager.reachabilityVerifier = null;
     }
 }
