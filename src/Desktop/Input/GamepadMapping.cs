@@ -5,7 +5,7 @@ namespace Veltrane.Desktop.Input;
 /// <summary>
 /// Plays the keyboard controls from a gamepad: the left stick or the d-pad walks (A / D held), the bottom
 /// face button attacks (F), the right one dashes (E), left and top and the right bumper cast the three
-/// skills (1, 2, 3), and start pauses (Escape).
+/// skills (1, 2, 3), the left bumper uses an HP boost (H), and start pauses (Escape).
 /// </summary>
 public static class GamepadMapping
 {
@@ -29,6 +29,7 @@ public static class GamepadMapping
         AddIf(pad.FaceLeft, Key.Digit1, held);
         AddIf(pad.FaceUp, Key.Digit2, held);
         AddIf(pad.RightBumper, Key.Digit3, held);
+        AddIf(pad.LeftBumper, Key.H, held);
         AddIf(pad.Start, Key.Escape, held);
     }
 

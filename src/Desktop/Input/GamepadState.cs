@@ -10,4 +10,5 @@ public readonly record struct GamepadState(
     bool FaceLeft,
     bool FaceUp,
     bool RightBumper,
-    bool Start);
+    bool Start,
+    bool LeftBumper = false);

@@ -78,7 +78,8 @@ public sealed class RaylibInputSource : IInputSource
         FaceLeft: Down(GamepadButton.RightFaceLeft),
         FaceUp: Down(GamepadButton.RightFaceUp),
         RightBumper: Down(GamepadButton.RightTrigger1),
-        Start: Down(GamepadButton.MiddleRight));
+        Start: Down(GamepadButton.MiddleRight),
+        LeftBumper: Down(GamepadButton.LeftTrigger1));
 
     private static bool Down(GamepadButton button) => Raylib.IsGamepadButtonDown(FirstGamepad, button);
 }

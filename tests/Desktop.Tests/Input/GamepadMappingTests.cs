@@ -19,6 +19,7 @@ public class GamepadMappingTests
         { new GamepadState(0f, false, false, false, false, false, FaceUp: true, false, false), [Key.Digit2] },
         { new GamepadState(0f, false, false, false, false, false, false, RightBumper: true, false), [Key.Digit3] },
         { new GamepadState(0f, false, false, false, false, false, false, false, Start: true), [Key.Escape] },
+        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftBumper: true), [Key.H] },
         { new GamepadState(0.8f, false, false, FaceDown: true, FaceRight: true, false, false, false, false), [Key.D, Key.E, Key.F] },
     };
 
