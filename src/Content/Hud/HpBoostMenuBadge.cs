@@ -24,7 +24,7 @@ public static class HpBoostMenuBadge
         var plate = badge.AddBehaviour<Image>();
         plate.Shape = ImageShape.RoundedRect;
         plate.CornerRadius = 16f;
-        plate.Color = new Color(0.05f, 0.06f, 0.1f, 0.85f);
+        plate.Color = new Color(0.15f, 0.16f, 0.24f, 0.9f);
         var press = badge.AddBehaviour<Button>();
         press.TargetImage = plate;
 

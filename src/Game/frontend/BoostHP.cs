@@ -36,6 +36,7 @@ public sealed class BoostHP : Behaviour
     public int totalBoostHP = 1;
 
     private Routine? _noInternetNotice;
+    private bool _shownForMap;
 
     public void UseHPBoost()
     {
@@ -78,7 +79,8 @@ public sealed class BoostHP : Behaviour
         totalBoostHP = preferences.GetInt(PreferenceKeys.HpBoost);
         txtNumberHPBoost.Text = totalBoostHP.ToString(CultureInfo.InvariantCulture);
         bool empty = totalBoostHP <= 0;
-        if (GameSetting.IsGamePlay)
+        _shownForMap = GameSetting.IsGamePlay;
+        if (_shownForMap)
         {
             objHetHP.SetActive(empty);
             objConHP.SetActive(!empty);
@@ -97,6 +99,15 @@ public sealed class BoostHP : Behaviour
     }
 
     protected override void OnFirstFrame() => Refresh();
+
+    /// <summary>The map's controller may start after the button's first frame: the look follows once it has.</summary>
+    protected override void OnFrame()
+    {
+        if (_shownForMap != GameSetting.IsGamePlay)
+        {
+            Refresh();
+        }
+    }
 
     private void OnFinish(bool watched)
     {

@@ -72,5 +72,5 @@ public sealed class InternetManager : SingletonPersistent<InternetManager>
         }
     }
 
-    private void OnNetStatusChanged(ConnectivityStatus status) => World.Log.Info($"netStatusChanged : {status}");
+    private void OnNetStatusChanged(ConnectivityStatus status) => World.Log.Debug($"netStatusChanged : {status}");
 }

@@ -51,11 +51,11 @@ public sealed class BoostRig : IDisposable
 
     public string Label => Boost.txtNumberHPBoost.Text;
 
-    /// <summary>The HUD's boost button during a map.</summary>
-    public static BoostRig InMap(int? boosts = null)
+    /// <summary>The HUD's boost button during a map; unless <paramref name="mapStarted"/>, the map starts after the button's first frame.</summary>
+    public static BoostRig InMap(int? boosts = null, bool mapStarted = true)
     {
         var arena = new Arena();
-        GameSetting.IsGamePlay = true;
+        GameSetting.IsGamePlay = mapStarted;
         var hud = arena.World.FindObject("HUD")!.Get<Canvas>()!;
         return new BoostRig(arena.Host, arena, () => HpBoostButton.Build(hud), boosts);
     }

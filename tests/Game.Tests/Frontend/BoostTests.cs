@@ -44,6 +44,20 @@ public sealed class BoostTests
     }
 
     [Fact]
+    public void A_map_that_starts_after_the_buttons_first_frame_still_gets_the_map_look()
+    {
+        using var rig = BoostRig.InMap(boosts: 0, mapStarted: false);
+        Assert.False(rig.Boost.objAds.ActiveSelf);
+
+        GameSetting.IsGamePlay = true;
+        rig.Host.Step();
+
+        Assert.True(rig.Boost.objAds.ActiveSelf);
+        Assert.True(rig.Boost.objHetHP.ActiveSelf);
+        Assert.False(rig.Boost.objConHP.ActiveSelf);
+    }
+
+    [Fact]
     public void A_watched_video_in_a_map_adds_two_boosts_and_lets_the_enemies_go_on()
     {
         using var rig = BoostRig.InMap(boosts: 0);
