@@ -5,7 +5,7 @@ namespace Veltrane.Desktop.Input;
 /// <summary>
 /// Plays the keyboard controls from a gamepad. In play: the left stick or the d-pad walks (A / D held), the
 /// bottom face button attacks (F), the right one dashes (E), left and top and the right bumper cast the three
-/// skills (1, 2, 3), and start pauses (Escape). In menus the same stick and d-pad also hold the arrows, which
+/// skills (1, 2, 3), the left bumper uses an HP boost (H), and start pauses (Escape). In menus the same stick and d-pad also hold the arrows, which
 /// move the focus, the bottom face button also holds Enter, which presses, and the right one Backspace, which
 /// goes back; the game itself never reads those keys.
 /// </summary>
@@ -32,6 +32,7 @@ public static class GamepadMapping
         AddIf(pad.FaceLeft, Key.Digit1, held);
         AddIf(pad.FaceUp, Key.Digit2, held);
         AddIf(pad.RightBumper, Key.Digit3, held);
+        AddIf(pad.LeftBumper, Key.H, held);
         AddIf(pad.Start, Key.Escape, held);
     }
 

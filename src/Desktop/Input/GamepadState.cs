@@ -13,4 +13,5 @@ public readonly record struct GamepadState(
     bool Start,
     float LeftStickY = 0f,
     bool DpadUp = false,
-    bool DpadDown = false);
+    bool DpadDown = false,
+    bool LeftBumper = false);

@@ -81,7 +81,8 @@ public sealed class RaylibInputSource : IInputSource
         Start: Down(GamepadButton.MiddleRight),
         LeftStickY: Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY),
         DpadUp: Down(GamepadButton.LeftFaceUp),
-        DpadDown: Down(GamepadButton.LeftFaceDown));
+        DpadDown: Down(GamepadButton.LeftFaceDown),
+        LeftBumper: Down(GamepadButton.LeftTrigger1));
 
     private static bool Down(GamepadButton button) => Raylib.IsGamepadButtonDown(FirstGamepad, button);
 }

@@ -25,6 +25,7 @@ public class GamepadMappingTests
         { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: -0.8f), [Key.Up] },
         { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: 0.7f), [Key.Down] },
         { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: 0.3f), [] },
+        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftBumper: true), [Key.H] },
     };
 
     [Theory]

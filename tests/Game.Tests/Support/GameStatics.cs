@@ -26,5 +26,6 @@ public static class GameStatics
         RunningIntro.instance = null;
         FrontEndHooks.OpenSettings = null;
         FrontEndHooks.OpenModels = null;
+        InternetManager.reachabilityVerifier = null;
     }
 }
