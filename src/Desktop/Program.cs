@@ -164,7 +164,8 @@ public static class Program
     /// <summary>The game's scenes; the gameplay scene opens first unless the command line names another.</summary>
     private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options, IReadOnlyList<MapDefinition> maps)
     {
-        var audio = new GameAudio();
+        // A window opens while the sounds are still being made; a run without one waits for them all, to be the same each time.
+        var audio = options.Headless ? new GameAudio() : GameAudio.WhileClipsAreMade();
         var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
         return [GameplayScene.Create(audio, gameplay), FrontEndScene.Create(audio)];
     }
