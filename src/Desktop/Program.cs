@@ -167,6 +167,6 @@ public static class Program
         // A window opens while the sounds are still being made; a run without one waits for them all, to be the same each time.
         var audio = options.Headless ? new GameAudio() : GameAudio.WhileClipsAreMade();
         var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
-        return [GameplayScene.Create(audio, gameplay), FrontEndScene.Create(audio)];
+        return [GameplayScene.Create(audio, gameplay), FrontEndScene.Create(audio), ModelViewerScene.Create(audio)];
     }
 }
