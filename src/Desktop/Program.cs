@@ -167,10 +167,11 @@ public static class Program
     /// </summary>
     private static IReadOnlyList<SceneDefinition> GameScenes(DesktopOptions options, IReadOnlyList<MapDefinition> maps)
     {
-        var audio = new GameAudio();
+        // A window opens while the sounds are still being made; a run without one waits for them all, to be the same each time.
+        var audio = options.Headless ? new GameAudio() : GameAudio.WhileClipsAreMade();
         var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
-        SceneDefinition[] scenes = [FrontEndScene.Create(audio, maps, gameplay), GameplayScene.Create(audio, gameplay)];
+        SceneDefinition[] scenes = [FrontEndScene.Create(audio, maps, gameplay), GameplayScene.Create(audio, gameplay), ModelViewerScene.Create(audio)];
         bool straightToPlay = options.Map is not null || options.Practice || options.Spawns.Count > 0 || options.Autoplay;
-        return straightToPlay ? [scenes[1], scenes[0]] : scenes;
+        return straightToPlay ? [scenes[1], scenes[0], scenes[2]] : scenes;
     }
 }

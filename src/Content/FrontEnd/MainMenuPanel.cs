@@ -13,7 +13,9 @@ public static class MainMenuPanel
 {
     private static readonly Vector2 ButtonSize = new(320f, 62f);
 
-    public static SceneObject Build(World world, SceneObject parent, UIMainMenuController menu, Action openPractice)
+    private static readonly Vector2 LinkSize = new(180f, 48f);
+
+    public static SceneObject Build(World world, SceneObject parent, UIMainMenuController menu, Action openPractice, email links)
     {
         var panel = PictureFrame.Create(parent, "Main menu", StoryPictures.Vow);
         var title = Sketch.Text(panel, "Title", AnchorPreset.TopLeft, new Vector2(90f, 70f), new Vector2(600f, 70f), FrontEndLook.TitleSize, FrontEndLook.Accent, HorizontalAlignment.Left);
@@ -42,7 +44,20 @@ public static class MainMenuPanel
                 (quit, () => true),
             ],
         });
+        LinksRow(panel, links);
         return panel;
+    }
+
+    /// <summary>Feedback by mail, the store page and the social page, in a row under the menu.</summary>
+    private static void LinksRow(SceneObject panel, email links)
+    {
+        var row = panel.CreateUiChild("Links", AnchorPreset.BottomLeft, new Vector2(90f, -60f), new Vector2(3 * (LinkSize.X + 16f), LinkSize.Y));
+        (string Text, Action Click, UiIcon Icon)[] entries = [("Feedback", links.SendFeedBack, UiIcon.Star), ("Rate", links.RateUs, UiIcon.Star), ("Follow", links.FollowUs, UiIcon.Play)];
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var (text, click, icon) = entries[i];
+            MenuButton.Create(row, text, AnchorPreset.TopLeft, new Vector2(i * (LinkSize.X + 16f), 0f), LinkSize, SoundKeys.ButtonClick, click, FrontEndLook.QuietButton, icon);
+        }
     }
 
     private static SceneObject Button(SceneObject column, string text, string sound, Action click, Veltrane.Engine.Rendering.Color face, UiIcon icon) =>

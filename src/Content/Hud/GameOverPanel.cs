@@ -23,13 +23,33 @@ public static class GameOverPanel
         panel.objectClear = Form(parts.Window, "Win", ("Replay", panel.Restart), ("Next", panel.NextLevel), (MapSelect, panel.BackToMainMenu));
         panel.replayButton = panel.objectClear.Transform.Find("Replay")!.SceneObject;
         panel.nextButton = panel.objectClear.Transform.Find("Next")!.SceneObject;
-        panel.objectRate = parts.Window.CreateUiChild("Rate", AnchorPreset.Bottom, new Vector2(0, 40), new Vector2(500, 30));
-        var rate = panel.objectRate.AddBehaviour<Label>();
+        panel.objectRate = parts.Window.CreateUiChild("Rate", AnchorPreset.Top, new Vector2(0, 120), new Vector2(700, 60));
+        var rate = panel.objectRate.CreateUiChild("Ask", AnchorPreset.Left, Vector2.Zero, new Vector2(460, 40)).AddBehaviour<Label>();
         rate.Text = "Enjoying Veltrane? Tell us what you think!";
         rate.FontSize = 18f;
-        rate.HorizontalAlign = HorizontalAlignment.Center;
+        rate.HorizontalAlign = HorizontalAlignment.Left;
+        rate.VerticalAlign = VerticalAlignment.Middle;
+        var links = world.CreateObject("Links").AddBehaviour<email>();
+        RateButton(panel.objectRate, links.RateUs);
         panel.objectRate.SetActive(false);
         return panel;
+    }
+
+    private static void RateButton(SceneObject prompt, Action rate)
+    {
+        var button = prompt.CreateUiChild("Rate us", AnchorPreset.Right, Vector2.Zero, new Vector2(200, 52));
+        var face = button.AddBehaviour<Image>();
+        face.Shape = ImageShape.RoundedRect;
+        face.CornerRadius = 12f;
+        face.Color = new Veltrane.Engine.Rendering.Color(0.85f, 0.6f, 0.15f);
+        var press = button.AddBehaviour<Button>();
+        press.TargetImage = face;
+        press.Clicked += rate;
+        var label = button.CreateUiChild("Text").AddBehaviour<Label>();
+        label.Text = "Rate us";
+        label.FontSize = 22f;
+        label.HorizontalAlign = HorizontalAlignment.Center;
+        label.VerticalAlign = VerticalAlignment.Middle;
     }
 
     private static SceneObject Form(SceneObject window, string name, params (string Text, Action Click)[] actions)

@@ -24,7 +24,7 @@ public static class HpBoostButton
         var face = button.AddBehaviour<Image>();
         face.Shape = ImageShape.Circle;
         face.Color = new Color(0.08f, 0.1f, 0.16f, 0.55f);
-        var press = button.AddBehaviour<Button>();
+        var press = button.AddBehaviour(new Button { Focusable = false });
         press.TargetImage = face;
 
         var boost = button.AddBehaviour(new BoostHP

@@ -21,6 +21,7 @@ public static class SettingsPanel
     {
         var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 640), SortOrder);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
+        parts.Back = window.Close;
         var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 8 * SettingsRows.RowHeight));
         var master = Volume(column, "Master", AudioManager.MasterVol, 0);
         var sound = Volume(column, "Sound", AudioManager.SoundVol, 1);

@@ -1,4 +1,3 @@
-using Veltrane.Engine.Input;
 using Veltrane.Engine.Scene;
 
 namespace Veltrane.Content.Hud;
@@ -17,12 +16,4 @@ public sealed class SettingsWindow : Behaviour
     }
 
     public void Close() => SceneObject.SetActive(false);
-
-    protected override void OnFrame()
-    {
-        if (World.Input.WasPressed(Key.Escape))
-        {
-            Close();
-        }
-    }
 }

@@ -1,6 +1,7 @@
 using Tessaro.Ninja;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Hud;
 using Veltrane.Content.Maps;
 using Veltrane.Engine;
 using Veltrane.Engine.Scene;
@@ -30,7 +31,8 @@ public static class FrontEndScene
         var root = world.CreateCanvas("Front end").SceneObject;
         var menu = root.AddBehaviour<UIMainMenuController>();
         SceneObject? practice = null;
-        menu.objectMainMenu = MainMenuPanel.Build(world, root, menu, () => practice?.SetActive(true));
+        var links = world.CreateObject("Links").AddBehaviour<email>();
+        menu.objectMainMenu = MainMenuPanel.Build(world, root, menu, () => practice?.SetActive(true), links);
         practice = PracticePanel.Build(root, opponent =>
         {
             world.Scenes.Register(GameplayScene.Create(audio, gameplay with { Maps = null, Spawns = opponent.Spawns }));
@@ -41,5 +43,12 @@ public static class FrontEndScene
         menu.objectLoading = loading;
         menu.imgProcess = bar;
         menu.objectIntroStory = StoryPanel.Build(root, StoryPages.Create(maps)).SceneObject;
+
+        HpBoostMenuBadge.Build(menu.objectMainMenu);
+        var settings = SettingsPanel.Build(world);
+        FrontEndHooks.OpenSettings = settings.Open;
+        FrontEndHooks.OpenModels = () => world.Scenes.Load(ModelViewerScene.BuildIndex);
+        RewardTestPanel.Build(world);
+        world.CreateObject("FPS counter").AddBehaviour<FpsAndFrameTime>();
     }
 }

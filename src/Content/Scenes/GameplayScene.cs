@@ -54,6 +54,9 @@ public static class GameplayScene
         ninja.btnSkills = hud.SkillButtons;
         BossHealthBar.Build(hud.Canvas);
         PausePanel.Build(world, hud.Canvas);
+        HpBoostButton.Build(hud.Canvas);
+        RewardTestPanel.Build(world);
+        world.CreateObject("FPS counter").AddBehaviour<FpsAndFrameTime>();
         GameOverPanel.Build(world);
         return ninja;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tessaro.Ninja;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Platform;
@@ -10,6 +11,11 @@ public static class StartUp
 {
     public static void Finished(World world, DesktopOptions options)
     {
+        using (var process = Process.GetCurrentProcess())
+        {
+            world.Log.Debug($"The first frame finished {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started.");
+        }
+
         PlatformServices.StartUpFinished(world);
         if (options.Mute)
         {

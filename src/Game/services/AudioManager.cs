@@ -8,6 +8,8 @@ namespace Tessaro.Ninja;
 /// Plays every sound effect and piece of music of its scene by text key. Sounds and music each have a catalogue
 /// and a pool of sources on child objects; a sound takes the last idle source of its pool (or a new one), and
 /// every music change cross-fades over two seconds. The manager of the scene loaded last is the one in use.
+/// A record whose clip is still being made plays nothing; music asked for that way starts once its clip is there,
+/// unless other music was asked for meanwhile.
 /// </summary>
 public sealed class AudioManager : Behaviour
 {
@@ -33,6 +35,10 @@ public sealed class AudioManager : Behaviour
     public Dictionary<string, ClipReference>? musicClipsRef;
     public AudioSource? currentMusicSource;
 
+    private ClipReference? _waitingMusic;
+    private bool _waitingMusicLoops;
+    private bool _toldOfMissingClip;
+
     public static AudioManager? Instance => instance;
 
     /// <summary>True sets "Master Volume" to 0 dB (full), false to −80 dB (silent).</summary>
@@ -52,8 +58,16 @@ public sealed class AudioManager : Behaviour
         return null;
     }
 
-    public static AudioSource? PlaySound(ClipReference? clipReference, bool isLoop) =>
-        clipReference is null ? null : instance?.PlaySound(clipReference.AudioClip, isLoop, clipReference.Volume);
+    public static AudioSource? PlaySound(ClipReference? clipReference, bool isLoop)
+    {
+        if (clipReference is null || instance is not { } manager)
+        {
+            return null;
+        }
+
+        manager.TellOfMissingClip(clipReference);
+        return manager.PlaySound(clipReference.AudioClip, isLoop, clipReference.Volume);
+    }
 
     /// <summary>Cross-fades to the music of that key; none, and nothing changes, when the key is not in the music catalogue.</summary>
     public static AudioSource? PlayMusic(string clipKey, bool isLoop)
@@ -66,8 +80,19 @@ public sealed class AudioManager : Behaviour
         return null;
     }
 
-    public static AudioSource? PlayMusic(ClipReference? clipReference, bool isLoop) =>
-        clipReference is null ? null : instance?.PlayMusic(clipReference.AudioClip, MusicFadeSeconds, instance.currentMusicSource, isLoop, clipReference.Volume);
+    /// <summary>Cross-fades to the record's clip; a record whose clip is not made yet waits, and starts when it is.</summary>
+    public static AudioSource? PlayMusic(ClipReference? clipReference, bool isLoop)
+    {
+        if (clipReference is null || instance is not { } manager)
+        {
+            return null;
+        }
+
+        manager._waitingMusic = clipReference.AudioClip is null ? clipReference : null;
+        manager._waitingMusicLoops = isLoop;
+        manager.TellOfMissingClip(clipReference);
+        return manager.PlayMusic(clipReference.AudioClip, MusicFadeSeconds, manager.currentMusicSource, isLoop, clipReference.Volume);
+    }
 
     /// <summary>Plays a random music entry, looping, and picks again when its clip has played once through.</summary>
     public static void PlayMusicRandomly()
@@ -178,6 +203,25 @@ public sealed class AudioManager : Behaviour
         }
 
         BuildTable(musicClips, ref musicClipsRef, nameof(musicClips));
+    }
+
+    protected override void OnFrame()
+    {
+        if (_waitingMusic is { AudioClip: { } clip } music)
+        {
+            _waitingMusic = null;
+            PlayMusic(clip, MusicFadeSeconds, currentMusicSource, _waitingMusicLoops, music.Volume);
+        }
+    }
+
+    /// <summary>One debug line, the first time a record without its clip is asked for: the rest stay silent without a word.</summary>
+    private void TellOfMissingClip(ClipReference clipReference)
+    {
+        if (clipReference.AudioClip is null && !_toldOfMissingClip)
+        {
+            _toldOfMissingClip = true;
+            World.Log.Debug($"AudioManager: \"{clipReference.Key}\" has no clip yet and plays nothing; the same goes for later ones.");
+        }
     }
 
     /// <summary>Every existing source that is not playing becomes the candidate, so the last idle one in the pool wins.</summary>

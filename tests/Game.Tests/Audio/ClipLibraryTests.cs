@@ -120,4 +120,24 @@ public class ClipLibraryTests(ClipLibraryFixture library) : IClassFixture<ClipLi
         Assert.Equal(library.Clips.Count, again.Count);
         Assert.All(again, clip => Assert.True(clip.Samples.AsSpan().SequenceEqual(library.Clips[clip.Key].Samples), $"{clip.Key} differs between runs"));
     }
+
+    [Fact]
+    public void The_library_made_in_the_background_holds_the_same_samples_as_a_synthesis_in_one_go()
+    {
+        var shared = ClipLibrary.Shared.WaitForAll();
+
+        Assert.True(shared.IsComplete);
+        Assert.All(library.Clips.Values, clip => Assert.True(shared.Find(clip.Key)!.Samples.SequenceEqual(clip.Samples), $"{clip.Key} differs"));
+    }
+
+    [Fact]
+    public void The_first_screens_music_and_button_sounds_are_started_before_everything_else()
+    {
+        var order = ClipSynthesizer.InOrderOfNeed(ClipCatalogue.Recipes, ClipCatalogue.NeededFirst).Select(r => r.Key).ToList();
+
+        Assert.Equal(ClipCatalogue.Recipes.Select(r => r.Key).Order(), order.Order());
+        Assert.Equal(ClipCatalogue.NeededFirst.Order(), order.Take(ClipCatalogue.NeededFirst.Count).Order());
+        Assert.Contains(SoundKeys.MainMenuMusic, ClipCatalogue.NeededFirst);
+        Assert.Contains(SoundKeys.ButtonClick, ClipCatalogue.NeededFirst);
+    }
 }

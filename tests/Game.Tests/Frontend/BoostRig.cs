@@ -55,6 +55,7 @@ public sealed class BoostRig : IDisposable
     public static BoostRig InMap(int? boosts = null, bool mapStarted = true)
     {
         var arena = new Arena();
+        arena.World.FindFirst<BoostHP>()?.SceneObject.Destroy();
         GameSetting.IsGamePlay = mapStarted;
         var hud = arena.World.FindObject("HUD")!.Get<Canvas>()!;
         return new BoostRig(arena.Host, arena, () => HpBoostButton.Build(hud), boosts);

@@ -1,6 +1,7 @@
 using Tessaro.Ninja;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Ads;
+using Veltrane.Engine.Platform.Connectivity;
 
 namespace Veltrane.Game.Tests.Frontend;
 
@@ -155,6 +156,7 @@ public sealed class BoostTests
     {
         using var rig = BoostRig.InMap(boosts: 0);
         rig.Network.IsUp = false;
+        rig.World.GetSystem<ConnectivityVerifier>().Verify();
         rig.Host.StepSeconds(0.2f);
 
         rig.Boost.UseHPBoost();

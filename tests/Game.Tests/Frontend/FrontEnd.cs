@@ -21,7 +21,7 @@ namespace Veltrane.Game.Tests.Frontend;
 public sealed class FrontEnd : IDisposable
 {
     private static readonly GameAudio Audio = new();
-    private static readonly IReadOnlyList<MapDefinition> Maps =
+    public static readonly IReadOnlyList<MapDefinition> Maps =
         MapLibrary.Load(new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds), MapLibrary.BuiltInFolder, null, _ => { });
 
     public FrontEnd(Action<Veltrane.Engine.Services.PreferencesStore>? preferences = null, bool backFromAMap = false)

@@ -1,4 +1,5 @@
 using Tessaro.Ninja;
+using Veltrane.Content.Hud;
 using Veltrane.Content.Training;
 using Veltrane.Engine.Services;
 
@@ -173,20 +174,17 @@ public class FrontEndCycleTests
     }
 
     [Fact]
-    public void Settings_and_models_show_only_once_something_opens_them()
+    public void The_menu_offers_settings_and_models_and_settings_opens_its_panel()
     {
         using var game = FrontEnd.Returning();
         var settings = FrontEnd.ButtonNamed(game.Menu.objectMainMenu, "Settings");
         var models = FrontEnd.ButtonNamed(game.Menu.objectMainMenu, "Models");
-        Assert.False(settings.SceneObject.ActiveSelf);
-        Assert.False(models.SceneObject.ActiveSelf);
+        Assert.True(settings.SceneObject.ActiveSelf);
+        Assert.True(models.SceneObject.ActiveSelf);
 
-        int opened = 0;
-        FrontEndHooks.OpenSettings = () => opened++;
-        game.Host.Step();
         game.Click(settings);
+        game.Host.Step();
 
-        Assert.Equal(1, opened);
-        Assert.False(models.SceneObject.ActiveSelf);
+        Assert.True(game.Host.World.FindFirst<SettingsWindow>()!.IsOpen);
     }
 }

@@ -30,6 +30,7 @@ public sealed class SettingsPanelTests : IDisposable
 
         _arena.Tap(Key.Escape);
         Assert.False(window.IsOpen);
+        Assert.True(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
     }
 
     [Fact]
@@ -57,6 +58,9 @@ public sealed class SettingsPanelTests : IDisposable
         var window = OpenFromPause();
         Click(window, "Screen shake/Box");
         Assert.False(_arena.World.GetSystem<SettingsStore>().ScreenShake);
+        _arena.Tap(Key.Escape);
+        _arena.Step();
+        Assert.True(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
         _arena.Tap(Key.Escape);
         Assert.False(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
 

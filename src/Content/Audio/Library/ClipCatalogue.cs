@@ -8,6 +8,12 @@ namespace Veltrane.Content.Audio.Library;
 /// <summary>One recipe per key: every piece of music and every sound the game can ask for.</summary>
 public static class ClipCatalogue
 {
+    /// <summary>What the first screens play: the intro's and the menu's music and the buttons' sounds, made before the rest.</summary>
+    public static IReadOnlyCollection<string> NeededFirst { get; } =
+    [
+        SoundKeys.IntroMusic, SoundKeys.MainMenuMusic, SoundKeys.ButtonClick, SoundKeys.ButtonBack, SoundKeys.ButtonStart, SoundKeys.SelectMap,
+    ];
+
     public static IReadOnlyList<ClipRecipe> Recipes { get; } =
     [
         Music(SoundKeys.IntroMusic, IntroTheme.Compose, 0.7f),

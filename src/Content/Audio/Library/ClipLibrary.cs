@@ -1,40 +1,102 @@
+using System.Runtime.ExceptionServices;
 using Tessaro.Ninja;
 using Veltrane.Engine.Audio;
 
 namespace Veltrane.Content.Audio.Library;
 
 /// <summary>
-/// The game's clips, synthesized once per process and shared by every scene and world (clips never change once
-/// made). Each scene's audio manager gets catalogue records of its own over the same clips.
+/// The game's clips by key, each filled in once it has been synthesized; clips never change once made, so every
+/// scene and world shares them. Clips may arrive from a worker thread at any time (<see cref="Deliver"/>); the
+/// game's thread only reads them (<see cref="Find"/>). Each scene's audio manager gets catalogue records of its
+/// own, whose clips a <see cref="Setup.ClipDelivery"/> fills in as they arrive.
 /// </summary>
 public sealed class ClipLibrary
 {
-    private static readonly Lazy<ClipLibrary> SharedLibrary = new(() => new ClipLibrary(ClipSynthesizer.SynthesizeAll(ClipCatalogue.Recipes)));
+    private static readonly Lazy<ClipLibrary> SharedLibrary = new(() => Synthesizing(ClipCatalogue.Recipes, ClipCatalogue.NeededFirst));
 
-    private readonly Dictionary<string, (AudioClip Clip, float Volume, ClipKind Kind)> _clips = new(StringComparer.Ordinal);
-    private readonly List<string> _order = [];
+    private readonly IReadOnlyList<ClipRecipe> _recipes;
+    private readonly Dictionary<string, int> _slots = new(StringComparer.Ordinal);
+    private readonly AudioClip?[] _clips;
+    private Task _synthesis = Task.CompletedTask;
+    private int _arrived;
 
-    public ClipLibrary(IEnumerable<SynthesizedClip> clips)
+    /// <summary>A library of these recipes with no clip made yet.</summary>
+    public ClipLibrary(IReadOnlyList<ClipRecipe> recipes)
     {
-        foreach (var clip in clips)
+        _recipes = recipes;
+        _clips = new AudioClip?[recipes.Count];
+        for (int slot = 0; slot < recipes.Count; slot++)
         {
-            _clips.Add(clip.Key, (new AudioClip(clip.Key, clip.Samples, clip.SampleRate), clip.Volume, clip.Kind));
-            _order.Add(clip.Key);
+            _slots.Add(recipes[slot].Key, slot);
         }
     }
 
-    /// <summary>The library of the whole catalogue, made on first use (in well under a second, on all cores).</summary>
+    /// <summary>The library of the whole catalogue, its synthesis started on first use on a worker, the menu's music and sounds first.</summary>
     public static ClipLibrary Shared => SharedLibrary.Value;
 
-    /// <summary>New records for a manager's sound catalogue, in catalogue order.</summary>
+    /// <summary>How many clips have arrived so far; it only grows.</summary>
+    public int ArrivedCount => Volatile.Read(ref _arrived);
+
+    public bool IsComplete => ArrivedCount == _clips.Length;
+
+    /// <summary>Why the synthesis stopped before every clip was made, or none.</summary>
+    public Exception? SynthesisFailure => _synthesis.Exception?.GetBaseException();
+
+    /// <summary>A library whose clips are being synthesized on worker threads, <paramref name="neededFirst"/> started first.</summary>
+    public static ClipLibrary Synthesizing(IReadOnlyList<ClipRecipe> recipes, IReadOnlyCollection<string> neededFirst)
+    {
+        var library = new ClipLibrary(recipes);
+        var order = ClipSynthesizer.InOrderOfNeed(recipes, neededFirst);
+        library._synthesis = Task.Run(() => ClipSynthesizer.SynthesizeInto(library, order));
+        return library;
+    }
+
+    /// <summary>Stores a finished clip; any thread may call it. A key the library does not know, or one already there, is ignored.</summary>
+    public void Deliver(SynthesizedClip clip)
+    {
+        if (!_slots.TryGetValue(clip.Key, out int slot))
+        {
+            return;
+        }
+
+        var made = new AudioClip(clip.Key, clip.Samples, clip.SampleRate);
+        if (Interlocked.CompareExchange(ref _clips[slot], made, null) is null)
+        {
+            Interlocked.Increment(ref _arrived);
+        }
+    }
+
+    /// <summary>The clip of <paramref name="key"/> if it has arrived, otherwise none.</summary>
+    public AudioClip? Find(string key) => _slots.TryGetValue(key, out int slot) ? Volatile.Read(ref _clips[slot]) : null;
+
+    /// <summary>
+    /// Blocks until every clip has arrived, for runs that must be the same each time (tests, runs without a
+    /// window); rethrows what stopped the synthesis.
+    /// </summary>
+    public ClipLibrary WaitForAll()
+    {
+        ((IAsyncResult)_synthesis).AsyncWaitHandle.WaitOne();
+        if (SynthesisFailure is { } failure)
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+
+        if (!IsComplete)
+        {
+            throw new InvalidOperationException($"Only {ArrivedCount} of the {_clips.Length} clips were made, and nothing is making the others.");
+        }
+
+        return this;
+    }
+
+    /// <summary>New records for a manager's sound catalogue, in catalogue order; a clip not made yet is left empty.</summary>
     public List<ClipReference> SoundReferences() => References(ClipKind.Sound);
 
-    /// <summary>New records for a manager's music catalogue, in catalogue order.</summary>
+    /// <summary>New records for a manager's music catalogue, in catalogue order; a clip not made yet is left empty.</summary>
     public List<ClipReference> MusicReferences() => References(ClipKind.Music);
 
-    private List<ClipReference> References(ClipKind kind) => _order
-        .Select(key => (Key: key, Entry: _clips[key]))
-        .Where(c => c.Entry.Kind == kind)
-        .Select(c => new ClipReference(c.Key, c.Entry.Clip, c.Entry.Volume))
+    private List<ClipReference> References(ClipKind kind) => _recipes
+        .Where(recipe => recipe.Kind == kind)
+        .Select(recipe => new ClipReference(recipe.Key, Find(recipe.Key), recipe.Volume))
         .ToList();
 }

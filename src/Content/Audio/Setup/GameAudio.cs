@@ -8,15 +8,16 @@ namespace Veltrane.Content.Audio.Setup;
 /// <summary>
 /// What the scenes need for sound: the clip library and the run's mixer. Make one when the game starts and
 /// hand it to each scene's builder, which calls <see cref="AddAudioManager"/> once and
-/// <see cref="AddVolumeControl"/> for each settings control.
+/// <see cref="AddVolumeControl"/> for each settings control. <c>new GameAudio()</c> waits for every clip, so a
+/// run is the same each time; <see cref="WhileClipsAreMade"/> does not, for a window that should open at once.
 /// </summary>
 public sealed class GameAudio(ClipLibrary clips, GameMixer mixer)
 {
     public const string ManagerObjectName = "Audio Manager";
 
-    /// <summary>The shared clip library with a new mixer.</summary>
+    /// <summary>The shared clip library, every clip made (waiting for those still being made), with a new mixer.</summary>
     public GameAudio()
-        : this(ClipLibrary.Shared, new GameMixer())
+        : this(ClipLibrary.Shared.WaitForAll(), new GameMixer())
     {
     }
 
@@ -24,18 +25,31 @@ public sealed class GameAudio(ClipLibrary clips, GameMixer mixer)
 
     public GameMixer Mixer { get; } = mixer;
 
-    /// <summary>The scene's audio manager, on an object of its own, with both catalogues filled from the library.</summary>
+    /// <summary>
+    /// The shared clip library as it is, its clips still arriving from the worker, with a new mixer. A sound asked
+    /// for before its clip is made plays nothing; music asked for early starts once its clip is there.
+    /// </summary>
+    public static GameAudio WhileClipsAreMade() => new(ClipLibrary.Shared, new GameMixer());
+
+    /// <summary>
+    /// The scene's audio manager, on an object of its own, with both catalogues filled from the library and a
+    /// <see cref="ClipDelivery"/> beside it for the clips still to come.
+    /// </summary>
     public AudioManager AddAudioManager(World world)
     {
         AudioManager manager = null!;
         world.BuildBatch(() =>
         {
-            manager = world.CreateObject(ManagerObjectName).AddBehaviour<AudioManager>();
+            var holder = world.CreateObject(ManagerObjectName);
+            manager = holder.AddBehaviour<AudioManager>();
             manager.masterMixer = Mixer.Mixer;
             manager.soundMixer = Mixer.Sound;
             manager.bgmMixer = Mixer.Bgm;
             manager.soundClips = Clips.SoundReferences();
             manager.musicClips = Clips.MusicReferences();
+            var delivery = holder.AddBehaviour<ClipDelivery>();
+            delivery.Library = Clips;
+            delivery.Watch(manager.soundClips.Concat(manager.musicClips));
         });
         return manager;
     }
