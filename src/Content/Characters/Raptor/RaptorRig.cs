@@ -82,8 +82,7 @@ public static class RaptorRig
             .AddPart(Body, PrimitiveKind.Box, new Vector3(0.5f, 0.12f, 0.22f), new Vector3(0, 0.58f, 0.4f), DarkOlive)
             .AddPart(Body, PrimitiveKind.Box, new Vector3(0.6f, 0.12f, 0.22f), new Vector3(0, 0.6f, -0.15f), DarkOlive)
             .AddPart(Body, PrimitiveKind.Box, new Vector3(0.6f, 0.12f, 0.22f), new Vector3(0, 0.56f, -0.7f), DarkOlive)
-            .AddPart(Neck, PrimitiveKind.Capsule, new Vector3(0.52f, 1.2f, 0.62f), new Vector3(0, 0.32f, 0.24f), Olive, Pitch(36))
-            .AddPart(Neck, PrimitiveKind.Sphere, new Vector3(0.36f, 0.8f, 0.4f), new Vector3(0, 0.22f, 0.38f), Bone, Pitch(36));
+            .AddPart(Neck, PrimitiveKind.Capsule, new Vector3(0.52f, 1.2f, 0.62f), new Vector3(0, 0.32f, 0.24f), Olive, Pitch(36));
     }
 
     private static void AddHead(RigDefinitionBuilder rig)
@@ -92,20 +91,20 @@ public static class RaptorRig
             .AddPart(Head, PrimitiveKind.Box, new Vector3(0.46f, 0.34f, 1.05f), new Vector3(0, 0f, 0.82f), Olive)
             .AddPart(Head, PrimitiveKind.Box, new Vector3(0.5f, 0.1f, 0.9f), new Vector3(0, 0.2f, 0.55f), DarkOlive)
             .AddPart(Head, PrimitiveKind.Box, new Vector3(0.4f, 0.06f, 1.0f), new Vector3(0, -0.17f, 0.8f), Mouth)
-            .AddPart(Head, PrimitiveKind.Sphere, new Vector3(0.14f, 0.14f, 0.14f), new Vector3(0.25f, 0.17f, 0.35f), Eye)
-            .AddPart(Head, PrimitiveKind.Sphere, new Vector3(0.14f, 0.14f, 0.14f), new Vector3(-0.25f, 0.17f, 0.35f), Eye)
+            .AddPart(Head, PrimitiveKind.Box, new Vector3(0.13f, 0.13f, 0.13f), new Vector3(0.25f, 0.17f, 0.35f), Eye)
+            .AddPart(Head, PrimitiveKind.Box, new Vector3(0.13f, 0.13f, 0.13f), new Vector3(-0.25f, 0.17f, 0.35f), Eye)
             .AddPart(Jaw, PrimitiveKind.Box, new Vector3(0.42f, 0.16f, 1.15f), new Vector3(0, -0.06f, 0.78f), Bone)
             .AddPart(Jaw, PrimitiveKind.Box, new Vector3(0.46f, 0.2f, 0.5f), new Vector3(0, -0.06f, 0.15f), Olive);
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float z = 0.55f + (i * 0.3f);
+            float z = 0.6f + (i * 0.36f);
             rig.AddPart(Head, PrimitiveKind.Cone, new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0.2f, -0.26f, z), Bone, Pitch(180))
                 .AddPart(Head, PrimitiveKind.Cone, new Vector3(0.1f, 0.2f, 0.1f), new Vector3(-0.2f, -0.26f, z), Bone, Pitch(180));
         }
 
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 2; i++)
         {
-            float z = 0.7f + (i * 0.3f);
+            float z = 0.8f + (i * 0.4f);
             rig.AddPart(Jaw, PrimitiveKind.Cone, new Vector3(0.09f, 0.16f, 0.09f), new Vector3(0.17f, 0.08f, z), Bone)
                 .AddPart(Jaw, PrimitiveKind.Cone, new Vector3(0.09f, 0.16f, 0.09f), new Vector3(-0.17f, 0.08f, z), Bone);
         }
@@ -122,15 +121,15 @@ public static class RaptorRig
 
     private static void AddArm(RigDefinitionBuilder rig, string arm)
     {
-        rig.AddPart(arm, PrimitiveKind.Capsule, new Vector3(0.16f, 0.55f, 0.16f), new Vector3(0, -0.18f, 0.1f), Olive, Pitch(-30))
-            .AddPart(arm, PrimitiveKind.Cone, new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0, -0.42f, 0.24f), Bone, Pitch(-150));
+        rig.AddPart(arm, PrimitiveKind.Cone, new Vector3(0.2f, 0.6f, 0.2f), new Vector3(0, -0.22f, 0.12f), Olive, Pitch(150))
+            .AddPart(arm, PrimitiveKind.Cone, new Vector3(0.1f, 0.2f, 0.1f), new Vector3(0, -0.42f, 0.24f), Bone, Pitch(150));
     }
 
     private static void AddLeg(RigDefinitionBuilder rig, string thigh, string shin, string foot)
     {
         rig.AddPart(thigh, PrimitiveKind.Capsule, new Vector3(0.62f, 1.15f, 0.8f), Thigh * 0.45f, Olive, Along(Thigh))
             .AddPart(shin, PrimitiveKind.Capsule, new Vector3(0.3f, 0.9f, 0.32f), Shin * 0.5f, DarkOlive, Along(Shin))
-            .AddPart(foot, PrimitiveKind.Capsule, new Vector3(0.24f, 0.55f, 0.24f), Foot * 0.5f, DarkOlive, Along(Foot))
+            .AddPart(foot, PrimitiveKind.Cylinder, new Vector3(0.22f, 0.55f, 0.22f), Foot * 0.5f, DarkOlive, Along(Foot))
             .AddPart(foot, PrimitiveKind.Box, new Vector3(0.36f, 0.1f, 0.32f), Foot + new Vector3(0, 0.02f, 0.05f), DarkOlive)
             .AddPart(foot, PrimitiveKind.Cone, new Vector3(0.1f, 0.28f, 0.1f), Foot + new Vector3(0.1f, 0.02f, 0.28f), Bone, Pitch(80))
             .AddPart(foot, PrimitiveKind.Cone, new Vector3(0.1f, 0.28f, 0.1f), Foot + new Vector3(-0.1f, 0.02f, 0.28f), Bone, Pitch(80))
