@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Characters;
+using Veltrane.Content.Characters.Raptor;
 using Veltrane.Content.Effects;
 using Veltrane.Content.Hud;
 using Veltrane.Content.Maps;
@@ -36,6 +37,7 @@ public static class MapScene
         var ninja = GameplayScene.AddNinja(world, new Vector3(0f, 0f, map.TrackStart + StartOffset));
         var hud = world.FindObject("HUD")!.Get<Veltrane.Engine.UI.Canvas>()!;
         var time = TimeLabel.Build(hud);
+        world.FindFirst<UIGameOver>()!.raptorController = RaptorEnding.Build(world, hud);
         var cameras = AddCameras(world, ninja.Transform);
         var smoke = FighterEffects.SpawnSmoke(world.CreateObject("Spawn smoke"));
 

@@ -23,7 +23,7 @@ public sealed class UIGameOver : Behaviour
     /// The final chase's raptor; its object stays inactive until the last map is won. A scene without it (no
     /// ending in this build) shows the win panel after the last map as after any other, never a dead end.
     /// </summary>
-    public SceneObject? raptorController;
+    public RaidRaptorController? raptorController;
 
     public int idPlayMap;
 
@@ -37,7 +37,7 @@ public sealed class UIGameOver : Behaviour
         if (playMap > MapProgress.FinalMap - 1 && raptorController is not null)
         {
             GameSetting.isTrailer = true;
-            raptorController?.SetActive(true);
+            raptorController.SceneObject.SetActive(true);
             return;
         }
 

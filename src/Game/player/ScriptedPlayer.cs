@@ -14,6 +14,7 @@ namespace Tessaro.Ninja;
 /// dashes in on archers, stuns a group with the ground wave before it comes within reach, casts no skill
 /// that a blow or a blink would beat, calls the long kunai stance only with nobody at its back and no rogue
 /// near, and otherwise faces the nearest enemy, closes in and holds the combo. It reads only the world, so a run with the same seed and frame time plays the same.
+/// Once the last map's ending plays it leaves the controls alone.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
@@ -80,6 +81,11 @@ public sealed class ScriptedPlayer : Behaviour
 
     protected override void OnFrame()
     {
+        if (GameSetting.isTrailer)
+        {
+            return;
+        }
+
         Release();
         var ninja = NinjaController.instance;
         if (ninja is null || ninja.CurrentState == State.Die)

@@ -40,7 +40,9 @@ public class GameOverPanelTests
         using var arena = new Arena().Ready();
         var raptor = arena.World.CreateObject("Raptor");
         raptor.SetActive(false);
-        UIGameOver.instance!.raptorController = raptor;
+        var raptorController = raptor.AddBehaviour<RaidRaptorController>();
+        raptorController.Enabled = false;
+        UIGameOver.instance!.raptorController = raptorController;
         arena.World.Preferences.SetInt(PreferenceKeys.PlayMap, 10);
         arena.World.Preferences.SetInt(PreferenceKeys.IdMap, 10);
         var panel = UIGameOver.instance;

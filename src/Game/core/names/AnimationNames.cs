@@ -11,6 +11,10 @@ public static class AnimationNames
     public const string Attack3End = "Attack3_end";
     public const string Attack4End = "Attack4_end";
 
+    /// <summary>The ending raptor's stride toward the ninja and its roaring, biting attack.</summary>
+    public const string RaptorWalk = "walk";
+    public const string RaptorAttack = "attack5";
+
     /// <summary>The rogue's float parameter choosing between her two attack clips.</summary>
     public const string AttackType = "Attack Type";
 }

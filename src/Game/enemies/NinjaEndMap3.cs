@@ -1,0 +1,38 @@
+using System.Collections;
+using Tessaro.Ninja;
+using Veltrane.Engine.Routines;
+using Veltrane.Engine.Scene;
+
+/// <summary>
+/// Starts the ending once the last map is won: hides a canvas, lets the ninja run left for a second, then lets
+/// the raptor loose. Without the trailer flag it does nothing.
+/// </summary>
+public sealed class NinjaEndMap3 : Behaviour
+{
+    private const float RunSeconds = 1f;
+
+    public NinjaController ninjaController = null!;
+    public SceneObject Canvans = null!;
+    public RaidRaptorController raidRaptorController = null!;
+
+    protected override void OnFirstFrame()
+    {
+        ninjaController = NinjaController.instance!;
+        if (!GameSetting.isTrailer)
+        {
+            return;
+        }
+
+        Canvans.SetActive(false);
+        RaptorControls.ReleaseAll();
+        UIInput.IsMoveLeft = true;
+        StartRoutine(wait());
+    }
+
+    private IEnumerator wait()
+    {
+        yield return Wait.Seconds(RunSeconds);
+        UIInput.IsMoveLeft = false;
+        raidRaptorController.Enabled = true;
+    }
+}

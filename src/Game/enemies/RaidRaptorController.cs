@@ -1,0 +1,127 @@
+using System.Collections;
+using System.Numerics;
+using Tessaro.Ninja;
+using Veltrane.Engine.Animation;
+using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Scene;
+using Delay = Veltrane.Engine.Routines.Wait;
+
+/// <summary>
+/// The raptor of the ending. Once let loose it hides the HUD, stomps toward the ninja shaking the camera with
+/// every step, and within reach roars and attacks in a burst of heavy shakes before the closing panel comes up.
+/// </summary>
+public sealed class RaidRaptorController : Behaviour
+{
+    private const float ChaseDelay = 3f;
+    private const float RunSoundDelay = 3f;
+    private const float RoarDelay = 2f;
+    private const float AttackWindUp = 2.5f;
+    private const float AttackSettle = 0.5f;
+    private const float StepShake = 0.25f;
+
+    /// <summary>The attack's shakes: each one's strength and the wait after it.</summary>
+    private static readonly (float Strength, float WaitAfter)[] AttackShakes =
+    [
+        (1f, 0.5f), (1.4f, 0.3f), (1.3f, 0.3f), (1.45f, 0.4f), (1.25f, 0.2f), (1.25f, 0.2f),
+        (1.4f, 0.2f), (1.3f, 0.2f), (1.35f, 0.2f), (1.25f, 0.2f), (1.25f, 0.2f), (1.4f, 0.2f),
+    ];
+
+    public Animator animator = null!;
+    public ImpulseSource impulseSource = null!;
+    public float attackRange = 20f;
+    public float moveSpeed = 5f;
+    public float distance;
+    public SceneObject Attack = null!;
+    public SceneObject Skill1 = null!;
+    public SceneObject Skill2 = null!;
+    public SceneObject Skill3 = null!;
+    public SceneObject Left = null!;
+    public SceneObject Right = null!;
+    public SceneObject Setting = null!;
+    public SceneObject BossHp = null!;
+    public SceneObject MainHp = null!;
+    public SceneObject objTime = null!;
+    public SceneObject? objimg;
+    public SceneObject objDash = null!;
+    public SceneObject? objHp;
+    public SceneObject objectThanks = null!;
+    public StateRaptor currentState = StateRaptor.idle;
+    public NinjaController ninjaController = null!;
+
+    protected override void OnFirstFrame()
+    {
+        Attack.SetActive(false);
+        Skill1.SetActive(false);
+        Skill2.SetActive(false);
+        Skill3.SetActive(false);
+        Left.SetActive(false);
+        Right.SetActive(false);
+        Setting.SetActive(false);
+        BossHp.SetActive(false);
+        MainHp.SetActive(false);
+        objTime.SetActive(false);
+        objimg?.SetActive(false);
+        objDash.SetActive(false);
+        objHp?.SetActive(false);
+        ninjaController = NinjaController.instance!;
+        StartRoutine(PlaySoundRun());
+    }
+
+    protected override void OnFrame() => StartRoutine(WaitMove());
+
+    private static Vector3 Shake(float strength) => new(strength, strength, strength);
+
+    private IEnumerator WaitMove()
+    {
+        yield return Delay.Seconds(ChaseDelay);
+        ChaseStep();
+    }
+
+    private void ChaseStep()
+    {
+        RaptorControls.ReleaseAll();
+        var position = Transform.Position;
+        ninjaController.Transform.LookAt(position + (Vector3.UnitZ * moveSpeed));
+        var target = ninjaController.Position;
+        distance = Vector3.Distance(position, target);
+        if (distance > attackRange)
+        {
+            currentState = StateRaptor.walk;
+            animator.Play(AnimationNames.RaptorWalk);
+            Transform.Position = TrackMotion.MoveTowards(position, target, moveSpeed * World.Clock.DeltaTime);
+            impulseSource.GenerateImpulse(Shake(StepShake));
+        }
+        else if (currentState == StateRaptor.walk)
+        {
+            currentState = StateRaptor.attack;
+            animator.Play(AnimationNames.RaptorAttack);
+            StartRoutine(PlaySoundScream());
+            StartRoutine(Wait());
+        }
+    }
+
+    private IEnumerator Wait()
+    {
+        yield return Delay.Seconds(AttackWindUp);
+        foreach (var (strength, waitAfter) in AttackShakes)
+        {
+            impulseSource.GenerateImpulse(Shake(strength));
+            yield return Delay.Seconds(waitAfter);
+        }
+
+        yield return Delay.Seconds(AttackSettle);
+        objectThanks.SetActive(true);
+    }
+
+    private IEnumerator PlaySoundRun()
+    {
+        yield return Delay.Seconds(RunSoundDelay);
+        AudioManager.PlaySound(SoundKeys.RaptorRun, false);
+    }
+
+    private IEnumerator PlaySoundScream()
+    {
+        yield return Delay.Seconds(RoarDelay);
+        AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
+    }
+}
