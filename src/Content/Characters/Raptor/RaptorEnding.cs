@@ -63,6 +63,7 @@ public static class RaptorEnding
         raptor.objDash = Control(hud, UIInput.Control.Dash);
         raptor.Setting = Named(hud, "Pause");
         raptor.objTime = Named(hud, "Time");
+        raptor.objHp = Descendant(hud, "HP boost");
         raptor.BossHp = Required(hud.GetInChildren<UIBossHealthBar>(includeInactive: true), "the boss bar").SceneObject;
         raptor.MainHp = Required(hud.GetInChildren<UIMainHealthBar>(includeInactive: true), "the health bar").SceneObject;
     }
