@@ -8,6 +8,9 @@ public static class GameplayScreen
 {
     public const int PlayTop = 80;
 
+    /// <summary>Below the HUD's top-left buttons (the HP boost under the health bar): where the fighters' heads start.</summary>
+    public const int FighterTop = 200;
+
     /// <summary>The ninja is looked for left of here, clear of the far end of the track where the enemies come in.</summary>
     public const int PlayRight = 870;
 
@@ -33,7 +36,7 @@ public sealed record NinjaFigure(int PixelCount, int CentreX, int CentreY, int L
 
     public static NinjaFigure Find(PngImage shot)
     {
-        var suit = shot.Where(0, GameplayScreen.PlayTop, GameplayScreen.PlayRight, GameplayScreen.PlayHeight, GameplayScreen.IsNinjaSuit).ToArray();
+        var suit = shot.Where(0, GameplayScreen.FighterTop, GameplayScreen.PlayRight, GameplayScreen.GroundRow + 5 - GameplayScreen.FighterTop, GameplayScreen.IsNinjaSuit).ToArray();
         Assert.True(suit.Length >= LeastPixels, $"only {suit.Length} pixels of the ninja's suit are in view");
 
         // A twentieth in from each edge, so a stray dark pixel does not move the edge.

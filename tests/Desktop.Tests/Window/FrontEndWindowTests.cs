@@ -13,10 +13,10 @@ public class FrontEndWindowTests(VirtualDisplay display)
 {
     private const string FrameTime = "0.0166667";
 
-    /// <summary>The next button at the text box's bottom right, and the main menu's Play and Quit (Settings and Models unset).</summary>
+    /// <summary>The next button at the text box's bottom right, and the main menu's Play and Quit (the fifth button, under Settings and Models).</summary>
     private static readonly (int X, int Y) NextButton = (1091, 650);
     private static readonly (int X, int Y) PlayButton = (250, 251);
-    private static readonly (int X, int Y) QuitButton = (250, 407);
+    private static readonly (int X, int Y) QuitButton = (250, 563);
 
     /// <summary>The five pages take at most 6 s each to type out at 0.05 s a letter.</summary>
     private static readonly double[] PageTurns = [6.5, 13, 19.5, 26, 30];

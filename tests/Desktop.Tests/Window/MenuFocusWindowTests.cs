@@ -10,7 +10,7 @@ public sealed class MenuFocusWindowTests(VirtualDisplay display) : IDisposable
     /// <summary>Escape opens the panel on Resume; Down finds nothing under a row of buttons, Right goes on to Restart.</summary>
     private const string ToRestart = "1.0 down Escape\n1.1 up Escape\n1.5 down Down\n1.6 up Down\n1.9 down Right\n2.0 up Right\n";
 
-    /// <summary>The pause panel's buttons, 210 × 72 in a row 240 apart, centred at (400, 422), (640, 422) and (880, 422).</summary>
+    /// <summary>The pause panel's four buttons, 210 × 72 in a row 240 apart, centred at (280, 422), (520, 422), (760, 422) and (1000, 422).</summary>
     private const int RowCentreY = 422;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-focus-shots-").FullName;
@@ -19,8 +19,8 @@ public sealed class MenuFocusWindowTests(VirtualDisplay display) : IDisposable
     public void The_arrows_move_the_focus_ring_along_the_pause_panel_and_enter_restarts_the_map()
     {
         var (focused, _) = Run("focused", 150, ToRestart);
-        int onRestart = RingPixels(focused.Image, 640);
-        int onResume = RingPixels(focused.Image, 400);
+        int onRestart = RingPixels(focused.Image, 520);
+        int onResume = RingPixels(focused.Image, 280);
         Assert.True(onRestart >= 600, $"no focus ring round Restart ({onRestart} pixels): {focused.Path}");
         Assert.True(onResume < 50, $"a focus ring still round Resume ({onResume} pixels): {focused.Path}");
 
