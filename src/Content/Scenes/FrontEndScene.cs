@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.FrontEnd;
@@ -44,7 +45,8 @@ public static class FrontEndScene
         menu.imgProcess = bar;
         menu.objectIntroStory = StoryPanel.Build(root, StoryPages.Create(maps)).SceneObject;
 
-        HpBoostMenuBadge.Build(menu.objectMainMenu);
+        var badge = HpBoostMenuBadge.Build(menu.objectMainMenu).SceneObject.Get<UiRect>()!;
+        badge.Place(AnchorPreset.TopRight, new Vector2(-24f, 24f), HpBoostMenuBadge.Size);
         var settings = SettingsPanel.Build(world);
         FrontEndHooks.OpenSettings = settings.Open;
         FrontEndHooks.OpenModels = () => world.Scenes.Load(ModelViewerScene.BuildIndex);
