@@ -44,6 +44,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>False keeps the button out of the keyboard and gamepad focus, as for a control of the playing HUD.</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>True for the button a screen's focus starts on, such as a menu's Play, in place of the first in reading order.</summary>
+    public bool TakesFirstFocus { get; set; }
+
     public Color FocusRingColor { get; set; } = new(1f, 0.86f, 0.36f);
 
     /// <summary>Width of the focus ring in reference pixels.</summary>
