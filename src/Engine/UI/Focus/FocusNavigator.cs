@@ -9,7 +9,8 @@ namespace Veltrane.Engine.UI.Focus;
 /// The keyboard and gamepad focus. The topmost canvas with a focusable button in view holds it, so a panel
 /// opened over the HUD takes it; its first button in reading order, or the one that <see cref="Button.TakesFirstFocus"/>,
 /// is focused whenever the focused one is not among them. Inside a canvas, the last active <see cref="FocusLayer"/>
-/// keeps the focus to its own buttons and goes back by its own action. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
+/// keeps the focus to its own buttons and goes back by its own action. Left and Right step a focused button's
+/// <see cref="Button.Adjust"/> when it has one. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
 /// order, Enter and Space click the focused one, Escape and Backspace run the canvas's <see cref="Canvas.Back"/>.
 /// A key it acts on is used up for the frame. The ring shows from the first of those keys until the mouse moves
 /// or a finger touches; the key that brings it back only shows it, except for going back.
@@ -253,6 +254,15 @@ internal sealed class FocusNavigator(UiSystem ui)
 
     private void Steer(InputState input, Button focused)
     {
+        if (focused.Adjust is { } adjust && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
+        {
+            int step = input.WasPressed(Key.Right) ? 1 : -1;
+            input.Consume(Key.Left);
+            input.Consume(Key.Right);
+            Run(() => adjust(step), "the adjustment of '" + focused.SceneObject.Name + "'");
+            return;
+        }
+
         foreach (var (key, direction) in Arrows)
         {
             if (input.WasPressed(key) && Nearest(focused, direction) is { } next)
