@@ -2,6 +2,7 @@ using System.Numerics;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Content.FrontEnd;
 
@@ -14,6 +15,7 @@ public static class LoadingPanel
     {
         var panel = PictureFrame.Create(parent, "Loading", StoryPictures.Gate);
         panel.SetActive(false);
+        panel.AddBehaviour<FocusLayer>();
         var shade = panel.CreateUiChild("Shade").AddBehaviour<Image>();
         shade.Color = FrontEndLook.Ink.WithAlpha(0.55f);
         var title = Sketch.Text(panel, "Title", AnchorPreset.Center, new Vector2(0f, -60f), new Vector2(700f, 70f), FrontEndLook.TitleSize, FrontEndLook.Text);

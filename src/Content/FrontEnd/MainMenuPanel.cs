@@ -5,6 +5,7 @@ using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 using Veltrane.Engine.UI.Text;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Content.FrontEnd;
 
@@ -18,6 +19,7 @@ public static class MainMenuPanel
     public static SceneObject Build(World world, SceneObject parent, UIMainMenuController menu, Action openPractice, email links)
     {
         var panel = PictureFrame.Create(parent, "Main menu", StoryPictures.Vow);
+        panel.AddBehaviour<FocusLayer>();
         var title = Sketch.Text(panel, "Title", AnchorPreset.TopLeft, new Vector2(90f, 70f), new Vector2(600f, 70f), FrontEndLook.TitleSize, FrontEndLook.Accent, HorizontalAlignment.Left);
         title.Text = "VELTRANE";
         var tagline = Sketch.Text(panel, "Tagline", AnchorPreset.TopLeft, new Vector2(92f, 136f), new Vector2(600f, 36f), FrontEndLook.BodySize, FrontEndLook.QuietText, HorizontalAlignment.Left);
@@ -29,6 +31,7 @@ public static class MainMenuPanel
             menu.TrackEventStart();
             menu.UIMap(true);
         }, FrontEndLook.Button, UiIcon.Play);
+        play.Get<Button>()!.TakesFirstFocus = true;
         var practice = Button(column, "Practice", SoundKeys.ButtonClick, openPractice, FrontEndLook.QuietButton, UiIcon.Sword);
         var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, UiIcon.Speaker);
         var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, UiIcon.Star);

@@ -7,6 +7,7 @@ using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 using Veltrane.Engine.UI.Text;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Content.FrontEnd;
 
@@ -22,6 +23,7 @@ public static class MapSelectPanel
     {
         var panel = parent.CreateUiChild("Map select");
         panel.SetActive(false);
+        panel.AddBehaviour(new FocusLayer { Back = () => menu.UIMap(false) });
         panel.AddBehaviour<Image>().Color = FrontEndLook.Backdrop;
         var select = panel.AddBehaviour<SelectMapController>();
         var title = Sketch.Text(panel, "Title", AnchorPreset.Top, new Vector2(0f, 40f), new Vector2(900f, 70f), FrontEndLook.TitleSize, FrontEndLook.Accent);

@@ -3,6 +3,7 @@ using Tessaro.Ninja;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Content.FrontEnd;
 
@@ -18,6 +19,7 @@ public static class PracticePanel
     {
         var panel = parent.CreateUiChild("Practice");
         panel.SetActive(false);
+        panel.AddBehaviour(new FocusLayer { Back = () => panel.SetActive(false) });
         panel.AddBehaviour<Image>().Color = FrontEndLook.Ink.WithAlpha(0.6f);
         var window = panel.CreateUiChild("Window", AnchorPreset.Center, Vector2.Zero, WindowSize);
         var back = window.AddBehaviour<Image>();

@@ -5,6 +5,7 @@ using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 using Veltrane.Engine.UI.Text;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Content.FrontEnd;
 
@@ -17,6 +18,7 @@ public static class StoryPanel
     {
         var panel = parent.CreateUiChild("Intro story");
         panel.SetActive(false);
+        panel.AddBehaviour<FocusLayer>();
         var intro = panel.AddBehaviour<RunningIntro>();
         intro.objectStoryPage = new SceneObject[pages.Count];
         for (int i = 0; i < pages.Count; i++)

@@ -14,6 +14,9 @@ public static class SettingsRows
 
     private const float NameWidth = 170f;
 
+    /// <summary>How far Left or Right moves a focused slider, as a fraction of its range.</summary>
+    private const float KeyStep = 0.1f;
+
     private static readonly Color Track = new(0.16f, 0.17f, 0.22f);
     private static readonly Color Accent = new(0.7f, 0.14f, 0.16f);
 
@@ -38,6 +41,7 @@ public static class SettingsRows
         var slider = track.AddBehaviour<Slider>();
         slider.FillImage = fill;
         slider.Handle = handle.Get<UiRect>();
+        FocusStop(line).Adjust = step => slider.NormalizedValue += step * KeyStep;
         return slider;
     }
 
@@ -57,6 +61,7 @@ public static class SettingsRows
         mark.RaycastTarget = false;
         var toggle = box.AddBehaviour<Toggle>();
         toggle.Checkmark = check;
+        FocusStop(line).Clicked += () => toggle.IsOn = !toggle.IsOn;
         return toggle;
     }
 
@@ -67,6 +72,22 @@ public static class SettingsRows
         label.FontSize = fontSize;
         label.VerticalAlign = VerticalAlignment.Middle;
         return label;
+    }
+
+    /// <summary>
+    /// The row as a stop of the keyboard and gamepad focus, ringed while it holds it; the mouse still works the
+    /// control itself, which takes the pointer before the row.
+    /// </summary>
+    private static Button FocusStop(SceneObject line)
+    {
+        var outline = line.AddBehaviour<Image>();
+        outline.Shape = ImageShape.RoundedRect;
+        outline.CornerRadius = 10f;
+        outline.Color = new Color(0f, 0f, 0f, 0f);
+        outline.RaycastTarget = false;
+        var stop = line.AddBehaviour<Button>();
+        stop.TargetImage = outline;
+        return stop;
     }
 
     private static SceneObject Row(SceneObject column, string name, int row)

@@ -49,10 +49,12 @@ public static class ModelViewerScene
         controls.AddBehaviour(new FighterTurnKeys { Orbit = orbit });
         controls.AddBehaviour(new ButtonPressGuard { Orbit = orbit });
 
-        var root = world.CreateCanvas("Model viewer", sortOrder: 0).SceneObject;
+        var canvas = world.CreateCanvas("Model viewer", sortOrder: 0);
+        var root = canvas.SceneObject;
         var name = Text(root, "Fighter name", new Vector2(0, 30), 52f);
-        var description = Text(root, "Fighter description", new Vector2(0, 100), 26f);
-        Text(root, "How to turn", new Vector2(0, 140), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom";
+        // A long line wraps onto a second one, above the hint.
+        var description = Text(root, "Fighter description", new Vector2(0, 100), 26f, lines: 2);
+        Text(root, "How to turn", new Vector2(0, 180), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom";
         var viewer = controls.AddBehaviour(new FighterViewer { Orbit = orbit, NameLabel = name, DescriptionLabel = description });
 
         PanelParts.Buttons(
@@ -60,11 +62,14 @@ public static class ModelViewerScene
             "Viewer buttons",
             ("Previous", () => Click(viewer.Previous)),
             ("Next", () => Click(viewer.Next)),
-            ("Back", () =>
-            {
-                AudioManager.PlaySound(SoundKeys.ButtonBack, false);
-                world.Scenes.Load(SceneIndex.FrontEnd);
-            }));
+            ("Back", GoBack));
+        canvas.Back = GoBack;
+
+        void GoBack()
+        {
+            AudioManager.PlaySound(SoundKeys.ButtonBack, false);
+            world.Scenes.Load(SceneIndex.FrontEnd);
+        }
     }
 
     private static void Click(Action change)
@@ -73,9 +78,9 @@ public static class ModelViewerScene
         change();
     }
 
-    private static Label Text(SceneObject root, string name, Vector2 position, float size)
+    private static Label Text(SceneObject root, string name, Vector2 position, float size, int lines = 1)
     {
-        var label = root.CreateUiChild(name, AnchorPreset.Top, position, new Vector2(1100, size * 1.5f)).AddBehaviour<Label>();
+        var label = root.CreateUiChild(name, AnchorPreset.Top, position, new Vector2(1100, size * 1.5f * lines)).AddBehaviour<Label>();
         label.FontSize = size;
         label.HorizontalAlign = HorizontalAlignment.Center;
         return label;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Focus;
 
 namespace Veltrane.Engine.Tests.UI;
 
@@ -167,6 +168,45 @@ public class FocusTests
         Press(ui, Key.Enter);
 
         Assert.Equal("r0c0", Focused([.. grid.Values, close, keep]));
+    }
+
+    [Fact]
+    public void The_focus_starts_on_the_button_that_takes_it_first_and_the_arrows_leave_it_from_there()
+    {
+        using var ui = new UiFixture();
+        var grid = MakeGrid(ui);
+        grid["r1c1"].TakesFirstFocus = true;
+        ShowFocus(ui);
+
+        Assert.Equal("r1c1", Focused(grid.Values));
+        Press(ui, Key.Up);
+
+        Assert.Equal("r0c1", Focused(grid.Values));
+    }
+
+    [Fact]
+    public void A_focus_layer_over_another_in_the_same_canvas_keeps_the_focus_and_goes_back_by_its_own_action()
+    {
+        using var ui = new UiFixture();
+        var menu = ui.AddImage(ui.Root, "Menu", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+        menu.AddBehaviour<FocusLayer>();
+        var play = ui.AddButton("play", 100f, 300f, parent: menu);
+        var maps = ui.AddImage(ui.Root, "Maps", AnchorPreset.Stretch, Vector2.Zero, Vector2.Zero).SceneObject;
+        maps.AddBehaviour(new FocusLayer { Back = () => maps.SetActive(false) });
+        var map = ui.AddButton("map", 400f, 100f, parent: maps);
+        var back = ui.AddButton("back", 100f, 600f, parent: maps);
+        ui.Canvas.Back = () => throw new InvalidOperationException("the canvas went back over its layer");
+        ShowFocus(ui);
+
+        Assert.Equal("map", Focused([play, map, back]));
+        Press(ui, Key.Left);
+        Press(ui, Key.Down);
+        Assert.Equal("back", Focused([play, map, back]));
+
+        Press(ui, Key.Escape);
+
+        Assert.False(maps.ActiveSelf);
+        Assert.Equal("play", Focused([play, map, back]));
     }
 
     [Fact]

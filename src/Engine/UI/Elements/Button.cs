@@ -44,6 +44,15 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>False keeps the button out of the keyboard and gamepad focus, as for a control of the playing HUD.</summary>
     public bool Focusable { get; set; } = true;
 
+    /// <summary>
+    /// Set for a button that stands for a control with a value, such as a slider's row: while it holds the focus,
+    /// Left and Right call it with -1 and +1 to step the value instead of moving the focus.
+    /// </summary>
+    public Action<int>? Adjust { get; set; }
+
+    /// <summary>True for the button a screen's focus starts on, such as a menu's Play, in place of the first in reading order.</summary>
+    public bool TakesFirstFocus { get; set; }
+
     public Color FocusRingColor { get; set; } = new(1f, 0.86f, 0.36f);
 
     /// <summary>Width of the focus ring in reference pixels.</summary>

@@ -7,8 +7,10 @@ namespace Veltrane.Engine.UI.Focus;
 
 /// <summary>
 /// The keyboard and gamepad focus. The topmost canvas with a focusable button in view holds it, so a panel
-/// opened over the HUD takes it; its first button in reading order is focused whenever the focused one is not
-/// among them. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
+/// opened over the HUD takes it; its first button in reading order, or the one that <see cref="Button.TakesFirstFocus"/>,
+/// is focused whenever the focused one is not among them. Inside a canvas, the last active <see cref="FocusLayer"/>
+/// keeps the focus to its own buttons and goes back by its own action. Left and Right step a focused button's
+/// <see cref="Button.Adjust"/> when it has one. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
 /// order, Enter and Space click the focused one, Escape and Backspace run the canvas's <see cref="Canvas.Back"/>.
 /// A key it acts on is used up for the frame. The ring shows from the first of those keys until the mouse moves
 /// or a finger touches; the key that brings it back only shows it, except for going back.
@@ -30,6 +32,9 @@ internal sealed class FocusNavigator(UiSystem ui)
     private readonly List<Button> _buttons = [];
     private Button? _focused;
     private bool _shown;
+    private FocusLayer? _layer;
+    private int _layerStart;
+    private int _layerEnd;
 
     public void Navigate(IReadOnlyList<Canvas> canvasesInOrder, InputState input)
     {
@@ -43,16 +48,16 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         if (_focused is null || !_buttons.Contains(_focused))
         {
-            MoveFocus(_buttons[0]);
+            MoveFocus(_buttons.Find(button => button.TakesFirstFocus) ?? _buttons[0]);
         }
         else
         {
             _focused.SetFocus(focused: true, _shown);
         }
 
-        if (TakePress(input, BackKeys) && owner.Back is { } back)
+        if (TakePress(input, BackKeys) && (_layer is null ? owner.Back : _layer.Back) is { } back)
         {
-            Run(back, "the back action of canvas '" + owner.SceneObject.Name + "'");
+            Run(back, "the back action of '" + (_layer?.SceneObject ?? owner.SceneObject).Name + "'");
             return;
         }
 
@@ -166,7 +171,14 @@ internal sealed class FocusNavigator(UiSystem ui)
             }
 
             _buttons.Clear();
+            _layer = null;
             Collect(canvas.SceneObject);
+            if (_layer is not null)
+            {
+                _buttons.RemoveRange(_layerEnd, _buttons.Count - _layerEnd);
+                _buttons.RemoveRange(0, _layerStart);
+            }
+
             if (_buttons.Count > 0)
             {
                 SortInReadingOrder();
@@ -175,11 +187,15 @@ internal sealed class FocusNavigator(UiSystem ui)
         }
 
         _buttons.Clear();
+        _layer = null;
         return null;
     }
 
+    /// <summary>Gathers the buttons below <paramref name="obj"/> in drawing order, and where the last focus layer's own begin and end.</summary>
     private void Collect(SceneObject obj)
     {
+        var layer = obj.Get<FocusLayer>() is { IsActiveAndEnabled: true } found ? found : null;
+        int start = _buttons.Count;
         var behaviours = obj.Behaviours;
         for (int i = 0; i < behaviours.Count; i++)
         {
@@ -199,6 +215,24 @@ internal sealed class FocusNavigator(UiSystem ui)
                 Collect(child);
             }
         }
+
+        if (layer is not null && (_layer is null || !IsWithin(_layer, layer)))
+        {
+            (_layer, _layerStart, _layerEnd) = (layer, start, _buttons.Count);
+        }
+    }
+
+    private static bool IsWithin(FocusLayer inner, FocusLayer outer)
+    {
+        for (var parent = inner.Transform.Parent; parent is not null; parent = parent.Parent)
+        {
+            if (parent == outer.Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SortInReadingOrder()
@@ -220,6 +254,15 @@ internal sealed class FocusNavigator(UiSystem ui)
 
     private void Steer(InputState input, Button focused)
     {
+        if (focused.Adjust is { } adjust && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
+        {
+            int step = input.WasPressed(Key.Right) ? 1 : -1;
+            input.Consume(Key.Left);
+            input.Consume(Key.Right);
+            Run(() => adjust(step), "the adjustment of '" + focused.SceneObject.Name + "'");
+            return;
+        }
+
         foreach (var (key, direction) in Arrows)
         {
             if (input.WasPressed(key) && Nearest(focused, direction) is { } next)
