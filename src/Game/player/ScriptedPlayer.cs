@@ -8,18 +8,23 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// Plays the ninja the way a good player on the thumb controls would, for unattended runs and checks: it only
-/// sets the <see cref="UIInput"/> flags. It walks on along the track; in a fight it dashes through any blow it
+/// sets the <see cref="UIInput"/> flags and, when low on health, presses the HUD's HP boost while one is left.
+/// It walks on along the track; in a fight it dashes through any blow it
 /// sees wound up (as a player reads the pose) and through arrows toward the archer, steps back out of reach
 /// while the dash cools, breaks out when enemies close in from both sides so they all stand on one side,
 /// dashes in on archers, stuns a group with the ground wave before it comes within reach, casts no skill
 /// that a blow or a blink would beat, calls the long kunai stance only with nobody at its back and no rogue
-/// near, and otherwise faces the nearest enemy, closes in and holds the combo. It reads only the world, so a run with the same seed and frame time plays the same.
+/// near, and otherwise faces the nearest enemy, closes in and holds the combo. It reads only the world, so a
+/// run with the same seed and frame time plays the same.
 /// Once the last map's ending plays it leaves the controls alone.
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
     /// <summary>Below this share of full health, a blow taken sends the ninja dashing through.</summary>
     public float dashBelowHealth = 0.5f;
+
+    /// <summary>Below this share of full health the HUD's HP boost is pressed, while boosts are left.</summary>
+    public float boostBelowHealth = 0.35f;
 
     /// <summary>How far in front an enemy may stand for each skill to be worth casting: shurikens, kunai rain, ground wave.</summary>
     public float[] skillReach = [8f, 5f, 4.5f];
@@ -95,6 +100,11 @@ public sealed class ScriptedPlayer : Behaviour
 
         bool struck = ninja.currentHP < _lastHealth;
         _lastHealth = ninja.currentHP;
+        if (ninja.currentHP < ninja.maxHP * boostBelowHealth && World.FindFirst<BoostHP>() is { totalBoostHP: > 0 } boost)
+        {
+            boost.UseHPBoost();
+        }
+
         See(ninja);
         int facing = ninja.Transform.Forward.Z >= 0f ? 1 : -1;
         bool dashReady = ninja.dashCooldownRemain <= 0f;
