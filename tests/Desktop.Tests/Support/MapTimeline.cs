@@ -9,9 +9,10 @@ namespace Veltrane.Desktop.Tests.Support;
 
 /// <summary>
 /// When the scripted player's run of a map reaches its moments (`--map N --autoplay --seed 1` at a fixed 60th of a
-/// second), found by playing it without a window, so the window checks look at the right frames.
+/// second): its first fight, its win, and on the last map the ending's closing panel; found by playing it without a
+/// window, so the window checks look at the right frames.
 /// </summary>
-public sealed record MapTimeline(int FirstFight, int Won)
+public sealed record MapTimeline(int FirstFight, int Won, int? EndingShown = null)
 {
     public const float FrameTime = 0.0166667f;
     public const int Seed = 1;
@@ -27,7 +28,7 @@ public sealed record MapTimeline(int FirstFight, int Won)
         host.World.Preferences.SetInt(PreferenceKeys.PlayMap, map);
         host.World.Scenes.Load(GameplayScene.BuildIndex);
         int? fight = null;
-        for (int frame = 1; frame <= 5 * 60 * 60; frame++)
+        for (int frame = 1; frame <= 6 * 60 * 60; frame++)
         {
             host.Step();
             var wave = host.World.FindFirst<MapController>() is { idLevel: > 0 } controller
@@ -37,6 +38,11 @@ public sealed record MapTimeline(int FirstFight, int Won)
             if (UIGameOver.instance is { SceneObject.ActiveSelf: true } && NinjaController.instance is { CurrentState: not State.Die })
             {
                 return new MapTimeline(fight ?? throw new InvalidOperationException($"Map {map} was won without a fight."), frame);
+            }
+
+            if (BattleSummary.Of(host.World, frame).EndingShown)
+            {
+                return new MapTimeline(fight ?? throw new InvalidOperationException($"Map {map} was won without a fight."), frame, frame);
             }
         }
 
