@@ -146,6 +146,7 @@ public sealed class DesktopHost : IDisposable
         ui.PointersBlocked = World.GetSystem<AdvertisingService>().Current is { IsRunning: true };
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
+        ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
         World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
@@ -159,6 +160,15 @@ public sealed class DesktopHost : IDisposable
         });
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
+    }
+
+    /// <summary>A replay plays back only what its file holds, so the window's focus and the gamepad do not pause it.</summary>
+    private void ReportAttention()
+    {
+        if (_replay is null)
+        {
+            World.GetSystem<PlayerAttention>().Report(GameWindow.IsFocused, RaylibInputSource.IsGamepadConnected);
+        }
     }
 
     /// <summary>F11 or Alt+Enter switches the window and the setting follows; a change of the setting in the game switches the window.</summary>

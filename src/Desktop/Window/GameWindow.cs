@@ -52,6 +52,8 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    public static bool IsFocused => Raylib.IsWindowFocused();
+
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>Width of the drawing area in screen units; the camera and the pointer use the same units.</summary>
