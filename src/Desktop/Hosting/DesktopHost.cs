@@ -63,7 +63,10 @@ public sealed class DesktopHost : IDisposable
         World = new World(new WorldServices(_log, services.Preferences, new SeededRandom(services.Seed), input));
         _log.Info($"Random seed {services.Seed}.");
 
-        _window = new GameWindow(options.Width, options.Height, options.WindowMode, vsync: options.FixedFrameTime is null, _log);
+        PlatformServices.Connect(World, services, options.AdFills);
+        // The saved choice opens the game full screen; --fullscreen or --windowed decides for this run without changing it.
+        _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
+        _window = new GameWindow(World.GetSystem<SettingsStore>().Current, options, vsync: options.FixedFrameTime is null, _log);
         if (options.FixedFrameTime is null)
         {
             Raylib_cs.Raylib.SetTargetFPS(TargetFramesPerSecond);
@@ -76,14 +79,6 @@ public sealed class DesktopHost : IDisposable
         if (_audio is not null)
         {
             World.GetSystem<AudioSystem>().Output = _audio;
-        }
-
-        PlatformServices.Connect(World, services, options.AdFills);
-        // The saved choice opens the game full screen; --fullscreen does so for this run without changing it.
-        _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
-        if (_fullscreenWish)
-        {
-            _window.SetFullscreen(true);
         }
 
         StartScenes.Open(World, options.Scene, gameScenes);
@@ -130,6 +125,9 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        var settings = World.GetSystem<SettingsStore>();
+        var remembered = WindowMemory.ToRemember(settings.Current, _options, _window.WindowedPlacement);
+        settings.RememberWindow(remembered.Width, remembered.Height, remembered.X, remembered.Y);
         World.Clear();
         _recorder?.Dispose();
         _audio?.Dispose();
