@@ -18,9 +18,15 @@ public sealed record DesktopOptions
 
     public WindowMode WindowMode { get; init; } = WindowMode.Windowed;
 
+    /// <summary>--windowed or --fullscreen was given: it wins over the saved full-screen choice for this run.</summary>
+    public bool WindowModeGiven { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
 
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>--size was given: it wins over the saved window size for this run.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Frames to run before exiting; none runs until the window closes.</summary>
     public int? Frames { get; init; }

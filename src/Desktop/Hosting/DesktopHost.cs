@@ -63,7 +63,10 @@ public sealed class DesktopHost : IDisposable
         World = new World(new WorldServices(_log, services.Preferences, new SeededRandom(services.Seed), input));
         _log.Info($"Random seed {services.Seed}.");
 
-        _window = new GameWindow(options.Width, options.Height, options.WindowMode, vsync: options.FixedFrameTime is null, _log);
+        PlatformServices.Connect(World, services, options.AdFills);
+        // The saved choice opens the game full screen; --fullscreen or --windowed decides for this run without changing it.
+        _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
+        _window = new GameWindow(World.GetSystem<SettingsStore>().Current, options, vsync: options.FixedFrameTime is null, _log);
         if (options.FixedFrameTime is null)
         {
             Raylib_cs.Raylib.SetTargetFPS(TargetFramesPerSecond);
@@ -76,14 +79,6 @@ public sealed class DesktopHost : IDisposable
         if (_audio is not null)
         {
             World.GetSystem<AudioSystem>().Output = _audio;
-        }
-
-        PlatformServices.Connect(World, services, options.AdFills);
-        // The saved choice opens the game full screen; --fullscreen does so for this run without changing it.
-        _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
-        if (_fullscreenWish)
-        {
-            _window.SetFullscreen(true);
         }
 
         StartScenes.Open(World, options.Scene, gameScenes);
@@ -130,6 +125,9 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        var settings = World.GetSystem<SettingsStore>();
+        var remembered = WindowMemory.ToRemember(settings.Current, _options, _window.WindowedPlacement);
+        settings.RememberWindow(remembered.Width, remembered.Height, remembered.X, remembered.Y);
         World.Clear();
         _recorder?.Dispose();
         _audio?.Dispose();
@@ -146,6 +144,7 @@ public sealed class DesktopHost : IDisposable
         ui.PointersBlocked = World.GetSystem<AdvertisingService>().Current is { IsRunning: true };
         var timing = _timer.NextFrame(_sinceStartUp.Elapsed.TotalSeconds);
         _unscaledTime += timing.DeltaTime;
+        ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
         World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
@@ -159,6 +158,15 @@ public sealed class DesktopHost : IDisposable
         });
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
+    }
+
+    /// <summary>A replay plays back only what its file holds, so the window's focus and the gamepad do not pause it.</summary>
+    private void ReportAttention()
+    {
+        if (_replay is null)
+        {
+            World.GetSystem<PlayerAttention>().Report(GameWindow.IsFocused, RaylibInputSource.IsGamepadConnected);
+        }
     }
 
     /// <summary>F11 or Alt+Enter switches the window and the setting follows; a change of the setting in the game switches the window.</summary>

@@ -21,6 +21,9 @@ public sealed class RaylibInputSource : IInputSource
         (EngineMouseButton.Middle, RaylibMouseButton.Middle),
     ];
 
+    /// <summary>Whether the gamepad the game plays with is plugged in; one plugged in mid-game plays from its first frame.</summary>
+    public static bool IsGamepadConnected => Raylib.IsGamepadAvailable(FirstGamepad);
+
     public void Poll(InputFrame frame)
     {
         frame.KeysHeld.Clear();
@@ -45,7 +48,7 @@ public sealed class RaylibInputSource : IInputSource
         frame.MouseWheel = Raylib.GetMouseWheelMove();
         PollTouches(frame);
 
-        if (Raylib.IsGamepadAvailable(FirstGamepad))
+        if (IsGamepadConnected)
         {
             GamepadMapping.AddHeldKeys(ReadGamepad(), frame.KeysHeld);
         }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tessaro.Ninja;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Services;
@@ -7,7 +8,8 @@ namespace Veltrane.Desktop.Window;
 
 /// <summary>
 /// The native window: opened resizable and HiDPI-aware with the game's title and icon, in a window or
-/// full screen. F11 and Alt+Enter switch between the two. Escape belongs to the game (pause), so it does
+/// full screen, at the size and place it had when the game last closed (<see cref="WindowMemory"/>). F11 and
+/// Alt+Enter switch between the two. Escape belongs to the game (pause), so it does
 /// not close the window.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -17,10 +19,12 @@ public sealed class GameWindow : IDisposable
     private readonly Log _log;
     private int _windowedWidth;
     private int _windowedHeight;
+    private System.Numerics.Vector2 _windowedPosition;
 
-    public GameWindow(int width, int height, WindowMode mode, bool vsync, Log log)
+    public GameWindow(GameSettings saved, DesktopOptions options, bool vsync, Log log)
     {
         _log = log;
+        var (width, height) = WindowMemory.StartSize(saved, options);
         _windowedWidth = width;
         _windowedHeight = height;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
@@ -39,7 +43,12 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
 
-        if (mode == WindowMode.Fullscreen)
+        if (WindowMemory.StartPosition(saved, width, Monitors()) is (int x, int y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        if (WindowMemory.StartsFullscreen(saved, options))
         {
             ToggleFullscreen();
         }
@@ -51,6 +60,8 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public static bool IsFocused => Raylib.IsWindowFocused();
 
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
@@ -80,6 +91,21 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The window's windowed size and place, also while it is full screen.</summary>
+    public WindowPlacement WindowedPlacement
+    {
+        get
+        {
+            if (IsFullscreen)
+            {
+                return new WindowPlacement(_windowedWidth, _windowedHeight, (int)_windowedPosition.X, (int)_windowedPosition.Y);
+            }
+
+            var position = Raylib.GetWindowPosition();
+            return new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        }
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 
     /// <summary>Full screen is a borderless window over the whole monitor, which keeps the desktop's video mode.</summary>
@@ -89,6 +115,7 @@ public sealed class GameWindow : IDisposable
         {
             _windowedWidth = Raylib.GetScreenWidth();
             _windowedHeight = Raylib.GetScreenHeight();
+            _windowedPosition = Raylib.GetWindowPosition();
             Raylib.ToggleBorderlessWindowed();
         }
         else
@@ -96,5 +123,17 @@ public sealed class GameWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             Raylib.SetWindowSize(_windowedWidth, _windowedHeight);
         }
+    }
+
+    private static List<ScreenArea> Monitors()
+    {
+        var monitors = new List<ScreenArea>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            monitors.Add(new ScreenArea((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
     }
 }

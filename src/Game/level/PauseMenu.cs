@@ -1,5 +1,6 @@
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Analytics;
+using Veltrane.Engine.Platform.Display;
 using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
@@ -8,13 +9,15 @@ namespace Tessaro.Ninja;
 /// Opens and closes the pause panel during a map: its button, Escape, P or the gamepad's start. While the panel
 /// is up the world's clock stands still (the enemies also see the pause flag the panel raises), so nothing moves
 /// behind it; it offers resume, restart and the way back to map select. It never opens over the game-over panel
-/// or after the ninja's death.
+/// or after the ninja's death. The window losing its focus, or the gamepad going away, opens it too, and only the
+/// player closes it again: the map never runs on unattended.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
     public PauseGame panel = null!;
 
     private float _timeScaleBeforePause = 1f;
+    private int _attentionLossesSeen;
 
     public bool IsOpen => panel.SceneObject.ActiveSelf;
 
@@ -46,8 +49,18 @@ public sealed class PauseMenu : Behaviour
 
     public void BackToMapSelect() => Leave(SceneIndex.FrontEnd, AnalyticsEvents.MapQuit);
 
+    protected override void OnCreate() => _attentionLossesSeen = World.GetSystem<PlayerAttention>().Losses;
+
     protected override void OnFrame()
     {
+        int attentionLosses = World.GetSystem<PlayerAttention>().Losses;
+        if (attentionLosses != _attentionLossesSeen)
+        {
+            _attentionLossesSeen = attentionLosses;
+            Open();
+            return;
+        }
+
         var input = World.Input;
         if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.P))
         {

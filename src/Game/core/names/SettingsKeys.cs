@@ -9,7 +9,12 @@ public static class SettingsKeys
     public const string Fullscreen = "fullscreen";
     public const string ScreenShake = "screenShake";
     public const string FpsOverlay = "fpsOverlay";
+    public const string WindowWidth = "windowWidth";
+    public const string WindowHeight = "windowHeight";
+    public const string WindowX = "windowX";
+    public const string WindowY = "windowY";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay;
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay
+            or WindowWidth or WindowHeight or WindowX or WindowY;
 }

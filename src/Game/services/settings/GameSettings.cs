@@ -2,8 +2,8 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
-/// and social pages the rate and follow buttons open, and the display and comfort choices. Volumes are not here:
-/// they last one run.
+/// and social pages the rate and follow buttons open, the display and comfort choices, and where the window stood
+/// when the game last closed (none saved yet: null). Volumes are not here: they last one run.
 /// </summary>
 public sealed record GameSettings(
     string FeedbackAddress,
@@ -11,7 +11,11 @@ public sealed record GameSettings(
     string SocialPage,
     bool Fullscreen,
     bool ScreenShake,
-    bool FpsOverlay)
+    bool FpsOverlay,
+    int? WindowWidth = null,
+    int? WindowHeight = null,
+    int? WindowX = null,
+    int? WindowY = null)
 {
     /// <summary>The values a missing, broken or partly wrong file falls back to, field by field; the README lists them.</summary>
     public static GameSettings Defaults { get; } = new(

@@ -88,7 +88,11 @@ public static class SettingsFileReader
             SettingsKeys.SocialPage => TakeLink(value, l => read = read with { SocialPage = l }),
             SettingsKeys.Fullscreen => TakeSwitch(value, on => read = read with { Fullscreen = on }),
             SettingsKeys.ScreenShake => TakeSwitch(value, on => read = read with { ScreenShake = on }),
-            _ => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
+            SettingsKeys.FpsOverlay => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
+            SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
+            SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
+            SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
+            _ => TakeWhole(value, n => read = read with { WindowY = n }),
         };
         settings = read;
         return refusal;
@@ -102,6 +106,17 @@ public static class SettingsFileReader
         }
 
         take(value.GetBoolean());
+        return null;
+    }
+
+    private static string? TakeWhole(JsonElement value, Action<int> take)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int number))
+        {
+            return $"must be a whole number of pixels, not {KindName(value)}";
+        }
+
+        take(number);
         return null;
     }
 

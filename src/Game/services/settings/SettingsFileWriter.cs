@@ -37,6 +37,10 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.Fullscreen, kept, j => j.WriteBooleanValue(settings.Fullscreen));
             WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteBooleanValue(settings.ScreenShake));
             WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
+            WriteNumber(json, SettingsKeys.WindowWidth, kept, settings.WindowWidth);
+            WriteNumber(json, SettingsKeys.WindowHeight, kept, settings.WindowHeight);
+            WriteNumber(json, SettingsKeys.WindowX, kept, settings.WindowX);
+            WriteNumber(json, SettingsKeys.WindowY, kept, settings.WindowY);
             foreach (var (name, value) in kept.Where(p => !SettingsKeys.IsKnown(p.Key)).OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json.WritePropertyName(name);
@@ -48,6 +52,14 @@ public static class SettingsFileWriter
 
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
+    }
+
+    private static void WriteNumber(Utf8JsonWriter json, string key, IReadOnlyDictionary<string, JsonElement> kept, int? value)
+    {
+        if (value is not null || kept.ContainsKey(key))
+        {
+            WriteField(json, key, kept, j => j.WriteNumberValue(value.GetValueOrDefault()));
+        }
     }
 
     // A refused value the player wrote stays as written until the setting is changed in the game.

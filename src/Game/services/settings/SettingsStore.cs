@@ -26,20 +26,26 @@ public sealed class SettingsStore : WorldSystem
     public bool Fullscreen
     {
         get => _settings.Fullscreen;
-        set => Change(SettingsKeys.Fullscreen, _settings with { Fullscreen = value });
+        set => Change([SettingsKeys.Fullscreen], _settings with { Fullscreen = value });
     }
 
     public bool ScreenShake
     {
         get => _settings.ScreenShake;
-        set => Change(SettingsKeys.ScreenShake, _settings with { ScreenShake = value });
+        set => Change([SettingsKeys.ScreenShake], _settings with { ScreenShake = value });
     }
 
     public bool FpsOverlay
     {
         get => _settings.FpsOverlay;
-        set => Change(SettingsKeys.FpsOverlay, _settings with { FpsOverlay = value });
+        set => Change([SettingsKeys.FpsOverlay], _settings with { FpsOverlay = value });
     }
+
+    /// <summary>Keeps the windowed size and where the window stood (none known: null) for the next start.</summary>
+    public void RememberWindow(int width, int height, int? x, int? y) =>
+        Change(
+            [SettingsKeys.WindowWidth, SettingsKeys.WindowHeight, SettingsKeys.WindowX, SettingsKeys.WindowY],
+            _settings with { WindowWidth = width, WindowHeight = height, WindowX = x, WindowY = y });
 
     /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
     public void Load(string? filePath, bool savesChanges)
@@ -52,7 +58,7 @@ public sealed class SettingsStore : WorldSystem
         Apply();
     }
 
-    private void Change(string key, GameSettings next)
+    private void Change(string[] keys, GameSettings next)
     {
         if (next == _settings)
         {
@@ -60,7 +66,11 @@ public sealed class SettingsStore : WorldSystem
         }
 
         _settings = next;
-        _kept.Remove(key);
+        foreach (var key in keys)
+        {
+            _kept.Remove(key);
+        }
+
         Apply();
         if (SavesChanges && FilePath is not null)
         {
