@@ -56,8 +56,8 @@ public sealed class SettingsPanelTests : IDisposable
     public void With_screen_shake_turned_off_the_combo_leaves_the_camera_still()
     {
         var window = OpenFromPause();
-        Click(window, "Screen shake/Box");
-        Assert.False(_arena.World.GetSystem<SettingsStore>().ScreenShake);
+        Click(window, "Screen shake/Slider", across: 0f);
+        Assert.Equal(0f, _arena.World.GetSystem<SettingsStore>().ScreenShake);
         _arena.Tap(Key.Escape);
         _arena.Step();
         Assert.True(_arena.World.FindFirst<PauseMenu>()!.IsOpen);

@@ -9,7 +9,9 @@ public static class SettingsKeys
     public const string Fullscreen = "fullscreen";
     public const string ScreenShake = "screenShake";
     public const string FpsOverlay = "fpsOverlay";
+    public const string ReducedFlashes = "reducedFlashes";
+    public const string HudScale = "hudScale";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay;
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale;
 }

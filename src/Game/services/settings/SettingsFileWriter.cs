@@ -35,8 +35,10 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.StorePage, kept, j => j.WriteStringValue(settings.StorePage));
             WriteField(json, SettingsKeys.SocialPage, kept, j => j.WriteStringValue(settings.SocialPage));
             WriteField(json, SettingsKeys.Fullscreen, kept, j => j.WriteBooleanValue(settings.Fullscreen));
-            WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteBooleanValue(settings.ScreenShake));
+            WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteNumberValue(settings.ScreenShake));
             WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
+            WriteField(json, SettingsKeys.ReducedFlashes, kept, j => j.WriteBooleanValue(settings.ReducedFlashes));
+            WriteField(json, SettingsKeys.HudScale, kept, j => j.WriteNumberValue(settings.HudScale));
             foreach (var (name, value) in kept.Where(p => !SettingsKeys.IsKnown(p.Key)).OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 json.WritePropertyName(name);
