@@ -24,10 +24,6 @@ public static class FighterEffects
     public static ParticleEffect HitSparks(SceneObject obj) => HitSparks(obj, Spark, 16);
 
     /// <summary>
-    /// A white-hot flash where a blow lands; each flash, however it is emitted (one particle is enough), bursts
-    /// sparks of <paramref name="sparkColor"/> around it.
-    /// </summary>
-    /// <summary>
     /// The smoke a mob appears in: each particle emitted is a core puff that sets off a few grey puffs around it,
     /// growing and fading in half a second.
     /// </summary>
@@ -43,9 +39,14 @@ public static class FighterEffects
         return core;
     }
 
+    /// <summary>
+    /// A white-hot flash where a blow lands, dimmed for players who asked for reduced flashes; each flash, however
+    /// it is emitted (one particle is enough), bursts sparks of <paramref name="sparkColor"/> around it.
+    /// </summary>
     public static ParticleEffect ContactFlash(SceneObject obj, Color sparkColor)
     {
         var flash = Particles.Burst(obj, 1, 0.2f, WhiteHot, new(0.7f, 0.9f), new(0f, 0f), new(0.1f, 0.14f)).Glowing();
+        obj.AddBehaviour(new ContactFlashDimming { Flash = flash, FullColor = WhiteHot });
         flash.BirthBurst = HitSparks(obj.CreateChild("Sparks"), sparkColor, SparksPerFlash);
         flash.BirthBurstCount = SparksPerFlash;
         return flash;

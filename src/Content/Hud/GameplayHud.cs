@@ -14,7 +14,7 @@ namespace Veltrane.Content.Hud;
 /// The touch controls and health bar over the fight: move arrows bottom left for the left thumb; attack bottom
 /// right for the right one, with the three skills and the dash in a block beside it, each skill and the dash with
 /// its cool-down overlay. Every control sits on the ground below the track, shows its key for keyboard players
-/// and fades while a fighter is behind it.
+/// and fades while a fighter is behind it. The whole HUD grows with the player's HUD scale.
 /// </summary>
 public static class GameplayHud
 {
@@ -22,6 +22,10 @@ public static class GameplayHud
     private const float AttackSize = 146f;
     private const float SmallSize = 86f;
     private const float Gap = 8f;
+
+    // The key letters stay 12 pixels tall in the smallest window, 640×360, where the canvas is drawn at half size.
+    private const float BadgeSize = 34f;
+    private const float BadgeFontSize = 24f;
 
     private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.4f);
     private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.5f);
@@ -35,6 +39,7 @@ public static class GameplayHud
     {
         var canvas = world.CreateCanvas("HUD", sortOrder: 0);
         var root = canvas.SceneObject;
+        root.AddBehaviour(new HudScaling { Canvas = canvas });
 
         Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, Key.A, ButtonFace);
         Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, Key.D, ButtonFace);
@@ -67,14 +72,14 @@ public static class GameplayHud
         button.AddBehaviour<FadeOverFighters>();
         button.AddBehaviour(new PressedLook { Face = image, Key = key });
 
-        var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(28, 28));
+        var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(BadgeSize, BadgeSize));
         var badge = hint.AddBehaviour<Image>();
         badge.Shape = ImageShape.Circle;
         badge.Color = new Color(0f, 0f, 0f, 0.7f);
         badge.RaycastTarget = false;
         var label = hint.CreateUiChild("Letter").AddBehaviour<Label>();
         label.Text = key is >= Key.Digit0 and <= Key.Digit9 ? ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString();
-        label.FontSize = 16f;
+        label.FontSize = BadgeFontSize;
         label.Color = HintColor;
         label.HorizontalAlign = HorizontalAlignment.Center;
         label.VerticalAlign = VerticalAlignment.Middle;

@@ -10,8 +10,8 @@ namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
-/// run, on the mixer of the scene's audio manager), full screen, screen shake and the FPS overlay (saved in the settings file), and the
-/// controls. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// run, on the mixer of the scene's audio manager), full screen, the screen shake's strength, the FPS overlay,
+/// reduced flashes and the HUD scale (saved in the settings file), and the controls. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
 /// </summary>
 public static class SettingsPanel
 {
@@ -19,17 +19,19 @@ public static class SettingsPanel
 
     public static SettingsWindow Build(World world)
     {
-        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 640), SortOrder);
+        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
         parts.Back = window.Close;
-        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 8 * SettingsRows.RowHeight));
+        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 9 * SettingsRows.RowHeight));
         var master = Volume(column, "Master", AudioManager.MasterVol, 0);
         var sound = Volume(column, "Sound", AudioManager.SoundVol, 1);
         var music = Volume(column, "Music", AudioManager.BGMVol, 2);
         var mute = SettingsRows.Toggle(column, "Mute", 3);
         var fullscreen = SettingsRows.Toggle(column, "Full screen", 4);
-        var shake = SettingsRows.Toggle(column, "Screen shake", 5);
+        var shake = SettingsRows.Slider(column, "Screen shake", 5);
         var fps = SettingsRows.Toggle(column, "FPS overlay", 6);
+        var flashes = SettingsRows.Toggle(column, "Reduced flashes", 7);
+        var hudScale = SettingsRows.Choice(column, "HUD scale", 8);
         ControlsTable.Build(parts.Window, new Vector2(560, 110));
         PanelParts.Buttons(parts.Window, "Leave", ("Back", window.Close));
 
@@ -42,8 +44,14 @@ public static class SettingsPanel
         };
         master.Slider.ValueChanged += value => mute.SetIsOnWithoutNotify(value <= 0f);
         fullscreen.ValueChanged += on => settings.Fullscreen = on;
-        shake.ValueChanged += on => settings.ScreenShake = on;
+        shake.ValueChanged += strength => settings.ScreenShake = strength;
         fps.ValueChanged += on => settings.FpsOverlay = on;
+        flashes.ValueChanged += on => settings.ReducedFlashes = on;
+        hudScale.Button.Clicked += () =>
+        {
+            settings.HudScale = NextHudScale(settings.HudScale);
+            hudScale.Shown.Text = Percent(settings.HudScale);
+        };
         window.Opening += () =>
         {
             foreach (var volume in new[] { master, sound, music })
@@ -54,12 +62,23 @@ public static class SettingsPanel
 
             mute.SetIsOnWithoutNotify(master.Slider.Value <= 0f);
             fullscreen.SetIsOnWithoutNotify(settings.Fullscreen);
-            shake.SetIsOnWithoutNotify(settings.ScreenShake);
+            shake.SetValueWithoutNotify(settings.ScreenShake);
             fps.SetIsOnWithoutNotify(settings.FpsOverlay);
+            flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
+            hudScale.Shown.Text = Percent(settings.HudScale);
         };
         parts.Root.SetActive(false);
         return window;
     }
+
+    private static float NextHudScale(float current)
+    {
+        var scales = GameSettings.HudScales;
+        int index = scales.ToList().IndexOf(current);
+        return scales[(index + 1) % scales.Count];
+    }
+
+    private static string Percent(float scale) => $"{MathF.Round(scale * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture)}%";
 
     private static (Slider Slider, VolumeControl Control) Volume(SceneObject column, string name, string parameter, int row)
     {

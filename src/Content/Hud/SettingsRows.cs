@@ -7,10 +7,11 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>The rows of the settings panel: a named slider from 0 to 1, a named on-off box, a line of text.</summary>
+/// <summary>The rows of the settings panel: a named slider from 0 to 1, a named on-off box, a named button that steps
+/// through choices, a line of text.</summary>
 public static class SettingsRows
 {
-    public const float RowHeight = 52f;
+    public const float RowHeight = 48f;
 
     private const float NameWidth = 170f;
 
@@ -63,6 +64,24 @@ public static class SettingsRows
         toggle.Checkmark = check;
         FocusStop(line).Clicked += () => toggle.IsOn = !toggle.IsOn;
         return toggle;
+    }
+
+    /// <summary>A button showing the current choice; each press moves it to the next.</summary>
+    public static (Button Button, Label Shown) Choice(SceneObject column, string name, int row)
+    {
+        var line = Row(column, name, row);
+        var box = line.CreateUiChild("Choice", AnchorPreset.Left, new Vector2(NameWidth, 0), new Vector2(120, 38));
+        var face = box.AddBehaviour<Image>();
+        face.Shape = ImageShape.RoundedRect;
+        face.CornerRadius = 6f;
+        face.Color = Track;
+        var button = box.AddBehaviour<Button>();
+        button.TargetImage = face;
+        var shown = box.CreateUiChild("Text").AddBehaviour<Label>();
+        shown.FontSize = 22f;
+        shown.HorizontalAlign = HorizontalAlignment.Center;
+        shown.VerticalAlign = VerticalAlignment.Middle;
+        return (button, shown);
     }
 
     public static Label Text(SceneObject parent, string name, string text, Vector2 position, Vector2 size, float fontSize)

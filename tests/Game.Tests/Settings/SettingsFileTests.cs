@@ -42,7 +42,7 @@ public sealed class SettingsFileTests : IDisposable
             }
             """);
 
-        var expected = GameSettings.Defaults with { StorePage = "https://store.example/veltrane", ScreenShake = false };
+        var expected = GameSettings.Defaults with { StorePage = "https://store.example/veltrane", ScreenShake = 0f };
         Assert.Equal(expected, store.Current);
         var lines = _folder.Log.Where(m => m.EndsWith("its default is used.", StringComparison.Ordinal)).ToList();
         Assert.Equal(4, lines.Count);
@@ -60,9 +60,9 @@ public sealed class SettingsFileTests : IDisposable
     {
         var store = _folder.Load(content);
 
-        store.ScreenShake = false;
+        store.ScreenShake = 0f;
 
-        Assert.Equal(GameSettings.Defaults with { ScreenShake = false }, store.Current);
+        Assert.Equal(GameSettings.Defaults with { ScreenShake = 0f }, store.Current);
         Assert.Equal(content, File.ReadAllText(_folder.FilePath));
         Assert.Single(_folder.Log, m => m.Contains("the file is left as it is", StringComparison.Ordinal));
     }
@@ -74,13 +74,13 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Single(_folder.Log, m => m.Contains("unknown field 'colourBlindMode' is kept", StringComparison.Ordinal));
 
         store.Fullscreen = true;
-        store.ScreenShake = false;
+        store.ScreenShake = 0f;
         store.FpsOverlay = true;
 
         using var reread = new SettingsFolder();
         File.Copy(_folder.FilePath, reread.FilePath);
         var again = reread.Load();
-        Assert.Equal(GameSettings.Defaults with { Fullscreen = true, ScreenShake = false, FpsOverlay = true }, again.Current);
+        Assert.Equal(GameSettings.Defaults with { Fullscreen = true, ScreenShake = 0f, FpsOverlay = true }, again.Current);
         using var saved = JsonDocument.Parse(File.ReadAllText(_folder.FilePath));
         Assert.Equal("javascript:alert(1)", saved.RootElement.GetProperty("socialPage").GetString());
         Assert.Equal("deuteranopia", saved.RootElement.GetProperty("colourBlindMode").GetProperty("kind").GetString());
@@ -96,7 +96,7 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(0f, world.GetSystem<CameraSystem>().ShakeStrength);
         Assert.True(world.GetSystem<DisplaySettings>().Fullscreen);
 
-        store.ScreenShake = true;
+        store.ScreenShake = 1f;
         world.GetSystem<DisplaySettings>().ReportFullscreen(false);
 
         Assert.Equal(1f, world.GetSystem<CameraSystem>().ShakeStrength);

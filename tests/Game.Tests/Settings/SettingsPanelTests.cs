@@ -56,8 +56,8 @@ public sealed class SettingsPanelTests : IDisposable
     public void With_screen_shake_turned_off_the_combo_leaves_the_camera_still()
     {
         var window = OpenFromPause();
-        Click(window, "Screen shake/Box");
-        Assert.False(_arena.World.GetSystem<SettingsStore>().ScreenShake);
+        Click(window, "Screen shake/Slider", across: 0f);
+        Assert.Equal(0f, _arena.World.GetSystem<SettingsStore>().ScreenShake);
         _arena.Tap(Key.Escape);
         _arena.Step();
         Assert.True(_arena.World.FindFirst<PauseMenu>()!.IsOpen);
@@ -78,16 +78,33 @@ public sealed class SettingsPanelTests : IDisposable
     }
 
     [Fact]
+    public void Half_way_along_the_shake_slider_is_half_strength()
+    {
+        var window = OpenFromPause();
+
+        Click(window, "Screen shake/Slider", across: 0.5f);
+
+        Assert.Equal(0.5f, _arena.World.GetSystem<SettingsStore>().ScreenShake, 2);
+        Assert.Equal(0.5f, _arena.World.GetSystem<CameraSystem>().ShakeStrength, 2);
+    }
+
+    [Fact]
     public void The_display_and_overlay_boxes_change_the_saved_settings()
     {
         var window = OpenFromPause();
 
         Click(window, "Full screen/Box");
         Click(window, "FPS overlay/Box");
+        Click(window, "Reduced flashes/Box");
+        Click(window, "HUD scale/Choice");
+        Click(window, "HUD scale/Choice");
 
         var settings = _arena.World.GetSystem<SettingsStore>().Current;
         Assert.True(settings.Fullscreen);
         Assert.True(settings.FpsOverlay);
+        Assert.True(settings.ReducedFlashes);
+        Assert.Equal(1.5f, settings.HudScale);
+        Assert.Equal("150%", At(window.SceneObject, "Window/Choices/HUD scale/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!.Text);
     }
 
     private SettingsWindow OpenFromPause()
@@ -105,17 +122,22 @@ public sealed class SettingsPanelTests : IDisposable
     /// <summary>Presses and lets go of the mouse over the object at <paramref name="path"/>, <paramref name="across"/> of its width from its left.</summary>
     private void Click(SceneObject root, string path, float across = 0.5f)
     {
+        var rect = At(root, path).Get<UiRect>()!.ScreenRect;
+        _arena.Keys.MoveMouse(new Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height / 2f)));
+        _arena.Keys.HoldMouse();
+        _arena.Step();
+        _arena.Keys.ReleaseMouse();
+        _arena.Step();
+    }
+
+    private static SceneObject At(SceneObject root, string path)
+    {
         var target = root;
         foreach (var name in path.Split('/'))
         {
             target = target.Transform.Children.Select(c => c.SceneObject).First(c => c.Name == name);
         }
 
-        var rect = target.Get<UiRect>()!.ScreenRect;
-        _arena.Keys.MoveMouse(new Vector2(rect.X + (rect.Width * across), rect.Y + (rect.Height / 2f)));
-        _arena.Keys.HoldMouse();
-        _arena.Step();
-        _arena.Keys.ReleaseMouse();
-        _arena.Step();
+        return target;
     }
 }

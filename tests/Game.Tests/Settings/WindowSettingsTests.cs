@@ -17,7 +17,7 @@ public sealed class WindowSettingsTests : IDisposable
         File.Copy(_folder.FilePath, next.FilePath);
         var read = next.Load().Current;
 
-        Assert.Equal(GameSettings.Defaults with { ScreenShake = false, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 25 }, read);
+        Assert.Equal(GameSettings.Defaults with { ScreenShake = 0f, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 25 }, read);
         Assert.Contains("\"theme\": \"dusk\"", File.ReadAllText(_folder.FilePath), StringComparison.Ordinal);
     }
 
@@ -36,7 +36,7 @@ public sealed class WindowSettingsTests : IDisposable
     [Fact]
     public void A_file_without_a_window_gets_none_written()
     {
-        _folder.Load().ScreenShake = false;
+        _folder.Load().ScreenShake = 0f;
 
         Assert.DoesNotContain("window", File.ReadAllText(_folder.FilePath), StringComparison.Ordinal);
     }

@@ -7,10 +7,13 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// The flash every fighter shows when hit: its renderer's "_Color" follows the gradient for the flash time
-/// (evaluated at the seconds elapsed), then the gradient's colour at 1 stays applied.
+/// (evaluated at the seconds elapsed), then the gradient's colour at 1 stays applied. With reduced flashes set
+/// the flash is blended toward that last colour, the body's own, keeping only <see cref="ReducedStrength"/> of it.
 /// </summary>
 public static class HitFlashRoutine
 {
+    public const float ReducedStrength = 0.3f;
+
     /// <summary>Stops the running flash, if any, and starts a new one from the gradient's first colour.</summary>
     public static Routine Restart(Behaviour fighter, Routine? running, IEnumerator flash)
     {
@@ -32,10 +35,17 @@ public static class HitFlashRoutine
                 yield break;
             }
 
-            properties.SetColor(ShaderProperties.Color, color.Evaluate(flashTime - remaining));
+            properties.SetColor(ShaderProperties.Color, FlashColor(renderer, color, flashTime - remaining));
             renderer.SetPropertyBlock(properties);
             yield return endOfFrame;
             remaining -= frameTime();
         }
+    }
+
+    /// <summary>The gradient's colour at <paramref name="elapsed"/>, softened when the player asked for reduced flashes.</summary>
+    public static Color FlashColor(Renderer renderer, ColorGradient color, float elapsed)
+    {
+        var flash = color.Evaluate(elapsed);
+        return renderer.World.GetSystem<SettingsStore>().ReducedFlashes ? Color.Lerp(color.Evaluate(1f), flash, ReducedStrength) : flash;
     }
 }

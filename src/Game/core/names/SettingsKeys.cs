@@ -13,8 +13,10 @@ public static class SettingsKeys
     public const string WindowHeight = "windowHeight";
     public const string WindowX = "windowX";
     public const string WindowY = "windowY";
+    public const string ReducedFlashes = "reducedFlashes";
+    public const string HudScale = "hudScale";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale
             or WindowWidth or WindowHeight or WindowX or WindowY;
 }

@@ -2,27 +2,35 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
-/// and social pages the rate and follow buttons open, the display and comfort choices, and where the window stood
-/// when the game last closed (none saved yet: null). Volumes are not here: they last one run.
+/// and social pages the rate and follow buttons open, the display and comfort choices (screen shake from 0, still,
+/// to 1, full; softened hit flashes; the HUD's size), and where the window stood when the game last closed (none
+/// saved yet: null). Volumes are not here: they last one run.
 /// </summary>
 public sealed record GameSettings(
     string FeedbackAddress,
     string StorePage,
     string SocialPage,
     bool Fullscreen,
-    bool ScreenShake,
+    float ScreenShake,
     bool FpsOverlay,
+    bool ReducedFlashes,
+    float HudScale,
     int? WindowWidth = null,
     int? WindowHeight = null,
     int? WindowX = null,
     int? WindowY = null)
 {
+    /// <summary>The HUD sizes the settings panel offers, the first one as laid out.</summary>
+    public static IReadOnlyList<float> HudScales { get; } = [1f, 1.25f, 1.5f];
+
     /// <summary>The values a missing, broken or partly wrong file falls back to, field by field; the README lists them.</summary>
     public static GameSettings Defaults { get; } = new(
         FeedbackAddress: "feedback@veltrane.example",
         StorePage: "https://veltrane.example/store",
         SocialPage: "https://veltrane.example/social",
         Fullscreen: false,
-        ScreenShake: true,
-        FpsOverlay: false);
+        ScreenShake: 1f,
+        FpsOverlay: false,
+        ReducedFlashes: false,
+        HudScale: 1f);
 }

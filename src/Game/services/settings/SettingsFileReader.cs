@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Veltrane.Engine.Platform.Links;
 using Veltrane.Engine.Services;
@@ -87,7 +88,9 @@ public static class SettingsFileReader
             SettingsKeys.StorePage => TakeLink(value, l => read = read with { StorePage = l }),
             SettingsKeys.SocialPage => TakeLink(value, l => read = read with { SocialPage = l }),
             SettingsKeys.Fullscreen => TakeSwitch(value, on => read = read with { Fullscreen = on }),
-            SettingsKeys.ScreenShake => TakeSwitch(value, on => read = read with { ScreenShake = on }),
+            SettingsKeys.ScreenShake => TakeShake(value, strength => read = read with { ScreenShake = strength }),
+            SettingsKeys.ReducedFlashes => TakeSwitch(value, on => read = read with { ReducedFlashes = on }),
+            SettingsKeys.HudScale => TakeHudScale(value, scale => read = read with { HudScale = scale }),
             SettingsKeys.FpsOverlay => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
@@ -119,6 +122,39 @@ public static class SettingsFileReader
         take(number);
         return null;
     }
+
+    // Files from before the strength slider hold true (full) or false (off).
+    private static string? TakeShake(JsonElement value, Action<float> take)
+    {
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False)
+        {
+            take(value.GetBoolean() ? 1f : 0f);
+            return null;
+        }
+
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float strength) || strength is < 0f or > 1f)
+        {
+            return $"must be a number from 0 to 1 (or true or false), not {ValueText(value)}";
+        }
+
+        take(strength);
+        return null;
+    }
+
+    private static string? TakeHudScale(JsonElement value, Action<float> take)
+    {
+        var offered = string.Join(", ", GameSettings.HudScales.Select(s => s.ToString(CultureInfo.InvariantCulture)));
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out float scale) || !GameSettings.HudScales.Contains(scale))
+        {
+            return $"must be one of {offered}, not {ValueText(value)}";
+        }
+
+        take(scale);
+        return null;
+    }
+
+    private static string ValueText(JsonElement value) =>
+        value.ValueKind == JsonValueKind.Number ? value.GetRawText() : KindName(value);
 
     private static string? TakeLink(JsonElement value, Action<string> take)
     {

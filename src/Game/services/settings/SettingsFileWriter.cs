@@ -35,8 +35,10 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.StorePage, kept, j => j.WriteStringValue(settings.StorePage));
             WriteField(json, SettingsKeys.SocialPage, kept, j => j.WriteStringValue(settings.SocialPage));
             WriteField(json, SettingsKeys.Fullscreen, kept, j => j.WriteBooleanValue(settings.Fullscreen));
-            WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteBooleanValue(settings.ScreenShake));
+            WriteField(json, SettingsKeys.ScreenShake, kept, j => j.WriteNumberValue(settings.ScreenShake));
             WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
+            WriteField(json, SettingsKeys.ReducedFlashes, kept, j => j.WriteBooleanValue(settings.ReducedFlashes));
+            WriteField(json, SettingsKeys.HudScale, kept, j => j.WriteNumberValue(settings.HudScale));
             WriteNumber(json, SettingsKeys.WindowWidth, kept, settings.WindowWidth);
             WriteNumber(json, SettingsKeys.WindowHeight, kept, settings.WindowHeight);
             WriteNumber(json, SettingsKeys.WindowX, kept, settings.WindowX);

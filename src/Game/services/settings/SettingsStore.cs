@@ -7,7 +7,8 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// The settings of this run, read from the settings file by the host at start-up and written back whenever one
-/// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request);
+/// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request), reduced
+/// flashes and the HUD scale at the next flash or frame (read by the flash routine and the HUD);
 /// a switch of the window's own (F11) is saved too. Reach it with <c>world.GetSystem&lt;SettingsStore&gt;()</c>;
 /// until <see cref="Load"/> it holds the defaults and saves nothing.
 /// </summary>
@@ -29,10 +30,11 @@ public sealed class SettingsStore : WorldSystem
         set => Change([SettingsKeys.Fullscreen], _settings with { Fullscreen = value });
     }
 
-    public bool ScreenShake
+    /// <summary>How hard blows shake the camera, from 0 (still) to 1 (full); a value outside is brought inside.</summary>
+    public float ScreenShake
     {
         get => _settings.ScreenShake;
-        set => Change([SettingsKeys.ScreenShake], _settings with { ScreenShake = value });
+        set => Change([SettingsKeys.ScreenShake], _settings with { ScreenShake = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f });
     }
 
     public bool FpsOverlay
@@ -46,6 +48,26 @@ public sealed class SettingsStore : WorldSystem
         Change(
             [SettingsKeys.WindowWidth, SettingsKeys.WindowHeight, SettingsKeys.WindowX, SettingsKeys.WindowY],
             _settings with { WindowWidth = width, WindowHeight = height, WindowX = x, WindowY = y });
+
+    /// <summary>Hit flashes blended most of the way back to the body's colour, and contact flashes dimmed.</summary>
+    public bool ReducedFlashes
+    {
+        get => _settings.ReducedFlashes;
+        set => Change([SettingsKeys.ReducedFlashes], _settings with { ReducedFlashes = value });
+    }
+
+    /// <summary>The HUD's size, one of <see cref="GameSettings.HudScales"/>; any other value is refused and the size kept.</summary>
+    public float HudScale
+    {
+        get => _settings.HudScale;
+        set
+        {
+            if (GameSettings.HudScales.Contains(value))
+            {
+                Change([SettingsKeys.HudScale], _settings with { HudScale = value });
+            }
+        }
+    }
 
     /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
     public void Load(string? filePath, bool savesChanges)
@@ -88,6 +110,6 @@ public sealed class SettingsStore : WorldSystem
         }
 
         display.Fullscreen = _settings.Fullscreen;
-        World.GetSystem<CameraSystem>().ShakeStrength = _settings.ScreenShake ? 1f : 0f;
+        World.GetSystem<CameraSystem>().ShakeStrength = _settings.ScreenShake;
     }
 }
