@@ -11,6 +11,7 @@ public sealed class BattleTally : Behaviour
 {
     private readonly List<IDamageable> _tracked = [];
     private readonly HashSet<IDamageable> _beaten = new(ReferenceEqualityComparer.Instance);
+    private MapController? _map;
 
     public int Tracked => _tracked.Count;
 
@@ -37,10 +38,12 @@ public sealed class BattleTally : Behaviour
         return Result;
     }
 
+    protected override void OnFirstFrame() => _map = World.FindFirst<MapController>();
+
     protected override void OnFrame() => Settle();
 
     private LevelController? PlayedLevel() =>
-        World.FindFirst<MapController>() is { } map && map.idLevel >= 1 && map.idLevel <= map.levelController.Count
+        _map is { } map && map.idLevel >= 1 && map.idLevel <= map.levelController.Count
             ? map.levelController[map.idLevel - 1]
             : null;
 

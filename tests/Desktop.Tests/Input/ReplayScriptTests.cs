@@ -2,6 +2,7 @@ using System.Numerics;
 using Veltrane.Desktop.Input;
 using Veltrane.Desktop.Tests.Support;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Tests.Fixtures;
 
 namespace Veltrane.Desktop.Tests.Input;
 
