@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine;
-using Veltrane.Engine.Input;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
@@ -23,14 +22,9 @@ public static class GameplayHud
     private const float SmallSize = 86f;
     private const float Gap = 8f;
 
-    // The key letters stay 12 pixels tall in the smallest window, 640×360, where the canvas is drawn at half size.
-    private const float BadgeSize = 34f;
-    private const float BadgeFontSize = 24f;
-
     private static readonly Color ButtonFace = new(0.08f, 0.1f, 0.16f, 0.4f);
     private static readonly Color AttackFace = new(0.55f, 0.1f, 0.12f, 0.5f);
     private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color HintColor = new(1f, 1f, 1f, 0.75f);
 
     /// <summary>The HUD's controls the ninja needs: skill 1, skill 2, skill 3 and dash buttons, in that order.</summary>
     public sealed record Result(Canvas Canvas, UIButtonSkill[] SkillButtons, UIMainHealthBar HealthBar);
@@ -41,13 +35,13 @@ public static class GameplayHud
         var root = canvas.SceneObject;
         root.AddBehaviour(new HudScaling { Canvas = canvas });
 
-        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, Key.A, ButtonFace);
-        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, Key.D, ButtonFace);
-        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, Key.F, AttackFace);
-        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, Key.Digit1, ButtonFace);
-        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, Key.Digit2, ButtonFace);
-        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, Key.Digit3, ButtonFace);
-        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, Key.E, ButtonFace);
+        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, GameAction.MoveLeft, ButtonFace);
+        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, GameAction.MoveRight, ButtonFace);
+        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, GameAction.Attack, AttackFace);
+        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, GameAction.Skill1, ButtonFace);
+        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, GameAction.Skill2, ButtonFace);
+        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, GameAction.Skill3, ButtonFace);
+        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, GameAction.Dash, ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
         return new Result(canvas, buttons, HealthBar(root));
@@ -60,7 +54,7 @@ public static class GameplayHud
     private static Vector2 GridCell(int column, int row) =>
         new(-(Margin + AttackSize + (Gap * 2) + ((1 - column) * (SmallSize + Gap))), -(Margin + (row * (SmallSize + Gap))));
 
-    private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, Key key, Color face)
+    private static SceneObject Control(SceneObject root, string name, UIInput.Control control, AnchorPreset corner, Vector2 position, float size, UiIcon icon, GameAction action, Color face)
     {
         var button = root.CreateUiChild(name, corner, position, new Vector2(size, size));
         var image = button.AddBehaviour<Image>();
@@ -70,19 +64,8 @@ public static class GameplayHud
         image.IconColor = Color.White;
         button.AddBehaviour(new UIInput { control = control });
         button.AddBehaviour<FadeOverFighters>();
-        button.AddBehaviour(new PressedLook { Face = image, Key = key });
-
-        var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(BadgeSize, BadgeSize));
-        var badge = hint.AddBehaviour<Image>();
-        badge.Shape = ImageShape.Circle;
-        badge.Color = new Color(0f, 0f, 0f, 0.7f);
-        badge.RaycastTarget = false;
-        var label = hint.CreateUiChild("Letter").AddBehaviour<Label>();
-        label.Text = key is >= Key.Digit0 and <= Key.Digit9 ? ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture) : key.ToString();
-        label.FontSize = BadgeFontSize;
-        label.Color = HintColor;
-        label.HorizontalAlign = HorizontalAlignment.Center;
-        label.VerticalAlign = VerticalAlignment.Middle;
+        button.AddBehaviour(new PressedLook { Face = image, Action = action });
+        KeyBadge.Add(button, action);
         return button;
     }
 

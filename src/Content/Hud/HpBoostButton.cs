@@ -4,13 +4,12 @@ using Veltrane.Content.Scenes;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
-using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The HP-boost button of a map, top left under the time: a heart with a plus and the count of boosts left;
-/// with none left the heart greys and a "+2 ▶" badge offers the video. H presses it too.
+/// with none left the heart greys and a "+2 ▶" badge offers the video. The key bound to the boost (H at first) presses it too, and its badge shows that key.
 /// </summary>
 public static class HpBoostButton
 {
@@ -38,23 +37,8 @@ public static class HpBoostButton
         boost.objHetHP.SetActive(false);
         boost.objAds.SetActive(false);
         press.Clicked += boost.UseHPBoost;
-        KeyHint(button);
+        KeyBadge.Add(button, GameAction.HpBoost);
         button.AddBehaviour(new BoostHPHotkey { boost = boost });
         return boost;
-    }
-
-    private static void KeyHint(Veltrane.Engine.Scene.SceneObject button)
-    {
-        var hint = button.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(24, 24));
-        var badge = hint.AddBehaviour<Image>();
-        badge.Shape = ImageShape.Circle;
-        badge.Color = new Color(0f, 0f, 0f, 0.7f);
-        badge.RaycastTarget = false;
-        var label = hint.CreateUiChild("Letter").AddBehaviour<Label>();
-        label.Text = BoostHPHotkey.UseKey.ToString();
-        label.FontSize = 14f;
-        label.Color = new Color(1f, 1f, 1f, 0.75f);
-        label.HorizontalAlign = HorizontalAlignment.Center;
-        label.VerticalAlign = VerticalAlignment.Middle;
     }
 }

@@ -18,7 +18,7 @@ public static class PanelParts
     public const float ButtonSpacing = 240f;
 
     private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.92f);
-    private static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
+    public static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
 
     public sealed record Parts(SceneObject Root, SceneObject Window, Label Title)
     {
@@ -60,20 +60,27 @@ public static class PanelParts
         for (int i = 0; i < actions.Length; i++)
         {
             var (text, click) = actions[i];
-            var button = row.CreateUiChild(text, AnchorPreset.Center, new Vector2(start + (i * ButtonSpacing), 0), new Vector2(210, 72));
-            var face = button.AddBehaviour<Image>();
-            face.Shape = ImageShape.RoundedRect;
-            face.Color = ButtonColor;
-            var press = button.AddBehaviour<Button>();
-            press.TargetImage = face;
-            press.Clicked += click;
-            var label = button.CreateUiChild("Text").AddBehaviour<Label>();
-            label.Text = text;
-            label.FontSize = 26f;
-            label.HorizontalAlign = HorizontalAlignment.Center;
-            label.VerticalAlign = VerticalAlignment.Middle;
+            Button(row, text, AnchorPreset.Center, new Vector2(start + (i * ButtonSpacing), 0), new Vector2(210, 72), ButtonColor, 26f, click);
         }
 
         return row;
+    }
+
+    /// <summary>One rounded button named by its text, placed from <paramref name="anchor"/>.</summary>
+    public static Button Button(SceneObject parent, string text, AnchorPreset anchor, Vector2 position, Vector2 size, Color color, float fontSize, Action click)
+    {
+        var button = parent.CreateUiChild(text, anchor, position, size);
+        var face = button.AddBehaviour<Image>();
+        face.Shape = ImageShape.RoundedRect;
+        face.Color = color;
+        var press = button.AddBehaviour<Button>();
+        press.TargetImage = face;
+        press.Clicked += click;
+        var label = button.CreateUiChild("Text").AddBehaviour<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.HorizontalAlign = HorizontalAlignment.Center;
+        label.VerticalAlign = VerticalAlignment.Middle;
+        return press;
     }
 }

@@ -1,4 +1,4 @@
-using Veltrane.Engine.Input;
+using Tessaro.Ninja;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI.Elements;
@@ -7,7 +7,7 @@ using Veltrane.Engine.UI.Pointers;
 namespace Veltrane.Content.Hud;
 
 /// <summary>
-/// Shows an on-screen control pressed while a finger or the mouse holds it, or while its key is held: the face
+/// Shows an on-screen control pressed while a finger or the mouse holds it, or while a key or gamepad control bound to its action is held: the face
 /// brightens and the control shrinks a little, so a player sees every press land.
 /// </summary>
 public sealed class PressedLook : Behaviour, IPointerDownHandler, IPointerUpHandler
@@ -21,8 +21,8 @@ public sealed class PressedLook : Behaviour, IPointerDownHandler, IPointerUpHand
 
     public required Image Face { get; init; }
 
-    /// <summary>The key that does the same as the control, if any.</summary>
-    public Key Key { get; init; } = Key.None;
+    /// <summary>The action the control plays, whose bound keys and gamepad control show it pressed too.</summary>
+    public required GameAction Action { get; init; }
 
     public void OnPointerDown(PointerEvent pointer) => _held = true;
 
@@ -36,7 +36,7 @@ public sealed class PressedLook : Behaviour, IPointerDownHandler, IPointerUpHand
 
     protected override void OnFrame()
     {
-        bool pressed = _held || (Key != Key.None && World.Input.IsHeld(Key));
+        bool pressed = _held || World.GetSystem<SettingsStore>().Controls.IsHeld(World.Input, Action);
         if (pressed == _shown)
         {
             return;

@@ -2,16 +2,18 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine;
 using Veltrane.Engine.Audio;
+using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
+using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
 /// run, on the mixer of the scene's audio manager), full screen, the screen shake's strength, the FPS overlay,
-/// reduced flashes and the HUD scale (saved in the settings file), and the controls. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// reduced flashes and the HUD scale (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
 /// </summary>
 public static class SettingsPanel
 {
@@ -32,10 +34,13 @@ public static class SettingsPanel
         var fps = SettingsRows.Toggle(column, "FPS overlay", 6);
         var flashes = SettingsRows.Toggle(column, "Reduced flashes", 7);
         var hudScale = SettingsRows.Choice(column, "HUD scale", 8);
-        ControlsTable.Build(parts.Window, new Vector2(560, 110));
+        var settings = world.GetSystem<SettingsStore>();
+        var showControls = ControlsTable.Build(parts.Window, new Vector2(560, 110), settings);
+        window.Controls = ControlsPage.Build(world);
+        window.Controls.Closed += showControls;
+        PanelParts.Button(parts.Window, "Change controls", AnchorPreset.TopLeft, new Vector2(560, 110 + (12 * ControlsTable.RowHeight) + 12), new Vector2(240, 52), PanelParts.ButtonColor, 22f, window.Controls.Open);
         PanelParts.Buttons(parts.Window, "Leave", ("Back", window.Close));
 
-        var settings = world.GetSystem<SettingsStore>();
         // Mute is the master volume at silence; lifting it puts the master volume back to full.
         mute.ValueChanged += on =>
         {
@@ -66,6 +71,7 @@ public static class SettingsPanel
             fps.SetIsOnWithoutNotify(settings.FpsOverlay);
             flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
             hudScale.Shown.Text = Percent(settings.HudScale);
+            showControls();
         };
         parts.Root.SetActive(false);
         return window;

@@ -9,11 +9,18 @@ public sealed class SettingsWindow : Behaviour
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
+    /// <summary>The controls page this panel opens.</summary>
+    public ControlsWindow Controls { get; set; } = null!;
+
     public void Open()
     {
         Opening?.Invoke();
         SceneObject.SetActive(true);
     }
 
-    public void Close() => SceneObject.SetActive(false);
+    public void Close()
+    {
+        Controls.Close();
+        SceneObject.SetActive(false);
+    }
 }

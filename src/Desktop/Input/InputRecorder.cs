@@ -5,7 +5,7 @@ using Veltrane.Engine.Input;
 namespace Veltrane.Desktop.Input;
 
 /// <summary>
-/// Writes the input the game sees, frame by frame, as a replay file: each change of a key, a mouse button, the
+/// Writes the input the game sees, frame by frame, as a replay file: each change of a key, a gamepad control, a mouse button, the
 /// pointer or the wheel becomes one line at the frame's unscaled time. Played back with the same seed and frame
 /// time (<c>--replay</c>), the run repeats exactly.
 /// </summary>
@@ -13,6 +13,7 @@ public sealed class InputRecorder(IInputSource devices, TextWriter file) : IInpu
 {
     private readonly HashSet<Key> _keys = [];
     private readonly HashSet<MouseButton> _buttons = [];
+    private readonly HashSet<PadButton> _pad = [];
     private Vector2? _pointer;
 
     /// <summary>The unscaled time of the frame about to run; the host sets it before each frame.</summary>
@@ -54,6 +55,17 @@ public sealed class InputRecorder(IInputSource devices, TextWriter file) : IInpu
         foreach (var button in frame.MouseHeld.Where(_buttons.Add))
         {
             Write("mousedown", Name(button));
+        }
+
+        foreach (var button in _pad.Where(b => !frame.PadHeld.Contains(b)).ToList())
+        {
+            Write("padup", button.ToString());
+            _pad.Remove(button);
+        }
+
+        foreach (var button in frame.PadHeld.Where(_pad.Add))
+        {
+            Write("paddown", button.ToString());
         }
 
         if (frame.MouseWheel != 0f)

@@ -8,7 +8,7 @@ namespace Veltrane.Desktop.Input;
 
 /// <summary>
 /// The window's devices as the engine reads them: held keys, the mouse, touch points and the first
-/// gamepad, which plays the same controls as the keyboard. Positions are in window pixels.
+/// gamepad, whose controls the game's bindings read and whose d-pad, stick and two face buttons also work the menus. Positions are in window pixels.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
@@ -19,6 +19,26 @@ public sealed class RaylibInputSource : IInputSource
         (EngineMouseButton.Left, RaylibMouseButton.Left),
         (EngineMouseButton.Right, RaylibMouseButton.Right),
         (EngineMouseButton.Middle, RaylibMouseButton.Middle),
+    ];
+
+    private static readonly (PadButton Button, GamepadButton Device)[] PadButtons =
+    [
+        (PadButton.FaceDown, GamepadButton.RightFaceDown),
+        (PadButton.FaceRight, GamepadButton.RightFaceRight),
+        (PadButton.FaceLeft, GamepadButton.RightFaceLeft),
+        (PadButton.FaceUp, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2),
+        (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb),
+        (PadButton.RightStickPress, GamepadButton.RightThumb),
     ];
 
     /// <summary>Whether the gamepad the game plays with is plugged in; one plugged in mid-game plays from its first frame.</summary>
@@ -48,9 +68,10 @@ public sealed class RaylibInputSource : IInputSource
         frame.MouseWheel = Raylib.GetMouseWheelMove();
         PollTouches(frame);
 
+        frame.PadHeld.Clear();
         if (IsGamepadConnected)
         {
-            GamepadMapping.AddHeldKeys(ReadGamepad(), frame.KeysHeld);
+            ReadGamepad(frame);
         }
     }
 
@@ -72,20 +93,20 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private static GamepadState ReadGamepad() => new(
-        LeftStickX: Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX),
-        DpadLeft: Down(GamepadButton.LeftFaceLeft),
-        DpadRight: Down(GamepadButton.LeftFaceRight),
-        FaceDown: Down(GamepadButton.RightFaceDown),
-        FaceRight: Down(GamepadButton.RightFaceRight),
-        FaceLeft: Down(GamepadButton.RightFaceLeft),
-        FaceUp: Down(GamepadButton.RightFaceUp),
-        RightBumper: Down(GamepadButton.RightTrigger1),
-        Start: Down(GamepadButton.MiddleRight),
-        LeftStickY: Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY),
-        DpadUp: Down(GamepadButton.LeftFaceUp),
-        DpadDown: Down(GamepadButton.LeftFaceDown),
-        LeftBumper: Down(GamepadButton.LeftTrigger1));
+    private static void ReadGamepad(InputFrame frame)
+    {
+        foreach (var (button, device) in PadButtons)
+        {
+            if (Raylib.IsGamepadButtonDown(FirstGamepad, device))
+            {
+                frame.PadHeld.Add(button);
+            }
+        }
 
-    private static bool Down(GamepadButton button) => Raylib.IsGamepadButtonDown(FirstGamepad, button);
+        GamepadMapping.AddStickDirections(
+            Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX),
+            Raylib.GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY),
+            frame.PadHeld);
+        GamepadMapping.AddMenuKeys(frame.PadHeld, frame.KeysHeld);
+    }
 }

@@ -11,7 +11,9 @@ public enum ReplayAction
     MouseDown,
     MouseUp,
     Wheel,
+    PadDown,
+    PadUp,
 }
 
 /// <summary>One timed input event of a replay file; the time is in seconds of the game's unscaled clock.</summary>
-public readonly record struct ReplayEvent(double Time, ReplayAction Action, Key Key = Key.None, MouseButton Button = MouseButton.Left, Vector2 Position = default, float Wheel = 0f);
+public readonly record struct ReplayEvent(double Time, ReplayAction Action, Key Key = Key.None, MouseButton Button = MouseButton.Left, Vector2 Position = default, float Wheel = 0f, PadButton Pad = PadButton.None);

@@ -12,7 +12,8 @@ public sealed class ReplayInputSource(IInputSource devices, ReplayScript script)
 {
     private readonly HashSet<Key> _keysHeld = [];
     private readonly HashSet<MouseButton> _mouseHeld = [];
-    private readonly HashSet<(Key, MouseButton?)> _pressedNow = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly HashSet<(Key, MouseButton?, PadButton)> _pressedNow = [];
     private Vector2? _mousePosition;
     private float _wheel;
     private int _next;
@@ -44,6 +45,7 @@ public sealed class ReplayInputSource(IInputSource devices, ReplayScript script)
         devices.Poll(frame);
         frame.KeysHeld.UnionWith(_keysHeld);
         frame.MouseHeld.UnionWith(_mouseHeld);
+        frame.PadHeld.UnionWith(_padHeld);
         if (_mousePosition is Vector2 position)
         {
             frame.MousePosition = position;
@@ -54,8 +56,9 @@ public sealed class ReplayInputSource(IInputSource devices, ReplayScript script)
     }
 
     private bool ReleasesAPressOfThisFrame(ReplayEvent e) =>
-        (e.Action == ReplayAction.KeyUp && _pressedNow.Contains((e.Key, null)))
-        || (e.Action == ReplayAction.MouseUp && _pressedNow.Contains((Key.None, e.Button)));
+        (e.Action == ReplayAction.KeyUp && _pressedNow.Contains((e.Key, null, PadButton.None)))
+        || (e.Action == ReplayAction.MouseUp && _pressedNow.Contains((Key.None, e.Button, PadButton.None)))
+        || (e.Action == ReplayAction.PadUp && _pressedNow.Contains((Key.None, null, e.Pad)));
 
     private void Apply(ReplayEvent e)
     {
@@ -63,7 +66,7 @@ public sealed class ReplayInputSource(IInputSource devices, ReplayScript script)
         {
             case ReplayAction.KeyDown:
                 _keysHeld.Add(e.Key);
-                _pressedNow.Add((e.Key, null));
+                _pressedNow.Add((e.Key, null, PadButton.None));
                 break;
             case ReplayAction.KeyUp:
                 _keysHeld.Remove(e.Key);
@@ -73,10 +76,17 @@ public sealed class ReplayInputSource(IInputSource devices, ReplayScript script)
                 break;
             case ReplayAction.MouseDown:
                 _mouseHeld.Add(e.Button);
-                _pressedNow.Add((Key.None, e.Button));
+                _pressedNow.Add((Key.None, e.Button, PadButton.None));
                 break;
             case ReplayAction.MouseUp:
                 _mouseHeld.Remove(e.Button);
+                break;
+            case ReplayAction.PadDown:
+                _padHeld.Add(e.Pad);
+                _pressedNow.Add((Key.None, null, e.Pad));
+                break;
+            case ReplayAction.PadUp:
+                _padHeld.Remove(e.Pad);
                 break;
             case ReplayAction.Wheel:
                 _wheel += e.Wheel;

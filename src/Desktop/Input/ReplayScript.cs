@@ -11,7 +11,7 @@ namespace Veltrane.Desktop.Input;
 /// A replay file: one event a line, <c>SECONDS ACTION [ARGS]</c>, blank lines and <c>#</c> comments ignored.
 /// Actions: <c>down KEY</c>, <c>up KEY</c> (KEY as the engine names it: A, D, Digit1 or 1, Escape, F11),
 /// <c>mouse X Y</c> (window pixels), <c>mousedown BUTTON</c>, <c>mouseup BUTTON</c> (left, right, middle),
-/// <c>wheel AMOUNT</c>. Events run in time order; events at the same time keep the file's order. Only a regular
+/// <c>wheel AMOUNT</c>, <c>paddown BUTTON</c>, <c>padup BUTTON</c> (BUTTON as the engine names a gamepad control: FaceDown, Start, StickLeft). Events run in time order; events at the same time keep the file's order. Only a regular
 /// file of at most 64 MB is read.
 /// </summary>
 public sealed class ReplayScript
@@ -62,7 +62,7 @@ public sealed class ReplayScript
             }
 
             events.Add(ParseLine(words) ?? throw new ReplayFormatException(
-                $"{sourceName}, line {n + 1}: {Excerpt.Quote(line.Trim())} is not 'SECONDS ACTION [ARGS]' (actions: down KEY, up KEY, mouse X Y, mousedown BUTTON, mouseup BUTTON, wheel AMOUNT)."));
+                $"{sourceName}, line {n + 1}: {Excerpt.Quote(line.Trim())} is not 'SECONDS ACTION [ARGS]' (actions: down KEY, up KEY, mouse X Y, mousedown BUTTON, mouseup BUTTON, wheel AMOUNT, paddown BUTTON, padup BUTTON)."));
         }
 
         return new ReplayScript([.. events.OrderBy(e => e.Time)]);
@@ -86,6 +86,8 @@ public sealed class ReplayScript
                 new ReplayEvent(time, ReplayAction.MouseDown, Button: button),
             "mouseup" when args.Length == 1 && Enum.TryParse(args[0], ignoreCase: true, out MouseButton button) =>
                 new ReplayEvent(time, ReplayAction.MouseUp, Button: button),
+            "paddown" when args.Length == 1 && TryPad(args[0], out var pad) => new ReplayEvent(time, ReplayAction.PadDown, Pad: pad),
+            "padup" when args.Length == 1 && TryPad(args[0], out var pad) => new ReplayEvent(time, ReplayAction.PadUp, Pad: pad),
             "wheel" when args.Length == 1 && TryNumber(args[0], out float amount) => new ReplayEvent(time, ReplayAction.Wheel, Wheel: amount),
             _ => null,
         };
@@ -93,6 +95,9 @@ public sealed class ReplayScript
 
     private static bool TryNumber(string word, out float value) =>
         float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
+
+    private static bool TryPad(string word, out PadButton pad) =>
+        Enum.TryParse(word, ignoreCase: true, out pad) && word.All(char.IsAsciiLetterOrDigit) && pad != PadButton.None && Enum.IsDefined(pad) && !int.TryParse(word, out _);
 
     private static bool TryKey(string word, out Key key)
     {
@@ -102,7 +107,8 @@ public sealed class ReplayScript
             return true;
         }
 
-        return Enum.TryParse(word, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(word, out _);
+        // Only a name: the parser would also make a key of a list ("A,B").
+        return Enum.TryParse(word, ignoreCase: true, out key) && word.All(char.IsAsciiLetterOrDigit) && key != Key.None && Enum.IsDefined(key) && !int.TryParse(word, out _);
     }
 }
 

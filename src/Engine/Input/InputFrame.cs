@@ -12,6 +12,9 @@ public sealed class InputFrame
 
     public HashSet<MouseButton> MouseHeld { get; } = [];
 
+    /// <summary>The gamepad controls held; empty while no gamepad is plugged in.</summary>
+    public HashSet<PadButton> PadHeld { get; } = [];
+
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 MousePosition { get; set; }
 
@@ -25,6 +28,8 @@ public sealed class InputFrame
         KeysHeld.UnionWith(other.KeysHeld);
         MouseHeld.Clear();
         MouseHeld.UnionWith(other.MouseHeld);
+        PadHeld.Clear();
+        PadHeld.UnionWith(other.PadHeld);
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
         Touches.Clear();

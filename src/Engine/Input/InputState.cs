@@ -6,6 +6,7 @@ namespace Veltrane.Engine.Input;
 public sealed class InputState
 {
     private readonly HashSet<Key> _consumed = [];
+    private readonly HashSet<PadButton> _consumedPad = [];
     private InputFrame _current = new();
     private InputFrame _previous = new();
 
@@ -27,6 +28,57 @@ public sealed class InputState
 
     public bool WasReleased(Key key) => !_current.KeysHeld.Contains(key) && _previous.KeysHeld.Contains(key);
 
+    public bool IsHeld(PadButton button) => _current.PadHeld.Contains(button);
+
+    public bool WasPressed(PadButton button) => _current.PadHeld.Contains(button) && !_previous.PadHeld.Contains(button) && !_consumedPad.Contains(button);
+
+    /// <summary>The gamepad control's press has been acted on: <see cref="WasPressed(PadButton)"/> is false for it for the rest of the frame.</summary>
+    public void Consume(PadButton button) => _consumedPad.Add(button);
+
+    /// <summary>Whether any gamepad control went down this frame (on the desktop the pad also holds the menu keys, so a key pressed with it may be its echo).</summary>
+    public bool AnyPadButtonPressed()
+    {
+        foreach (var button in _current.PadHeld)
+        {
+            if (!_previous.PadHeld.Contains(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Every key that went down this frame and is not used up, in the order of <see cref="Key"/>.</summary>
+    public void CollectPressedKeys(List<Key> pressed)
+    {
+        pressed.Clear();
+        foreach (var key in _current.KeysHeld)
+        {
+            if (WasPressed(key))
+            {
+                pressed.Add(key);
+            }
+        }
+
+        pressed.Sort();
+    }
+
+    /// <summary>Every gamepad control that went down this frame and is not used up, in the order of <see cref="PadButton"/>.</summary>
+    public void CollectPressedPadButtons(List<PadButton> pressed)
+    {
+        pressed.Clear();
+        foreach (var button in _current.PadHeld)
+        {
+            if (WasPressed(button))
+            {
+                pressed.Add(button);
+            }
+        }
+
+        pressed.Sort();
+    }
+
     public bool IsMouseHeld(MouseButton button) => _current.MouseHeld.Contains(button);
 
     public bool WasMousePressed(MouseButton button) => _current.MouseHeld.Contains(button) && !_previous.MouseHeld.Contains(button);
@@ -37,6 +89,7 @@ public sealed class InputState
     {
         (_previous, _current) = (_current, _previous);
         _consumed.Clear();
+        _consumedPad.Clear();
         _current.CopyFrom(_previous);
         _current.MouseWheel = 0;
         source.Poll(_current);

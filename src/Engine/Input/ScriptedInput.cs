@@ -19,9 +19,22 @@ public sealed class ScriptedInput : IInputSource
         return this;
     }
 
+    public ScriptedInput HoldPad(params PadButton[] buttons)
+    {
+        _state.PadHeld.UnionWith(buttons);
+        return this;
+    }
+
+    public ScriptedInput ReleasePad(params PadButton[] buttons)
+    {
+        _state.PadHeld.ExceptWith(buttons);
+        return this;
+    }
+
     public ScriptedInput ReleaseAll()
     {
         _state.KeysHeld.Clear();
+        _state.PadHeld.Clear();
         _state.MouseHeld.Clear();
         _state.Touches.Clear();
         return this;

@@ -21,6 +21,7 @@ public sealed class UiSystem : WorldSystem
     private readonly DrawListBuilder _drawList = new();
     private readonly PointerDispatcher _pointers;
     private readonly FocusNavigator _focus;
+    private readonly PressCapture _capture = new();
     private Vector2 _screenSize = Canvas.DefaultReferenceSize;
     private ITextMeasurer _textMeasurer = ApproximateTextMeasurer.Instance;
     private (int Width, int Height)? _lastRefusedSize;
@@ -52,6 +53,18 @@ public sealed class UiSystem : WorldSystem
     /// buttons are let go, nothing is hovered, and no press or click gets through; the focus takes no key either.
     /// </summary>
     public bool PointersBlocked { get; set; }
+
+    /// <summary>Whether a <see cref="CaptureNextPress"/> is waiting for its press.</summary>
+    public bool IsCapturing => _capture.IsActive;
+
+    /// <summary>
+    /// From the next frame on, every press (gamepad controls first, then keys, then a click or touch) goes to
+    /// <paramref name="take"/> and nowhere else, until it returns true for one: pointers reach no element and the
+    /// focus does not move meanwhile. A control remapped in the settings is read this way.
+    /// </summary>
+    public void CaptureNextPress(Func<InputPress, bool> take) => _capture.Begin(take);
+
+    public void CancelCapture() => _capture.Cancel();
 
     /// <summary>The enabled canvases, in draw order.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
@@ -121,6 +134,11 @@ public sealed class UiSystem : WorldSystem
         {
             _pointers.LiftAll();
         }
+        else if (_capture.IsActive)
+        {
+            _pointers.LiftAll();
+            _capture.Offer(World.Input);
+        }
         else
         {
             _pointers.Dispatch(World.Input);
@@ -132,6 +150,7 @@ public sealed class UiSystem : WorldSystem
     {
         _pointers.ForgetObjects();
         _focus.Forget();
+        _capture.Cancel();
     }
 
     private void SortCanvases()

@@ -1,18 +1,15 @@
-using Veltrane.Engine.Input;
 using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
 
-/// <summary>H presses the HP-boost button during a map, unless the game stands paused (pause panel, a video) or is over.</summary>
+/// <summary>The keys and gamepad control bound to the HP boost (H and LB at first) press its button during a map, unless the game stands paused (pause panel, a video) or is over.</summary>
 public sealed class BoostHPHotkey : Behaviour
 {
-    public const Key UseKey = Key.H;
-
     public BoostHP boost = null!;
 
     protected override void OnFrame()
     {
-        if (World.Input.WasPressed(UseKey) && CanUse())
+        if (World.GetSystem<SettingsStore>().Controls.WasPressed(World.Input, GameAction.HpBoost) && CanUse())
         {
             boost.UseHPBoost();
         }

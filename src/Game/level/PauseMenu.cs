@@ -6,7 +6,7 @@ using Veltrane.Engine.Scene;
 namespace Tessaro.Ninja;
 
 /// <summary>
-/// Opens and closes the pause panel during a map: its button, Escape, P or the gamepad's start. While the panel
+/// Opens and closes the pause panel during a map: its button, Escape, or the keys and gamepad control bound to pause (P and start at first). While the panel
 /// is up the world's clock stands still (the enemies also see the pause flag the panel raises), so nothing moves
 /// behind it; it offers resume, restart and the way back to map select. It never opens over the game-over panel
 /// or after the ninja's death. The window losing its focus, or the gamepad going away, opens it too, and only the
@@ -18,6 +18,9 @@ public sealed class PauseMenu : Behaviour
 
     private float _timeScaleBeforePause = 1f;
     private int _attentionLossesSeen;
+
+    /// <summary>Whether a panel opened from the pause panel (settings, controls) is over it; the pause keys then leave the game paused.</summary>
+    public Func<bool> IsCovered { get; set; } = static () => false;
 
     public bool IsOpen => panel.SceneObject.ActiveSelf;
 
@@ -62,14 +65,17 @@ public sealed class PauseMenu : Behaviour
         }
 
         var input = World.Input;
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.P))
+        if (!input.WasPressed(Key.Escape) && !World.GetSystem<SettingsStore>().Controls.WasPressed(input, GameAction.Pause))
         {
             return;
         }
 
         if (IsOpen)
         {
-            Resume();
+            if (!IsCovered())
+            {
+                Resume();
+            }
         }
         else
         {

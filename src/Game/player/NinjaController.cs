@@ -195,21 +195,21 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             return;
         }
 
-        if (IsPressed(Key.E, UIInput.IsDash) && dashCooldownRemain <= 0f)
+        if (IsPressed(GameAction.Dash, UIInput.IsDash) && dashCooldownRemain <= 0f)
         {
             StartDash();
             return;
         }
 
-        if (IsPressed(Key.F, UIInput.IsAttack))
+        if (IsPressed(GameAction.Attack, UIInput.IsAttack))
         {
             ServeAttack(info, nt);
         }
-        else if (IsPressed(Key.D, UIInput.IsMoveRight))
+        else if (IsPressed(GameAction.MoveRight, UIInput.IsMoveRight))
         {
             MoveRight(info, nt, dt);
         }
-        else if (IsPressed(Key.A, UIInput.IsMoveLeft))
+        else if (IsPressed(GameAction.MoveLeft, UIInput.IsMoveLeft))
         {
             MoveLeft(info, nt, dt);
         }
@@ -219,7 +219,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         }
     }
 
-    private bool IsPressed(Key key, bool flag) => flag || World.Input.IsHeld(key);
+    /// <summary>Held on its on-screen control, or on a key or gamepad control the player bound to it.</summary>
+    private bool IsPressed(GameAction action, bool flag) => flag || World.GetSystem<SettingsStore>().Controls.IsHeld(World.Input, action);
 
     private void ChangeState(State next)
     {
@@ -347,7 +348,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         int step = ComboStep(currentState);
         if (step is >= 1 and <= 3)
         {
-            if (IsPressed(Key.F, UIInput.IsAttack) && comboCounter == step && nt > 0.1f && info.IsName(AttackName(step)))
+            if (IsPressed(GameAction.Attack, UIInput.IsAttack) && comboCounter == step && nt > 0.1f && info.IsName(AttackName(step)))
             {
                 comboCounter = step + 1;
             }
@@ -425,9 +426,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     /// <summary>Starts a ready skill or waits for a running one to end; true when this frame's update ends here.</summary>
     private bool ServeSkills(AnimatorStateInfo info, float nt)
     {
-        int requested = IsPressed(Key.Digit1, UIInput.IsSkill1) ? 1
-            : IsPressed(Key.Digit2, UIInput.IsSkill2) ? 2
-            : IsPressed(Key.Digit3, UIInput.IsSkill3) ? 3
+        int requested = IsPressed(GameAction.Skill1, UIInput.IsSkill1) ? 1
+            : IsPressed(GameAction.Skill2, UIInput.IsSkill2) ? 2
+            : IsPressed(GameAction.Skill3, UIInput.IsSkill3) ? 3
             : 0;
         bool inSkill = currentState is State.Skill1 or State.Skill2 or State.Skill3;
         if (requested != 0 && SkillCooldownRemain(requested) <= 0f && !inSkill)

@@ -5,47 +5,47 @@ namespace Veltrane.Desktop.Tests.Input;
 
 public class GamepadMappingTests
 {
-    public static TheoryData<GamepadState, Key[]> Cases => new()
+    public static TheoryData<float, float, PadButton[]> Leans => new()
     {
-        { default, [] },
-        { new GamepadState(LeftStickX: -0.9f, false, false, false, false, false, false, false, false), [Key.A, Key.Left] },
-        { new GamepadState(LeftStickX: 0.6f, false, false, false, false, false, false, false, false), [Key.D, Key.Right] },
-        { new GamepadState(LeftStickX: 0.3f, false, false, false, false, false, false, false, false), [] },
-        { new GamepadState(0f, DpadLeft: true, false, false, false, false, false, false, false), [Key.A, Key.Left] },
-        { new GamepadState(0f, false, DpadRight: true, false, false, false, false, false, false), [Key.D, Key.Right] },
-        { new GamepadState(0f, false, false, FaceDown: true, false, false, false, false, false), [Key.F, Key.Enter] },
-        { new GamepadState(0f, false, false, false, FaceRight: true, false, false, false, false), [Key.E, Key.Backspace] },
-        { new GamepadState(0f, false, false, false, false, FaceLeft: true, false, false, false), [Key.Digit1] },
-        { new GamepadState(0f, false, false, false, false, false, FaceUp: true, false, false), [Key.Digit2] },
-        { new GamepadState(0f, false, false, false, false, false, false, RightBumper: true, false), [Key.Digit3] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, Start: true), [Key.Escape] },
-        { new GamepadState(0.8f, false, false, FaceDown: true, FaceRight: true, false, false, false, false), [Key.D, Key.Right, Key.E, Key.Backspace, Key.F, Key.Enter] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, DpadUp: true), [Key.Up] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, DpadDown: true), [Key.Down] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: -0.8f), [Key.Up] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: 0.7f), [Key.Down] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftStickY: 0.3f), [] },
-        { new GamepadState(0f, false, false, false, false, false, false, false, false, LeftBumper: true), [Key.H] },
+        { 0f, 0f, [] },
+        { -0.9f, 0f, [PadButton.StickLeft] },
+        { 0.6f, 0f, [PadButton.StickRight] },
+        { 0.3f, -0.3f, [] },
+        { 0f, -0.8f, [PadButton.StickUp] },
+        { 0f, 0.7f, [PadButton.StickDown] },
+        { 0.8f, 0.8f, [PadButton.StickRight, PadButton.StickDown] },
     };
 
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void A_gamepad_holds_the_keys_of_the_same_controls_and_of_the_menus(GamepadState pad, Key[] expected)
+    [MemberData(nameof(Leans))]
+    public void The_stick_leaned_past_its_dead_zone_holds_that_direction(float x, float y, PadButton[] expected)
     {
-        var held = new HashSet<Key>();
+        var held = new HashSet<PadButton>();
 
-        GamepadMapping.AddHeldKeys(pad, held);
+        GamepadMapping.AddStickDirections(x, y, held);
 
         Assert.Equal(expected.Order(), held.Order());
     }
 
-    [Fact]
-    public void Keys_already_held_on_the_keyboard_stay_held()
+    public static TheoryData<PadButton[], Key[]> MenuCases => new()
     {
-        var held = new HashSet<Key> { Key.A };
+        { [], [] },
+        { [PadButton.DpadLeft], [Key.Left] },
+        { [PadButton.StickRight], [Key.Right] },
+        { [PadButton.DpadUp, PadButton.StickDown], [Key.Up, Key.Down] },
+        { [PadButton.FaceDown], [Key.Enter] },
+        { [PadButton.FaceRight], [Key.Backspace] },
+        { [PadButton.FaceLeft, PadButton.FaceUp, PadButton.RightBumper, PadButton.LeftBumper, PadButton.Start], [] },
+    };
 
-        GamepadMapping.AddHeldKeys(new GamepadState(0f, false, false, FaceDown: true, false, false, false, false, false), held);
+    [Theory]
+    [MemberData(nameof(MenuCases))]
+    public void The_menus_answer_the_d_pad_the_stick_and_two_face_buttons_whatever_the_game_binds(PadButton[] held, Key[] expected)
+    {
+        var keys = new HashSet<Key> { Key.A };
 
-        Assert.Equal([Key.A, Key.F, Key.Enter], held.Order());
+        GamepadMapping.AddMenuKeys(new HashSet<PadButton>(held), keys);
+
+        Assert.Equal(expected.Append(Key.A).Order(), keys.Order());
     }
 }

@@ -33,6 +33,28 @@ public class ReplayInputSourceTests
     }
 
     [Fact]
+    public void Recorded_gamepad_controls_play_back_as_they_were_held()
+    {
+        var recorded = new StringWriter();
+        var devices = new ScriptedInput();
+        using (var recorder = new InputRecorder(devices, recorded))
+        {
+            foreach (var (time, held) in new[] { (0.0, new[] { PadButton.FaceDown }), (0.1, [PadButton.FaceDown, PadButton.StickLeft]), (0.2, []) })
+            {
+                devices.ReleaseAll().HoldPad(held);
+                recorder.Time = time;
+                recorder.Poll(new InputFrame());
+            }
+        }
+
+        var replay = Source(recorded.ToString());
+
+        Assert.Equal([PadButton.FaceDown], PollAt(replay, 0.0).PadHeld);
+        Assert.Equal([PadButton.FaceDown, PadButton.StickLeft], PollAt(replay, 0.1).PadHeld.Order());
+        Assert.Empty(PollAt(replay, 0.2).PadHeld);
+    }
+
+    [Fact]
     public void A_replayed_pointer_replaces_the_devices_pointer_and_clicks_are_seen()
     {
         var replay = Source("0 mouse 100 200\n0.1 mousedown left\n0.2 mouseup left\n0.2 wheel 2");

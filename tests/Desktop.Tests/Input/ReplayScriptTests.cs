@@ -56,6 +56,10 @@ public sealed class ReplayScriptTests : IDisposable
     [InlineData("1 mouse 10")]
     [InlineData("1 mousedown thumb")]
     [InlineData("1 down None")]
+    [InlineData("1 down A,B")]
+    [InlineData("1 paddown Trigger")]
+    [InlineData("1 paddown 3")]
+    [InlineData("1 padup None")]
     public void A_bad_line_is_reported_with_the_file_and_line_number(string badLine)
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Parse($"0 down D\n{badLine}\n", "keys.txt"));

@@ -176,11 +176,11 @@ public sealed class BoostTests
     {
         using var rig = BoostRig.InMap(boosts: 2);
 
-        Tap(rig, BoostHPHotkey.UseKey);
+        Tap(rig, Key.H);
         Assert.Equal(1, rig.StoredBoosts);
 
         GameSetting.IsPause = true;
-        Tap(rig, BoostHPHotkey.UseKey);
+        Tap(rig, Key.H);
         Assert.Equal(1, rig.StoredBoosts);
     }
 

@@ -15,8 +15,9 @@ public static class SettingsKeys
     public const string WindowY = "windowY";
     public const string ReducedFlashes = "reducedFlashes";
     public const string HudScale = "hudScale";
+    public const string Controls = "controls";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls
             or WindowWidth or WindowHeight or WindowX or WindowY;
 }

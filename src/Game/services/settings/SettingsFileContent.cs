@@ -9,5 +9,8 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed record SettingsFileContent(GameSettings Settings, IReadOnlyDictionary<string, JsonElement> Kept, bool MayRewrite)
 {
+    /// <summary>The entries of the "controls" object kept as written (see <see cref="ControlsFileReader"/>).</summary>
+    public IReadOnlyDictionary<string, JsonElement> KeptControls { get; init; } = new Dictionary<string, JsonElement>();
+
     public static SettingsFileContent Defaults(bool mayRewrite) => new(GameSettings.Defaults, new Dictionary<string, JsonElement>(), mayRewrite);
 }

@@ -61,9 +61,16 @@ public static class SettingsFileReader
     {
         var settings = GameSettings.Defaults;
         var kept = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        IReadOnlyDictionary<string, JsonElement> keptControls = new Dictionary<string, JsonElement>();
         foreach (var field in root.EnumerateObject())
         {
-            if (!SettingsKeys.IsKnown(field.Name))
+            if (field.Name == SettingsKeys.Controls && field.Value.ValueKind == JsonValueKind.Object)
+            {
+                var controls = ControlsFileReader.Read(field.Value, path, log);
+                settings = settings with { Controls = controls.Bindings };
+                keptControls = controls.Kept;
+            }
+            else if (!SettingsKeys.IsKnown(field.Name))
             {
                 log.Info($"Settings file '{path}': unknown field '{LinkLogText.Of(field.Name)}' is kept as it is.");
                 kept[field.Name] = field.Value.Clone();
@@ -75,7 +82,7 @@ public static class SettingsFileReader
             }
         }
 
-        return new SettingsFileContent(settings, kept, MayRewrite: true);
+        return new SettingsFileContent(settings, kept, MayRewrite: true) { KeptControls = keptControls };
     }
 
     /// <summary>Puts the field's value into <paramref name="settings"/>; or says why it is refused and leaves them.</summary>
@@ -95,6 +102,7 @@ public static class SettingsFileReader
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
             SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
+            SettingsKeys.Controls => $"must be an object of actions, not {KindName(value)}",
             _ => TakeWhole(value, n => read = read with { WindowY = n }),
         };
         settings = read;

@@ -11,11 +11,11 @@ namespace Tessaro.Ninja;
 public static class SettingsFileWriter
 {
     /// <summary>False, with a log line, when the file could not be written; the run keeps its settings.</summary>
-    public static bool Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, Log log)
+    public static bool Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement> keptControls, Log log)
     {
         try
         {
-            AtomicFileWriter.Write(path, Serialize(settings, kept));
+            AtomicFileWriter.Write(path, Serialize(settings, kept, keptControls));
             return true;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -25,7 +25,7 @@ public static class SettingsFileWriter
         }
     }
 
-    public static byte[] Serialize(GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept)
+    public static byte[] Serialize(GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement>? keptControls = null)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -39,6 +39,7 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
             WriteField(json, SettingsKeys.ReducedFlashes, kept, j => j.WriteBooleanValue(settings.ReducedFlashes));
             WriteField(json, SettingsKeys.HudScale, kept, j => j.WriteNumberValue(settings.HudScale));
+            WriteField(json, SettingsKeys.Controls, kept, j => ControlsFileWriter.Write(j, settings.Bindings, keptControls ?? new Dictionary<string, JsonElement>()));
             WriteNumber(json, SettingsKeys.WindowWidth, kept, settings.WindowWidth);
             WriteNumber(json, SettingsKeys.WindowHeight, kept, settings.WindowHeight);
             WriteNumber(json, SettingsKeys.WindowX, kept, settings.WindowX);

@@ -8,7 +8,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// The settings of this run, read from the settings file by the host at start-up and written back whenever one
 /// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request), reduced
-/// flashes and the HUD scale at the next flash or frame (read by the flash routine and the HUD);
+/// flashes, the HUD scale and the controls at the next flash or frame (read by the flash routine, the HUD and the ninja);
 /// a switch of the window's own (F11) is saved too. Reach it with <c>world.GetSystem&lt;SettingsStore&gt;()</c>;
 /// until <see cref="Load"/> it holds the defaults and saves nothing.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class SettingsStore : WorldSystem
 {
     private GameSettings _settings = GameSettings.Defaults;
     private Dictionary<string, JsonElement> _kept = [];
+    private Dictionary<string, JsonElement> _keptControls = [];
     private bool _followsDisplay;
 
     public string? FilePath { get; private set; }
@@ -41,6 +42,28 @@ public sealed class SettingsStore : WorldSystem
     {
         get => _settings.FpsOverlay;
         set => Change([SettingsKeys.FpsOverlay], _settings with { FpsOverlay = value });
+    }
+
+    /// <summary>The keys and gamepad controls of each action, as the player last bound them.</summary>
+    public ControlBindings Controls => _settings.Bindings;
+
+    /// <summary>Takes new bindings (from a rebinding or a reset); an action whose entry the file held as written now holds what was bound.</summary>
+    public void ChangeControls(ControlBindings next)
+    {
+        if (next.Equals(_settings.Bindings))
+        {
+            return;
+        }
+
+        foreach (var action in ControlBindings.Actions)
+        {
+            if (next[action] != _settings.Bindings[action])
+            {
+                _keptControls.Remove(ControlFileNames.Of(action));
+            }
+        }
+
+        Change([SettingsKeys.Controls], _settings with { Controls = next });
     }
 
     /// <summary>Keeps the windowed size and where the window stood (none known: null) for the next start.</summary>
@@ -76,6 +99,7 @@ public sealed class SettingsStore : WorldSystem
         var content = filePath is null ? SettingsFileContent.Defaults(mayRewrite: false) : SettingsFileReader.Read(filePath, World.Log);
         _settings = content.Settings;
         _kept = new Dictionary<string, JsonElement>(content.Kept, StringComparer.Ordinal);
+        _keptControls = new Dictionary<string, JsonElement>(content.KeptControls, StringComparer.Ordinal);
         SavesChanges = savesChanges && content.MayRewrite;
         Apply();
     }
@@ -96,7 +120,7 @@ public sealed class SettingsStore : WorldSystem
         Apply();
         if (SavesChanges && FilePath is not null)
         {
-            SettingsFileWriter.Write(FilePath, _settings, _kept, World.Log);
+            SettingsFileWriter.Write(FilePath, _settings, _kept, _keptControls, World.Log);
         }
     }
 
