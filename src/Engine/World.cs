@@ -311,12 +311,15 @@ public sealed class World
 
     private void LoadPendingScene()
     {
-        var scene = Scenes.TakePending();
-        if (scene is null)
+        if (Scenes.TakePending() is { } scene)
         {
-            return;
+            LoadScene(scene);
         }
+    }
 
+    /// <summary>Kept apart from <see cref="LoadPendingScene"/> so the build closure is made only when a scene loads, not every frame.</summary>
+    private void LoadScene(SceneDefinition scene)
+    {
         foreach (var root in Objects.Roots.ToArray())
         {
             if (!root.SurvivesSceneLoad)

@@ -38,13 +38,18 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly AudioDeviceGuard _audioDevice;
     private readonly AudioDeviceOutput? _audio;
+
+    /// <summary>The draw step handed to every frame, made once so a frame allocates no delegate.</summary>
+    private readonly Action _draw;
     private double _unscaledTime;
     private bool _fullscreenWish;
+    private string? _screenshotPath;
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
         _options = options;
         _log = services.Log;
+        _draw = Draw;
         _timer = new FrameTimer(options.FixedFrameTime);
 
         IInputSource input = new RaylibInputSource();
@@ -135,6 +140,16 @@ public sealed class DesktopHost : IDisposable
         _window.Dispose();
     }
 
+    private void Draw()
+    {
+        if (World.Input.WasPressed(Key.F2))
+        {
+            _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
+        }
+
+        _renderer.Draw(World, _screenshotPath);
+    }
+
     private void RunFrame(string? screenshotPath)
     {
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
@@ -147,15 +162,8 @@ public sealed class DesktopHost : IDisposable
         ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
-        World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
-        {
-            if (World.Input.WasPressed(Key.F2))
-            {
-                _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
-            }
-
-            _renderer.Draw(World, screenshotPath);
-        });
+        _screenshotPath = screenshotPath;
+        World.RunFrame(timing.DeltaTime, timing.RealTime, _draw);
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
     }

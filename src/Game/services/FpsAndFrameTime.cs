@@ -40,6 +40,8 @@ public sealed class FpsAndFrameTime : Behaviour
     private static readonly Rect AverageBox = new(0, 0, 300, 80);
     private static readonly Rect CurrentBox = new(0, 100, 300, 80);
 
+    private float _shownAverage = float.NaN;
+
     public void RunFPSCount()
     {
         wantToCount = true;
@@ -89,12 +91,18 @@ public sealed class FpsAndFrameTime : Behaviour
             frameTime = 1000f / averageFps;
             currentFpsHolder?.Color = FpsRating.Of(currentFps, averageFps);
             nextTimeGetCurrentFps = currentTime + delayFpsCountTime;
+            CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+            currentFpsHolder?.Text = CurrentFpsHolder;
         }
 
-        AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
-        CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
-        averageFpsHolder?.Text = AverageFpsHolder;
-        currentFpsHolder?.Text = CurrentFpsHolder;
+        // The average is shown in whole frames a second: its text is made again only when that number changes.
+        float shownAverage = MathF.Round(averageFps, MidpointRounding.AwayFromZero);
+        if (shownAverage != _shownAverage)
+        {
+            _shownAverage = shownAverage;
+            AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
+            averageFpsHolder?.Text = AverageFpsHolder;
+        }
     }
 
     private SettingsStore Settings => World.GetSystem<SettingsStore>();
