@@ -221,8 +221,10 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
-        foreach (var root in Objects.Roots)
+        var roots = Objects.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             var found = root.GetInChildren<T>();
             if (found is not null)
             {
@@ -247,8 +249,10 @@ public sealed class World
 
     public SceneObject? FindObject(string name)
     {
-        foreach (var root in Objects.Roots)
+        var roots = Objects.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             var found = FindByName(root, name);
             if (found is not null)
             {
@@ -288,8 +292,10 @@ public sealed class World
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var found = FindByName(child.SceneObject, name);
             if (found is not null)
             {
@@ -303,8 +309,10 @@ public sealed class World
     private static void MarkDestroying(SceneObject obj)
     {
         obj.IsDestroying = true;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             MarkDestroying(child.SceneObject);
         }
     }

@@ -116,8 +116,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var found = child.SceneObject.GetInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -212,8 +214,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             child.SceneObject.CollectInChildren(found, includeInactive);
         }
     }

@@ -41,6 +41,7 @@ public sealed class FpsAndFrameTime : Behaviour
     private static readonly Rect CurrentBox = new(0, 100, 300, 80);
 
     private float _shownAverage = float.NaN;
+    private (float Fps, float Milliseconds) _shownCurrent = (float.NaN, float.NaN);
 
     public void RunFPSCount()
     {
@@ -91,11 +92,16 @@ public sealed class FpsAndFrameTime : Behaviour
             frameTime = 1000f / averageFps;
             currentFpsHolder?.Color = FpsRating.Of(currentFps, averageFps);
             nextTimeGetCurrentFps = currentTime + delayFpsCountTime;
-            CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
-            currentFpsHolder?.Text = CurrentFpsHolder;
+            var shownCurrent = (Tenths(currentFps), Tenths(frameTime));
+            if (shownCurrent != _shownCurrent)
+            {
+                _shownCurrent = shownCurrent;
+                CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+                currentFpsHolder?.Text = CurrentFpsHolder;
+            }
         }
 
-        // The average is shown in whole frames a second: its text is made again only when that number changes.
+        // The texts show whole and tenth frames a second: each is made again only when the number shown changes.
         float shownAverage = MathF.Round(averageFps, MidpointRounding.AwayFromZero);
         if (shownAverage != _shownAverage)
         {
@@ -104,6 +110,8 @@ public sealed class FpsAndFrameTime : Behaviour
             averageFpsHolder?.Text = AverageFpsHolder;
         }
     }
+
+    private static float Tenths(float value) => MathF.Round(value * 10f, MidpointRounding.AwayFromZero);
 
     private SettingsStore Settings => World.GetSystem<SettingsStore>();
 }
