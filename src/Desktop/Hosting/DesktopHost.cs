@@ -37,6 +37,7 @@ public sealed class DesktopHost : IDisposable
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly AudioDeviceGuard _audioDevice;
+    private readonly AllocationMeter _allocations = new();
     private readonly AudioDeviceOutput? _audio;
 
     /// <summary>The draw step handed to every frame, made once so a frame allocates no delegate.</summary>
@@ -115,6 +116,7 @@ public sealed class DesktopHost : IDisposable
                 StartUp.Finished(World, _options);
             }
 
+            _allocations.FrameEnded(frames);
             double now = _sinceStartUp.Elapsed.TotalSeconds;
             FrameFinished?.Invoke(now - frameStart);
             frameStart = now;
@@ -125,6 +127,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _log.Info($"Ran {frames} frames.");
+        _log.Info($"Main thread bytes_per_frame={_allocations} after the first {AllocationMeter.WarmUpFrames} frames.");
         return 0;
     }
 
