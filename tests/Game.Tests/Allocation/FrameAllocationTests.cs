@@ -13,8 +13,8 @@ namespace Veltrane.Game.Tests.Allocation;
 
 /// <summary>
 /// Once a scene has settled, a frame makes no garbage: the managed bytes the frame loop's thread allocates over
-/// ten seconds of frames after ten seconds of warm-up are counted. The network is a stand-in that answers at
-/// once, since reading the machine's interfaces is the platform's cost, not the frame's.
+/// ten seconds of frames after ten seconds of warm-up are counted. The network is a stand-in, so the count never
+/// depends on the machine's interfaces.
 /// </summary>
 [Collection(StaticsCollection.Name)]
 public sealed class FrameAllocationTests : IDisposable
