@@ -25,7 +25,8 @@ public sealed class World
     private readonly WorldServices _services;
     private readonly List<WorldSystem> _systems = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
-    private readonly List<SceneObject> _destroyAtEndOfFrame = [];
+    private List<SceneObject> _destroyAtEndOfFrame = [];
+    private List<SceneObject> _destroyingNow = [];
     private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
 
@@ -275,6 +276,18 @@ public sealed class World
         ForEachSystem(static s => s.OnSceneUnloaded());
     }
 
+    /// <summary>Drops the delayed destroys still waiting for <paramref name="obj"/>, which is being kept for reuse.</summary>
+    internal void ForgetDestroys(SceneObject obj)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Target == obj)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+    }
+
     internal void ReportError(Exception error, string where)
     {
         if (_services.RethrowBehaviourErrors)
@@ -391,12 +404,21 @@ public sealed class World
 
         if (_destroyAtEndOfFrame.Count > 0)
         {
-            var due = _destroyAtEndOfFrame.ToArray();
-            _destroyAtEndOfFrame.Clear();
-            foreach (var obj in due)
+            // Objects destroyed while these go are due at the end of the next frame.
+            (_destroyingNow, _destroyAtEndOfFrame) = (_destroyAtEndOfFrame, _destroyingNow);
+            foreach (var obj in _destroyingNow)
             {
-                Lifecycle.DestroyNow(obj);
+                if (obj.Pool is not { } pool)
+                {
+                    Lifecycle.DestroyNow(obj);
+                }
+                else if (obj.IsDestroying && !obj.IsDestroyed)
+                {
+                    pool.Park(obj);
+                }
             }
+
+            _destroyingNow.Clear();
         }
 
         Lifecycle.Compact();
