@@ -25,7 +25,8 @@ public sealed class World
     private readonly WorldServices _services;
     private readonly List<WorldSystem> _systems = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
-    private readonly List<SceneObject> _destroyAtEndOfFrame = [];
+    private List<SceneObject> _destroyAtEndOfFrame = [];
+    private List<SceneObject> _destroyingNow = [];
     private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
 
@@ -221,8 +222,10 @@ public sealed class World
     public T? FindFirst<T>()
         where T : class
     {
-        foreach (var root in Objects.Roots)
+        var roots = Objects.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             var found = root.GetInChildren<T>();
             if (found is not null)
             {
@@ -247,8 +250,10 @@ public sealed class World
 
     public SceneObject? FindObject(string name)
     {
-        foreach (var root in Objects.Roots)
+        var roots = Objects.Roots;
+        for (int r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             var found = FindByName(root, name);
             if (found is not null)
             {
@@ -271,6 +276,18 @@ public sealed class World
         ForEachSystem(static s => s.OnSceneUnloaded());
     }
 
+    /// <summary>Drops the delayed destroys still waiting for <paramref name="obj"/>, which is being kept for reuse.</summary>
+    internal void ForgetDestroys(SceneObject obj)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroys[i].Target == obj)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+        }
+    }
+
     internal void ReportError(Exception error, string where)
     {
         if (_services.RethrowBehaviourErrors)
@@ -288,8 +305,10 @@ public sealed class World
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var found = FindByName(child.SceneObject, name);
             if (found is not null)
             {
@@ -303,20 +322,25 @@ public sealed class World
     private static void MarkDestroying(SceneObject obj)
     {
         obj.IsDestroying = true;
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             MarkDestroying(child.SceneObject);
         }
     }
 
     private void LoadPendingScene()
     {
-        var scene = Scenes.TakePending();
-        if (scene is null)
+        if (Scenes.TakePending() is { } scene)
         {
-            return;
+            LoadScene(scene);
         }
+    }
 
+    /// <summary>Kept apart from <see cref="LoadPendingScene"/> so the build closure is made only when a scene loads, not every frame.</summary>
+    private void LoadScene(SceneDefinition scene)
+    {
         foreach (var root in Objects.Roots.ToArray())
         {
             if (!root.SurvivesSceneLoad)
@@ -380,12 +404,21 @@ public sealed class World
 
         if (_destroyAtEndOfFrame.Count > 0)
         {
-            var due = _destroyAtEndOfFrame.ToArray();
-            _destroyAtEndOfFrame.Clear();
-            foreach (var obj in due)
+            // Objects destroyed while these go are due at the end of the next frame.
+            (_destroyingNow, _destroyAtEndOfFrame) = (_destroyAtEndOfFrame, _destroyingNow);
+            foreach (var obj in _destroyingNow)
             {
-                Lifecycle.DestroyNow(obj);
+                if (obj.Pool is not { } pool)
+                {
+                    Lifecycle.DestroyNow(obj);
+                }
+                else if (obj.IsDestroying && !obj.IsDestroyed)
+                {
+                    pool.Park(obj);
+                }
             }
+
+            _destroyingNow.Clear();
         }
 
         Lifecycle.Compact();

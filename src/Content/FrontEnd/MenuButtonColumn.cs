@@ -18,8 +18,10 @@ public sealed class MenuButtonColumn : Behaviour
     private void Arrange()
     {
         int row = 0;
-        foreach (var (button, shown) in Buttons)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < Buttons.Count; i++)
         {
+            var (button, shown) = Buttons[i];
             bool show = shown();
             button.SetActive(show);
             if (show)

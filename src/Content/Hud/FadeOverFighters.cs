@@ -1,4 +1,3 @@
-using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
@@ -35,8 +34,7 @@ public sealed class FadeOverFighters : Behaviour
 
     protected override void OnFrame()
     {
-
-        float target = IsOverAFighter() ? FadedOpacity : 1f;
+        float target = World.GetSystem<FighterScreenRects>().AnyOverlaps(_rect.ScreenRect) ? FadedOpacity : 1f;
         float step = FadeSpeed * World.Clock.UnscaledDeltaTime;
         Opacity = Opacity < target ? Math.Min(target, Opacity + step) : Math.Max(target, Opacity - step);
         var tint = new Color(1f, 1f, 1f, Opacity);
@@ -50,26 +48,4 @@ public sealed class FadeOverFighters : Behaviour
             label.Color = restColor * tint;
         }
     }
-
-    private bool IsOverAFighter()
-    {
-        var camera = World.GetSystem<CameraSystem>().Main;
-        if (camera is null)
-        {
-            return false;
-        }
-
-        var button = _rect.ScreenRect;
-        foreach (var renderer in World.GetSystem<RenderRegistry>().Renderers)
-        {
-            if (renderer is RigRenderer { IsVisible: true, Rig: not null } body && Overlaps(button, BodyScreenBounds.Of(camera, body)))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }

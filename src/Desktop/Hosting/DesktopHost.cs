@@ -37,14 +37,20 @@ public sealed class DesktopHost : IDisposable
     private readonly GameWindow _window;
     private readonly FrameRenderer _renderer;
     private readonly AudioDeviceGuard _audioDevice;
+    private readonly AllocationMeter _allocations = new();
     private readonly AudioDeviceOutput? _audio;
+
+    /// <summary>The draw step handed to every frame, made once so a frame allocates no delegate.</summary>
+    private readonly Action _draw;
     private double _unscaledTime;
     private bool _fullscreenWish;
+    private string? _screenshotPath;
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
         _options = options;
         _log = services.Log;
+        _draw = Draw;
         _timer = new FrameTimer(options.FixedFrameTime);
 
         IInputSource input = new RaylibInputSource();
@@ -110,6 +116,7 @@ public sealed class DesktopHost : IDisposable
                 StartUp.Finished(World, _options);
             }
 
+            _allocations.FrameEnded(frames);
             double now = _sinceStartUp.Elapsed.TotalSeconds;
             FrameFinished?.Invoke(now - frameStart);
             frameStart = now;
@@ -120,6 +127,7 @@ public sealed class DesktopHost : IDisposable
         }
 
         _log.Info($"Ran {frames} frames.");
+        _log.Info($"Main thread bytes_per_frame={_allocations} after the first {AllocationMeter.WarmUpFrames} frames.");
         return 0;
     }
 
@@ -135,6 +143,16 @@ public sealed class DesktopHost : IDisposable
         _window.Dispose();
     }
 
+    private void Draw()
+    {
+        if (World.Input.WasPressed(Key.F2))
+        {
+            _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
+        }
+
+        _renderer.Draw(World, _screenshotPath);
+    }
+
     private void RunFrame(string? screenshotPath)
     {
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
@@ -147,15 +165,8 @@ public sealed class DesktopHost : IDisposable
         ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
-        World.RunFrame(timing.DeltaTime, timing.RealTime, () =>
-        {
-            if (World.Input.WasPressed(Key.F2))
-            {
-                _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
-            }
-
-            _renderer.Draw(World, screenshotPath);
-        });
+        _screenshotPath = screenshotPath;
+        World.RunFrame(timing.DeltaTime, timing.RealTime, _draw);
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
     }

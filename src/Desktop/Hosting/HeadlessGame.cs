@@ -13,7 +13,8 @@ namespace Veltrane.Desktop.Hosting;
 
 /// <summary>
 /// Runs the same game as <see cref="DesktopHost"/> with no window, no sound device and no frame pacing: the
-/// frames asked for, each a fixed step, as fast as the machine goes, then one <see cref="BattleSummary"/> line.
+/// frames asked for, each a fixed step, as fast as the machine goes, then one <see cref="BattleSummary"/> line
+/// ending on the managed bytes the main thread allocated per frame after the first <see cref="AllocationMeter.WarmUpFrames"/>.
 /// Nothing here touches raylib, so it needs no display and no native library.
 /// </summary>
 public sealed class HeadlessGame : IDisposable
@@ -24,6 +25,7 @@ public sealed class HeadlessGame : IDisposable
     private readonly FrameTimer _timer;
     private readonly ReplayInputSource? _replay;
     private readonly InputRecorder? _recorder;
+    private readonly AllocationMeter _allocations = new();
 
     public HeadlessGame(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
@@ -71,9 +73,11 @@ public sealed class HeadlessGame : IDisposable
             {
                 StartUp.Finished(World, _options);
             }
+
+            _allocations.FrameEnded(frame);
         }
 
-        var summary = BattleSummary.Of(World, ran);
+        string summary = $"{BattleSummary.Of(World, ran)} bytes_per_frame={_allocations}";
         World.Log.Info($"Ran {ran} frames without a window: {summary}.");
         output.WriteLine(summary);
         return Program.ExitOk;

@@ -52,8 +52,9 @@ public sealed class ParticlePass : IDisposable
         foreach (var blending in (ReadOnlySpan<Blending>)[Blending.Normal, Blending.Additive])
         {
             Raylib.BeginBlendMode(blending == Blending.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            foreach (var effect in effects)
+            for (int i = 0; i < effects.Count; i++)
             {
+                var effect = effects[i];
                 if (effect.Render.Blending == blending && effect.ParticleCount > 0)
                 {
                     DrawEffect(effect, axes);

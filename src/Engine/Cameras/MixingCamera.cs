@@ -24,8 +24,10 @@ public sealed class MixingCamera : VirtualCameraBase
         get
         {
             int count = 0;
-            foreach (var child in Transform.Children)
+            var children = Transform.Children;
+            for (int c = 0; c < children.Count; c++)
             {
+                var child = children[c];
                 if (child.SceneObject.Get<VirtualCameraBase>() is not null)
                 {
                     count++;
@@ -59,8 +61,10 @@ public sealed class MixingCamera : VirtualCameraBase
     public VirtualCameraBase? GetChild(int index)
     {
         int i = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var rig = child.SceneObject.Get<VirtualCameraBase>();
             if (rig is not null && i++ == index)
             {
@@ -77,8 +81,10 @@ public sealed class MixingCamera : VirtualCameraBase
         var blend = default(CameraPose);
         float total = 0f;
         int index = 0;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var rig = child.SceneObject.Get<VirtualCameraBase>();
             if (rig is null)
             {

@@ -24,16 +24,23 @@ public sealed class InputFrame
 
     public void CopyFrom(InputFrame other)
     {
-        KeysHeld.Clear();
-        KeysHeld.UnionWith(other.KeysHeld);
-        MouseHeld.Clear();
-        MouseHeld.UnionWith(other.MouseHeld);
-        PadHeld.Clear();
-        PadHeld.UnionWith(other.PadHeld);
+        CopySet(other.KeysHeld, KeysHeld);
+        CopySet(other.MouseHeld, MouseHeld);
+        CopySet(other.PadHeld, PadHeld);
         MousePosition = other.MousePosition;
         MouseWheel = other.MouseWheel;
         Touches.Clear();
         Touches.AddRange(other.Touches);
+    }
+
+    /// <summary>Copies through the set's own enumerator: <see cref="HashSet{T}.UnionWith"/> would box one every frame a key is held.</summary>
+    private static void CopySet<T>(HashSet<T> from, HashSet<T> to)
+    {
+        to.Clear();
+        foreach (var item in from)
+        {
+            to.Add(item);
+        }
     }
 }
 

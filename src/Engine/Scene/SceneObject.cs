@@ -48,6 +48,12 @@ public sealed class SceneObject
     /// <summary>True while the object was built as part of a batch that has not finished yet.</summary>
     internal bool IsUnderConstruction { get; set; }
 
+    /// <summary>The pool this copy goes back to when destroyed, if it was taken from one.</summary>
+    internal ObjectPool? Pool { get; set; }
+
+    /// <summary>Switched off in its pool, waiting to be taken again.</summary>
+    internal bool IsParked { get; set; }
+
     /// <summary>True for an object or its parent chain gone or going, the usual test before touching a kept reference.</summary>
     public static bool IsGone(SceneObject? obj) => obj is null || obj.IsDestroyed || obj.IsDestroying;
 
@@ -116,8 +122,10 @@ public sealed class SceneObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             var found = child.SceneObject.GetInChildren<T>(includeInactive);
             if (found is not null)
             {
@@ -212,8 +220,10 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             child.SceneObject.CollectInChildren(found, includeInactive);
         }
     }

@@ -26,7 +26,7 @@ public sealed class SkillOnCollisionHit : Behaviour, IParticleCollisionHandler
             var contact = collisionEvents[i];
             foreach (var template in EffectsOnCollision)
             {
-                var effect = World.Instantiate(template, contact.Intersection, System.Numerics.Quaternion.Identity);
+                var effect = World.GetSystem<ObjectPool>().Take(template, contact.Intersection, System.Numerics.Quaternion.Identity);
                 effect.Transform.LookAt(UseFirePointRotation ? Transform.Position : contact.Intersection + contact.Normal);
                 if (!UseWorldSpacePosition)
                 {

@@ -18,6 +18,7 @@ public sealed class LevelController : Behaviour
     public WaveController[] waveControllers = [];
     public float totalTime;
     public WaveController? nextWave;
+    private int _shownSeconds = -1;
 
     public BoxConfiner BattleCameraConfiner => battleCameraConfiner;
 
@@ -46,6 +47,7 @@ public sealed class LevelController : Behaviour
     protected override void OnFirstFrame()
     {
         totalTime = 0f;
+        _shownSeconds = -1;
         ShowTime();
         nextWave = GetNextWave();
         battleCameraConfiner.Volume = mapConfiner;
@@ -63,5 +65,14 @@ public sealed class LevelController : Behaviour
         }
     }
 
-    private void ShowTime() => timeLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time: {0}", (int)MathF.Floor(totalTime));
+    /// <summary>The label's text changes once a second, so it is only written (and a new text made) then.</summary>
+    private void ShowTime()
+    {
+        int seconds = (int)MathF.Floor(totalTime);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            timeLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time: {0}", seconds);
+        }
+    }
 }

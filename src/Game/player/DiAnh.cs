@@ -23,6 +23,9 @@ public sealed class DiAnh : Behaviour
     public int index;
     public bool isEnable;
 
+    /// <summary>Each ghost's own baked pose, baked into again each time that ghost comes round.</summary>
+    private readonly Dictionary<int, BakedPose> _poses = [];
+
     public void SetActive(bool active)
     {
         isEnable = active;
@@ -56,9 +59,22 @@ public sealed class DiAnh : Behaviour
         }
 
         var ghost = cloneMesh[index];
-        ghost.SetMesh(skinMesh.BakePose(), ninjaController.Transform.LocalEulerAngles.Y);
+        ghost.SetMesh(Bake(index), ninjaController.Transform.LocalEulerAngles.Y);
         ghost.Transform.Position = skinMesh.Transform.Position;
         count += timeBake;
         index = (index + 1) % cloneMesh.Count;
+    }
+
+    private BakedPose Bake(int ghost)
+    {
+        if (_poses.TryGetValue(ghost, out var pose) && pose.Rig == skinMesh.Rig)
+        {
+            skinMesh.BakePose(pose);
+            return pose;
+        }
+
+        var baked = skinMesh.BakePose();
+        _poses[ghost] = baked;
+        return baked;
     }
 }

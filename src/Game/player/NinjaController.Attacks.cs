@@ -259,7 +259,7 @@ public sealed partial class NinjaController
 
     private void SpawnGroundHitEffect(IDamageable target)
     {
-        var effect = World.Instantiate(skillGroundHitFX, target.Center, target.Rotation);
+        var effect = World.GetSystem<ObjectPool>().Take(skillGroundHitFX, target.Center, target.Rotation);
         World.Destroy(effect, effect.GetInChildren<ParticleEffect>()?.Main.Duration ?? 1f);
     }
 }

@@ -34,7 +34,7 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
         var contact = other.ClosestPointOnBounds(Transform.Position);
         if (hit is not null)
         {
-            var impact = World.Instantiate(hit, contact, ExactAngles.FromEulerDegrees(localRot));
+            var impact = World.GetSystem<ObjectPool>().Take(hit, contact, ExactAngles.FromEulerDegrees(localRot));
             World.Destroy(impact, EffectDuration(impact));
         }
 
@@ -49,7 +49,7 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
             return;
         }
 
-        var muzzle = World.Instantiate(flash, Transform.Position, Quaternion.Identity);
+        var muzzle = World.GetSystem<ObjectPool>().Take(flash, Transform.Position, Quaternion.Identity);
         muzzle.Transform.LookAt(muzzle.Transform.Position + Transform.Forward);
         World.Destroy(muzzle, EffectDuration(muzzle));
     }

@@ -114,7 +114,7 @@ public sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        if (!_seen.Any(e => e.IsTarget))
+        if (CountTargets() == 0)
         {
             UIInput.IsMoveRight = true;
             return;
@@ -127,7 +127,12 @@ public sealed class ScriptedPlayer : Behaviour
             return;
         }
 
-        bool bladesNear = _seen.Any(e => !e.IsArcher && e.IsFree && e.Gap <= surroundedWithin);
+        bool bladesNear = false;
+        foreach (var e in _seen)
+        {
+            bladesNear |= !e.IsArcher && e.IsFree && e.Gap <= surroundedWithin;
+        }
+
         if (target.IsArcher && dashReady && target.Gap >= dashToArcherFrom && !bladesNear)
         {
             UIInput.IsDash = true;
@@ -164,16 +169,16 @@ public sealed class ScriptedPlayer : Behaviour
             return true;
         }
 
-        if (dashReady && (hurtAndLow || _seen.Any(e => e.Strikes)))
+        var striker = NearestStriker();
+        if (dashReady && (hurtAndLow || striker is not null))
         {
             DashOrTurn(ninja, DodgeSide(ninja, facing), facing);
             return true;
         }
 
-        if (!dashReady && _seen.Where(e => e.Strikes).OrderBy(e => e.Gap).FirstOrDefault() is { Body: not null } striker
-            && !_seen.Any(e => e.Side != striker.Side && e.IsFree && e.Gap <= surroundedWithin))
+        if (!dashReady && striker is { } blow && !FreeOnOtherSideWithin(blow.Side, surroundedWithin))
         {
-            Walk(-striker.Side);
+            Walk(-blow.Side);
             return true;
         }
 
@@ -239,8 +244,17 @@ public sealed class ScriptedPlayer : Behaviour
     /// </summary>
     private int? BreakOutSide(NinjaController ninja)
     {
-        int ahead = _seen.Count(e => e.Side > 0 && e.Gap <= surroundedWithin);
-        int behind = _seen.Count(e => e.Side < 0 && e.Gap <= surroundedWithin);
+        int ahead = 0;
+        int behind = 0;
+        foreach (var e in _seen)
+        {
+            if (e.Gap <= surroundedWithin)
+            {
+                ahead += e.Side > 0 ? 1 : 0;
+                behind += e.Side < 0 ? 1 : 0;
+            }
+        }
+
         if (ahead == 0 || behind == 0)
         {
             return null;
@@ -252,7 +266,7 @@ public sealed class ScriptedPlayer : Behaviour
         foreach (int side in (ReadOnlySpan<int>)[1, -1])
         {
             float room = Room(ninja, side, dash);
-            float farthest = _seen.Where(e => e.Side == side && e.Gap <= room).Select(e => e.Gap).DefaultIfEmpty(0f).Max();
+            float farthest = FarthestWithin(side, room);
             int passed = side > 0 ? ahead : behind;
             if (room - farthest >= LandingClearance && passed < fewest)
             {
@@ -291,29 +305,119 @@ public sealed class ScriptedPlayer : Behaviour
     }
 
     /// <summary>How many enemies stand near the spot <paramref name="distance"/> along <paramref name="side"/>.</summary>
-    private int CrowdAt(int side, float distance) =>
-        _seen.Count(e => MathF.Abs((e.Side * e.Gap) - (side * distance)) <= LandingClearance);
+    private int CrowdAt(int side, float distance)
+    {
+        int crowd = 0;
+        foreach (var e in _seen)
+        {
+            crowd += MathF.Abs((e.Side * e.Gap) - (side * distance)) <= LandingClearance ? 1 : 0;
+        }
+
+        return crowd;
+    }
+
+    /// <summary>The gap of the farthest enemy along <paramref name="side"/> within <paramref name="room"/>; 0 when there is none.</summary>
+    private float FarthestWithin(int side, float room)
+    {
+        bool any = false;
+        float farthest = float.NegativeInfinity;
+        foreach (var e in _seen)
+        {
+            if (e.Side == side && e.Gap <= room)
+            {
+                any = true;
+                farthest = Math.Max(farthest, e.Gap);
+            }
+        }
+
+        return any ? farthest : 0f;
+    }
+
+    /// <summary>The nearest enemy whose blow is about to land (the first seen of equals), or none.</summary>
+    private SeenEnemy? NearestStriker()
+    {
+        SeenEnemy? nearest = null;
+        foreach (var e in _seen)
+        {
+            if (e.Strikes && (nearest is null || e.Gap < nearest.Value.Gap))
+            {
+                nearest = e;
+            }
+        }
+
+        return nearest;
+    }
+
+    /// <summary>Whether a free enemy stands within <paramref name="within"/> on the side away from <paramref name="side"/>.</summary>
+    private bool FreeOnOtherSideWithin(int side, float within)
+    {
+        foreach (var e in _seen)
+        {
+            if (e.Side != side && e.IsFree && e.Gap <= within)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private int CountTargets()
+    {
+        int targets = 0;
+        foreach (var e in _seen)
+        {
+            targets += e.IsTarget ? 1 : 0;
+        }
+
+        return targets;
+    }
 
     /// <summary>The nearest enemy worth fighting, except that an archer left shooting from afar comes first when no blade is close.</summary>
     private SeenEnemy PickTarget()
     {
-        var targets = _seen.Where(e => e.IsTarget).OrderBy(e => e.Gap).ToList();
-        var nearest = targets[0];
-        if (nearest.IsArcher || nearest.Gap <= surroundedWithin * 0.5f)
+        SeenEnemy? nearest = null;
+        SeenEnemy? nearestArcher = null;
+        foreach (var e in _seen)
         {
-            return nearest;
+            if (!e.IsTarget)
+            {
+                continue;
+            }
+
+            if (nearest is null || e.Gap < nearest.Value.Gap)
+            {
+                nearest = e;
+            }
+
+            if (e.IsArcher && (nearestArcher is null || e.Gap < nearestArcher.Value.Gap))
+            {
+                nearestArcher = e;
+            }
         }
 
-        return targets.FirstOrDefault(e => e.IsArcher) is { Body: not null } archer ? archer : nearest;
+        var found = nearest ?? throw new InvalidOperationException("There is no enemy to target.");
+        if (found.IsArcher || found.Gap <= surroundedWithin * 0.5f)
+        {
+            return found;
+        }
+
+        return nearestArcher ?? found;
     }
 
     private bool CastReadySkill(NinjaController ninja, int facing, SeenEnemy target)
     {
-        int inFront = _seen.Count(e => e.IsTarget && e.Side == facing && e.Gap <= skillReach[2]);
-        bool alone = _seen.Count(e => e.IsTarget) == 1;
-        bool shortSafe = !_seen.Any(e => e.BlinkComing || (e.IsFree && (e.Gap <= skillClearWithin || (e.Side != facing && e.Gap <= shortSkillBackWithin))));
-        bool longSafe = !_seen.Any(e => (e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.Gap <= blinkerWithin))
-            && !_seen.Any(e => e.IsFree && e.Gap < 1f);
+        int inFront = 0;
+        bool shortSafe = true;
+        bool longSafe = true;
+        foreach (var e in _seen)
+        {
+            inFront += e.IsTarget && e.Side == facing && e.Gap <= skillReach[2] ? 1 : 0;
+            shortSafe &= !(e.BlinkComing || (e.IsFree && (e.Gap <= skillClearWithin || (e.Side != facing && e.Gap <= shortSkillBackWithin))));
+            longSafe &= !((e.Side != facing && e.Gap <= safeBackWithin) || (e.Blinks && e.Gap <= blinkerWithin) || (e.IsFree && e.Gap < 1f));
+        }
+
+        bool alone = CountTargets() == 1;
         if (ninja.skill3CooldownRemain <= 0f && target.Gap <= skillReach[2] && (inFront >= 2 || alone) && shortSafe)
         {
             UIInput.IsSkill3 = true;
@@ -343,8 +447,10 @@ public sealed class ScriptedPlayer : Behaviour
         int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
         int projectileLayer = Layers.NameToLayer(LayerNames.Projectile);
         var center = ninja.Center;
-        foreach (var collider in World.GetSystem<PhysicsWorld>().Colliders)
+        var colliders = World.GetSystem<PhysicsWorld>().Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            var collider = colliders[i];
             if (!collider.IsActiveAndEnabled)
             {
                 continue;
@@ -425,6 +531,19 @@ public sealed class ScriptedPlayer : Behaviour
             return gap <= BlinkStrikeWithin && info.NormalizedTime <= BlinkStrikeShare;
         }
 
-        return gap <= reach && info.NormalizedTime <= windUpShare && AttackStates.Any(info.IsName);
+        if (gap > reach || info.NormalizedTime > windUpShare)
+        {
+            return false;
+        }
+
+        foreach (var state in AttackStates)
+        {
+            if (info.IsName(state))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -40,6 +40,9 @@ public sealed class FpsAndFrameTime : Behaviour
     private static readonly Rect AverageBox = new(0, 0, 300, 80);
     private static readonly Rect CurrentBox = new(0, 100, 300, 80);
 
+    private float _shownAverage = float.NaN;
+    private (float Fps, float Milliseconds) _shownCurrent = (float.NaN, float.NaN);
+
     public void RunFPSCount()
     {
         wantToCount = true;
@@ -89,13 +92,26 @@ public sealed class FpsAndFrameTime : Behaviour
             frameTime = 1000f / averageFps;
             currentFpsHolder?.Color = FpsRating.Of(currentFps, averageFps);
             nextTimeGetCurrentFps = currentTime + delayFpsCountTime;
+            var shownCurrent = (Tenths(currentFps), Tenths(frameTime));
+            if (shownCurrent != _shownCurrent)
+            {
+                _shownCurrent = shownCurrent;
+                CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+                currentFpsHolder?.Text = CurrentFpsHolder;
+            }
         }
 
-        AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
-        CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
-        averageFpsHolder?.Text = AverageFpsHolder;
-        currentFpsHolder?.Text = CurrentFpsHolder;
+        // The texts show whole and tenth frames a second: each is made again only when the number shown changes.
+        float shownAverage = MathF.Round(averageFps, MidpointRounding.AwayFromZero);
+        if (shownAverage != _shownAverage)
+        {
+            _shownAverage = shownAverage;
+            AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
+            averageFpsHolder?.Text = AverageFpsHolder;
+        }
     }
+
+    private static float Tenths(float value) => MathF.Round(value * 10f, MidpointRounding.AwayFromZero);
 
     private SettingsStore Settings => World.GetSystem<SettingsStore>();
 }

@@ -18,7 +18,7 @@ public partial class HeadlessRunTests
         var line = Assert.Single(run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Matches(SummaryLine(), line);
         Assert.StartsWith("frames=120 game_time=2.00 ", line);
-        Assert.EndsWith(" enemies_alive=0 result=none", line);
+        Assert.EndsWith(" enemies_alive=0 result=none bytes_per_frame=n/a", line);
         Assert.Contains("libcoreclr", run.Errors);
         Assert.DoesNotContain("libraylib", run.Errors);
         Assert.Contains("Ran 120 frames without a window", run.LogText);
@@ -51,6 +51,6 @@ public partial class HeadlessRunTests
         Assert.Contains("[info] Ran 180 frames", run.Errors);
     }
 
-    [GeneratedRegex(@"^frames=\d+ game_time=\d+\.\d\d ninja_hp=\d+(\.\d)?/\d+(\.\d)? enemies_alive=\d+ result=(won|lost|none)$")]
+    [GeneratedRegex(@"^frames=\d+ game_time=\d+\.\d\d ninja_hp=\d+(\.\d)?/\d+(\.\d)? enemies_alive=\d+ result=(won|lost|none) bytes_per_frame=(n/a|\d+(\.\d+)?)$")]
     private static partial Regex SummaryLine();
 }

@@ -20,12 +20,15 @@ public sealed class RecordReplayTests : IDisposable
 
         Assert.Equal(0, first.ExitCode);
         Assert.Equal(0, again.ExitCode);
-        Assert.Equal(first.Output, again.Output);
+        Assert.Equal(Outcome(first.Output), Outcome(again.Output));
         var lines = File.ReadAllLines(recorded);
         Assert.StartsWith("# Veltrane input, recorded with --seed 3 --frame-time", lines[0]);
         Assert.Contains(lines, l => l.EndsWith(" down D", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.EndsWith(" up F", StringComparison.Ordinal));
     }
+
+    /// <summary>The summary without its garbage count: writing the record allocates, replaying it does not.</summary>
+    private static string Outcome(string summary) => summary[..summary.IndexOf(" bytes_per_frame=", StringComparison.Ordinal)];
 
     [Fact]
     public void Recording_nothing_and_replaying_it_changes_nothing()

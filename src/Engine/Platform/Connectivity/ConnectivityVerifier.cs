@@ -16,7 +16,7 @@ public sealed class ConnectivityVerifier : WorldSystem
 
     public bool IsVerified => Status == ConnectivityStatus.Online;
 
-    public IReachabilityProbe Probe { get; set; } = new NetworkInterfaceProbe();
+    public IReachabilityProbe Probe { get; set; } = new BackgroundReachabilityProbe(new NetworkInterfaceProbe());
 
     public double RecheckSeconds { get; set; } = 5;
 

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Veltrane.Bench.Simulation.BusiestWaveBenchmarks).Assembly).Run(args);

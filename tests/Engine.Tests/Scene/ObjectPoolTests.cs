@@ -1,0 +1,94 @@
+using System.Numerics;
+using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Particles;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Scenes;
+
+namespace Veltrane.Engine.Tests.Scene;
+
+/// <summary>Copies taken from the pool go back to it when destroyed and come out again as a fresh copy would.</summary>
+public sealed class ObjectPoolTests : IDisposable
+{
+    private const int SparksPerBurst = 5;
+
+    private static readonly ObjectTemplate Sparks = new("sparks", root =>
+    {
+        var effect = root.AddBehaviour(new ParticleEffect());
+        effect.Main.StartLifetime = 10f;
+        effect.Emission.RateOverTime = 0f;
+        effect.Emission.Bursts.Add(new ParticleBurst(0f, SparksPerBurst));
+    });
+
+    private readonly HeadlessHost _host = new(new HeadlessHostOptions
+    {
+        Scenes = [new SceneDefinition(0, "empty", _ => { })],
+    });
+
+    private ObjectPool Pool => _host.World.GetSystem<ObjectPool>();
+
+    [Fact]
+    public void A_destroyed_copy_is_parked_and_the_next_take_switches_it_on_where_asked()
+    {
+        var first = Pool.Take(Sparks, new Vector3(0f, 0f, 1f), Quaternion.Identity);
+        _host.Step();
+        first.Destroy();
+        _host.Step();
+
+        Assert.False(first.ActiveSelf);
+        Assert.False(first.IsDestroyed);
+        Assert.Equal(1, Pool.ParkedCount(Sparks));
+
+        var again = Pool.Take(Sparks, new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        Assert.Same(first, again);
+        Assert.True(again.ActiveSelf);
+        Assert.Equal(new Vector3(0f, 0f, 5f), again.Transform.Position);
+        Assert.Equal(0, Pool.ParkedCount(Sparks));
+    }
+
+    [Fact]
+    public void A_reused_effect_starts_over_with_none_of_its_old_particles()
+    {
+        var copy = Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        _host.Step(3);
+        var effect = copy.Get<ParticleEffect>()!;
+        Assert.Equal(SparksPerBurst, effect.ParticleCount);
+        _host.World.Destroy(copy, 0.01f);
+        _host.Step(2);
+
+        Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(0, effect.ParticleCount);
+        _host.Step();
+
+        Assert.True(effect.IsPlaying);
+        Assert.Equal(SparksPerBurst, effect.ParticleCount);
+    }
+
+    [Fact]
+    public void A_copy_destroyed_twice_is_parked_once()
+    {
+        var copy = Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        copy.Destroy();
+        copy.Destroy();
+        _host.Step();
+
+        Assert.Equal(1, Pool.ParkedCount(Sparks));
+        Assert.Same(copy, Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity));
+        Assert.NotSame(copy, Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity));
+    }
+
+    [Fact]
+    public void A_scene_load_empties_the_pool()
+    {
+        var copy = Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        copy.Destroy();
+        _host.Step();
+        _host.World.Scenes.Load(0);
+        _host.Step();
+
+        Assert.True(copy.IsDestroyed);
+        Assert.Equal(0, Pool.ParkedCount(Sparks));
+        Assert.NotSame(copy, Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity));
+    }
+
+    public void Dispose() => _host.Dispose();
+}
