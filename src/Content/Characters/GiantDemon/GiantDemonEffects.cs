@@ -16,6 +16,9 @@ namespace Veltrane.Content.Characters.GiantDemon;
 /// </summary>
 public static class GiantDemonEffects
 {
+    /// <summary>The height of the wall at the front of the blast's mark, from the ground, at the top of its throb.</summary>
+    public const float BlastFrontHeight = 1.3f;
+
     private static readonly Color Ember = new(1f, 0.55f, 0.12f);
     private static readonly Color Flame = new(1f, 0.32f, 0.08f, 0.9f);
     private static readonly Color HotWhite = new(1f, 0.96f, 0.8f);
@@ -116,8 +119,8 @@ public static class GiantDemonEffects
         Block(lane, new Vector3(1.3f, 0.26f, 1f), new Vector3(0, 0.13f, 0.5f), WarningScorch);
         Block(lane, new Vector3(1.36f, 0.14f, 1f), new Vector3(0, 0.14f, 0.5f), WarningGlow);
         var front = blast.CreateChild("Blast front");
-        Block(front, new Vector3(1.3f, 1.3f, 0.3f), new Vector3(0, 0.65f, 0), WarningScorch);
-        Block(front, new Vector3(1.36f, 1.1f, 0.14f), new Vector3(0, 0.6f, 0), WarningFront);
+        Block(front, new Vector3(1.3f, BlastFrontHeight, 0.3f), new Vector3(0, BlastFrontHeight / 2f, 0), WarningScorch);
+        Block(front, new Vector3(1.36f, BlastFrontHeight - 0.2f, 0.14f), new Vector3(0, (BlastFrontHeight / 2f) - 0.05f, 0), WarningFront);
         blast.SetActive(false);
         behaviour.BlastMark = blast.Transform;
         behaviour.BlastLane = lane.Transform;
