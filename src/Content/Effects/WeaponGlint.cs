@@ -14,7 +14,13 @@ public sealed class WeaponGlint : Behaviour
 
     public ParticleEffect Effect { get; set; } = null!;
 
-    public void Glint() => Effect.Play();
+    public GlintStar Star { get; set; } = null!;
+
+    public void Glint()
+    {
+        Effect.Play();
+        Star.Flash();
+    }
 
     protected override void OnCreate() => Animator.BindEvent(nameof(Glint), _ => Glint());
 }

@@ -16,6 +16,9 @@ namespace Veltrane.Content.Characters.GiantDemon;
 /// </summary>
 public static class GiantDemonEffects
 {
+    /// <summary>The height of the wall at the front of the blast's mark, from the ground, at the top of its throb.</summary>
+    public const float BlastFrontHeight = 1.3f;
+
     private static readonly Color Ember = new(1f, 0.55f, 0.12f);
     private static readonly Color Flame = new(1f, 0.32f, 0.08f, 0.9f);
     private static readonly Color HotWhite = new(1f, 0.96f, 0.8f);
@@ -25,8 +28,9 @@ public static class GiantDemonEffects
     private static readonly Material BallCore = new("energy ball core", new Color(1f, 0.9f, 0.6f)) { Blending = Blending.Additive };
     private static readonly Material BallGlow = new("energy ball glow", new Color(1f, 0.42f, 0.06f, 0.9f)) { Blending = Blending.Additive };
     private static readonly Material ShockRing = new("energy ball ring", new Color(1f, 0.8f, 0.45f, 0.9f));
-    private static readonly Material WarningMark = new("warning mark", new Color(1f, 0.62f, 0.3f, 0.5f));
-    private static readonly Material WarningEdge = new("warning edge", new Color(1f, 0.85f, 0.6f, 0.75f));
+    private static readonly Material WarningGlow = new("warning glow", new Color(1f, 0.55f, 0.15f)) { Blending = Blending.Additive };
+    private static readonly Material WarningFront = new("warning front", new Color(1f, 0.9f, 0.65f)) { Blending = Blending.Additive };
+    private static readonly Material WarningScorch = new("warning scorch", new Color(0.22f, 0.04f, 0.02f));
 
     /// <summary>The rush of air in front of the demon as its fists come down.</summary>
     public static ParticleEffect StrikeSwing(SceneObject obj) =>
@@ -98,7 +102,11 @@ public static class GiantDemonEffects
         return flames;
     }
 
-    /// <summary>The marks on the ground, children of the demon, that warn of its heavy blows.</summary>
+    /// <summary>
+    /// The marks on the ground, children of the demon, that warn of its heavy blows. Each glows on a scorched
+    /// dark base that shows around it, so it stands out by its brightness on a dark ground and by its dark rim on
+    /// a light one, in any colour or none.
+    /// </summary>
     public static GiantDemonGroundMarks GroundMarks(SceneObject demon)
     {
         var marks = demon.CreateChild("Ground marks");
@@ -107,18 +115,16 @@ public static class GiantDemonEffects
         behaviour.FinalBlowMark = Hump(marks, "Final blow mark", new Vector3(0, 0, 2.4f));
 
         var blast = marks.CreateChild("Blast mark");
-        var band = blast.AddBehaviour<ShapeRenderer>();
-        band.Primitive = PrimitiveKind.Box;
-        band.Size = new Vector3(1.3f, 0.14f, 1f);
-        band.LocalOffset = new Vector3(0, 0.07f, 0.5f);
-        band.Material = WarningMark;
-        var edge = blast.AddBehaviour<ShapeRenderer>();
-        edge.Primitive = PrimitiveKind.Box;
-        edge.Size = new Vector3(1.3f, 0.9f, 0.02f);
-        edge.LocalOffset = new Vector3(0, 0.45f, 1f);
-        edge.Material = WarningEdge;
+        var lane = blast.CreateChild("Blast lane");
+        Block(lane, new Vector3(1.3f, 0.26f, 1f), new Vector3(0, 0.13f, 0.5f), WarningScorch);
+        Block(lane, new Vector3(1.36f, 0.14f, 1f), new Vector3(0, 0.14f, 0.5f), WarningGlow);
+        var front = blast.CreateChild("Blast front");
+        Block(front, new Vector3(1.3f, BlastFrontHeight, 0.3f), new Vector3(0, BlastFrontHeight / 2f, 0), WarningScorch);
+        Block(front, new Vector3(1.36f, BlastFrontHeight - 0.2f, 0.14f), new Vector3(0, (BlastFrontHeight / 2f) - 0.05f, 0), WarningFront);
         blast.SetActive(false);
         behaviour.BlastMark = blast.Transform;
+        behaviour.BlastLane = lane.Transform;
+        behaviour.BlastFront = front.Transform;
         return behaviour;
     }
 
@@ -164,12 +170,28 @@ public static class GiantDemonEffects
     private static Transform Hump(SceneObject marks, string name, Vector3 at)
     {
         var hump = marks.CreateChild(name, at);
-        var shape = hump.AddBehaviour<ShapeRenderer>();
-        shape.Primitive = PrimitiveKind.Sphere;
-        shape.Size = new Vector3(1f, 0.5f, 1f);
-        shape.Material = WarningMark;
+        var scorch = hump.AddBehaviour<ShapeRenderer>();
+        scorch.Primitive = PrimitiveKind.Sphere;
+        scorch.Size = new Vector3(1f, 0.5f, 1f);
+        scorch.Material = WarningScorch;
+
+        // Slightly larger, so that it lies over the scorch; it fades toward its rim, where the scorch shows.
+        var glow = hump.AddBehaviour<ShapeRenderer>();
+        glow.Primitive = PrimitiveKind.Sphere;
+        glow.Size = new Vector3(1.04f, 0.54f, 1.04f);
+        glow.Material = WarningGlow;
         hump.SetActive(false);
         return hump.Transform;
+    }
+
+    /// <summary>A box of <paramref name="size"/> on <paramref name="owner"/>, centred at <paramref name="offset"/>.</summary>
+    private static void Block(SceneObject owner, Vector3 size, Vector3 offset, Material material)
+    {
+        var block = owner.AddBehaviour<ShapeRenderer>();
+        block.Primitive = PrimitiveKind.Box;
+        block.Size = size;
+        block.LocalOffset = offset;
+        block.Material = material;
     }
 
     private static void Sphere(SceneObject owner, float diameter, Material material)
