@@ -358,7 +358,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         {
             attack4.Play();
             isTruotBang = true;
-            var slideTo = Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance);
+            var slideTo = LastOnScreen(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
             attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
         }
     }
@@ -635,6 +635,20 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         float x = MainCamera.WorldToScreenPoint(position).X;
         return x >= 0f && x <= MainCamera.ScreenWidth;
+    }
+
+    /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that is still on the screen, half a pixel inside its edge.</summary>
+    private Vector3 LastOnScreen(Vector3 from, Vector3 to)
+    {
+        float fromX = MainCamera.WorldToScreenPoint(from).X;
+        float toX = MainCamera.WorldToScreenPoint(to).X;
+        if ((toX >= 0f && toX <= MainCamera.ScreenWidth) || toX == fromX)
+        {
+            return to;
+        }
+
+        float edgeX = Math.Clamp(toX, 0.5f, MainCamera.ScreenWidth - 0.5f);
+        return Vector3.Lerp(from, to, Math.Clamp((edgeX - fromX) / (toX - fromX), 0f, 1f));
     }
 
     private float SkillCooldownRemain(int skill) => skill switch

@@ -121,4 +121,16 @@ public class DashAndMoveTests
         Assert.True(ScreenX(arena, arena.Ninja.Position) >= 0f);
         Assert.Equal(new Vector3(0, 0, -1), arena.Ninja.Transform.Forward);
     }
+
+    [Fact]
+    public void The_last_combo_step_s_slide_stops_at_the_right_edge_of_the_screen()
+    {
+        using var arena = new Arena().Ready();
+        arena.Keys.Hold(Key.D);
+        arena.Step(60 * 30);
+        arena.Keys.Release(Key.D).Hold(Key.F);
+        arena.StepUntil(() => arena.Ninja.CurrentState == State.Attack4);
+        arena.StepUntil(() => arena.Ninja.CurrentState != State.Attack4);
+        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+    }
 }
