@@ -50,11 +50,12 @@ public class PauseMenuTests
         arena.Tap(Key.Digit3);
         arena.StepUntil(() => arena.Ninja.skill3SlowMo is { IsActive: true });
         arena.Step(3);
-        menu.Open();
+        arena.Tap(Key.Escape);
         arena.Step(60);
+        Assert.True(menu.IsOpen);
         Assert.Equal(0f, arena.World.Clock.TimeScale);
 
-        menu.Resume();
+        arena.Tap(Key.Escape);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.Idle && arena.Ninja.skill3SlowMo is { IsActive: false });
         Assert.Equal(1f, arena.World.Clock.TimeScale);
     }
