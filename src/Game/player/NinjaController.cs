@@ -167,6 +167,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         float dt = World.Clock.DeltaTime;
         CountDownCooldowns(dt);
+        BackOntoScreen();
         if (isKnockback)
         {
             return;
@@ -635,6 +636,28 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         float x = MainCamera.WorldToScreenPoint(position).X;
         return x >= 0f && x <= MainCamera.ScreenWidth;
+    }
+
+    /// <summary>
+    /// A camera that went on past the ninja (the battle camera settling into its zone after he dashed out of it)
+    /// brings him back to the screen's edge, half a pixel inside, so he is never left out of view.
+    /// </summary>
+    private void BackOntoScreen()
+    {
+        if (World.GetSystem<CameraSystem>().Main is not { } camera)
+        {
+            return;
+        }
+
+        float x = camera.WorldToScreenPoint(Transform.Position).X;
+        float pixelsPerUnit = camera.WorldToScreenPoint(Transform.Position + Vector3.UnitZ).X - x;
+        if ((x >= 0f && x <= camera.ScreenWidth) || pixelsPerUnit == 0f)
+        {
+            return;
+        }
+
+        float edgeX = Math.Clamp(x, 0.5f, camera.ScreenWidth - 0.5f);
+        Transform.Position += Vector3.UnitZ * ((edgeX - x) / pixelsPerUnit);
     }
 
     /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that is still on the screen, half a pixel inside its edge.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Scenes;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Game.Tests.Support;
@@ -132,5 +133,18 @@ public class DashAndMoveTests
         arena.StepUntil(() => arena.Ninja.CurrentState == State.Attack4);
         arena.StepUntil(() => arena.Ninja.CurrentState != State.Attack4);
         Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+    }
+
+    [Fact]
+    public void When_the_camera_stops_short_of_the_ninja_the_screen_s_edge_brings_him_back_into_view()
+    {
+        using var arena = new Arena().Ready();
+        arena.Ninja.Transform.Position = new Vector3(0f, 0f, PracticeGround.StartZ - 20f);
+        arena.Step(60);
+        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+
+        arena.Tap(Key.E);
+        arena.Step(5);
+        Assert.Equal(State.DashMid, arena.Ninja.CurrentState);
     }
 }
