@@ -21,6 +21,7 @@ public sealed class EnduranceRun : IDisposable
     private const int MenuFrames = 2 * 60;
 
     private readonly HeadlessHost _host;
+    private readonly CountingLogSink _log = new();
     private long _frames;
 
     public EnduranceRun(int seed)
@@ -35,6 +36,8 @@ public sealed class EnduranceRun : IDisposable
             Seed = seed,
             FrameTime = FrameTime,
         });
+        // The host keeps every line in memory for tests; here only their count is kept, as a log file would hold them.
+        _host.World.Log.AddSink(_log);
         _host.World.GetSystem<AnalyticsService>().MarkReady();
         _host.World.Preferences.SetString(GameSetting.FirtOpen, "1");
         Step(MenuFrames);
@@ -61,14 +64,19 @@ public sealed class EnduranceRun : IDisposable
         world.Scenes.Load(FrontEndScene.BuildIndex);
         Step(MenuFrames);
         string outcome = result switch { BattleResult.Won => "won", BattleResult.Lost => "lost", _ => "none" };
-        return MemorySample.Take(round, map, outcome, world, _host.LogSink, GameSeconds);
+        return MemorySample.Take(round, map, outcome, world, _log, GameSeconds);
     }
 
     public void Dispose() => _host.Dispose();
 
     private void Step(int frames)
     {
-        _host.Step(frames);
+        for (int i = 0; i < frames; i++)
+        {
+            _host.Step();
+            _host.LogSink.Clear();
+        }
+
         _frames += frames;
     }
 }

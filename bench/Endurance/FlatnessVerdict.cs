@@ -1,15 +1,18 @@
+using System.Globalization;
+
 namespace Veltrane.Bench.Endurance;
 
 /// <summary>
 /// Whether the run held steady after its first map: every later sample's heap within 10 % (and 1 MB) of the
 /// largest of the first round's, the same scene objects, tweens and routines on the menu as after the first map, and
-/// every map played again writing no more log lines than the first time it was played.
+/// no round of ten maps writing more than a quarter more log lines a map than the first (the demon's and the
+/// analytics' lines follow how each fight goes, so a round never writes exactly the same).
 /// </summary>
 public static class FlatnessVerdict
 {
     private const double HeapTolerance = 1.10;
     private const long HeapSlackBytes = 1024 * 1024;
-    private const int LogSlackLines = 2;
+    private const double LogTolerance = 1.25;
 
     public static IEnumerable<string> Judge(IReadOnlyList<MemorySample> samples)
     {
@@ -28,12 +31,11 @@ public static class FlatnessVerdict
         yield return Line("scene objects", later.All(s => s.SceneObjects == first.SceneObjects), $"{first.SceneObjects} after the first map, {later.Min(s => s.SceneObjects)} to {later.Max(s => s.SceneObjects)} later");
         yield return Line("tweens and routines", later.All(s => s.Tweens <= first.Tweens && s.Routines <= first.Routines), $"{first.Tweens} tweens and {first.Routines} routines after the first map, at most {later.Max(s => s.Tweens)} and {later.Max(s => s.Routines)} later");
 
-        var written = samples.Select((s, i) => (s.Map, s.Round, Lines: s.LogLines - (i > 0 ? samples[i - 1].LogLines : 0))).ToList();
-        var firstRoundWritten = written.Where(w => w.Round == first.Round).ToDictionary(w => w.Map, w => w.Lines);
-        var again = written.Where(w => w.Round != first.Round && firstRoundWritten.ContainsKey(w.Map)).ToList();
-        yield return again.Count == 0
-            ? $"log: {samples[^1].LogLines} lines in all, {written.Average(w => w.Lines):0.0} a map; one round only, so no map to compare with its first play"
-            : Line("log", again.All(w => w.Lines <= firstRoundWritten[w.Map] + LogSlackLines), $"{samples[^1].LogLines} lines in all, {written.Average(w => w.Lines):0.0} a map; a map played again writes at most {again.Max(w => w.Lines - firstRoundWritten[w.Map]):+0;-0;0} lines more than the first time");
+        var written = samples.Select((s, i) => (s.Round, Lines: s.LogLines - (i > 0 ? samples[i - 1].LogLines : 0))).ToList();
+        var perRound = written.GroupBy(w => w.Round).Select(g => g.Average(w => w.Lines)).ToList();
+        yield return perRound.Count < 2
+            ? $"log: {samples[^1].LogLines} lines in all, {perRound[0]:0.0} a map; one round only, nothing to compare"
+            : Line("log", perRound.Skip(1).All(lines => lines <= perRound[0] * LogTolerance), $"{samples[^1].LogLines} lines in all; lines a map, round by round: {string.Join(", ", perRound.Select(l => l.ToString("0.0", CultureInfo.InvariantCulture)))}");
     }
 
     private static string Line(string what, bool flat, string detail) => $"{what}: {(flat ? "flat" : "GROWING")} ({detail})";
