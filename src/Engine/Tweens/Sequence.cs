@@ -66,6 +66,11 @@ public sealed class Sequence : Tween
             return false;
         }
 
+        if (dt == 0f && _time > 0.0)
+        {
+            return true;
+        }
+
         _time += dt;
         if (_time < Delay - TimeTolerance)
         {

@@ -4,8 +4,8 @@ namespace Veltrane.Engine.Tweens;
 
 /// <summary>
 /// A value changing over time. Start values are taken when the tween begins (after its delay).
-/// Runs on the scaled clock unless <see cref="IgnoreTimeScale"/> is set. A tween whose target object is
-/// destroyed stops quietly, without its completion callback.
+/// Runs on the scaled clock unless <see cref="IgnoreTimeScale"/> is set; on a stopped clock it writes nothing. A
+/// tween whose target object is destroyed stops quietly, without its completion callback.
 /// </summary>
 public abstract class Tween
 {
@@ -107,6 +107,12 @@ public abstract class Tween
         {
             IsActive = false;
             return false;
+        }
+
+        if (dt == 0f && _begun)
+        {
+            // No time passed: the value stays as others left it, so a pause can hold the time scale a tween drives.
+            return true;
         }
 
         Elapsed += dt;

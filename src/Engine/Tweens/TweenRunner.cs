@@ -68,6 +68,9 @@ public sealed class TweenRunner
     internal void Update()
     {
         (_running, _spare) = (_spare, _running);
+
+        // The time scale as it stands now, not as the frame began: a pause opened this frame holds every tween at once.
+        float scaledDelta = _clock.UnscaledDeltaTime * _clock.TimeScale;
         foreach (var tween in _spare)
         {
             if (tween.IsInSequence || !tween.IsActive)
@@ -75,7 +78,7 @@ public sealed class TweenRunner
                 continue;
             }
 
-            float dt = tween.IgnoreTimeScale ? _clock.UnscaledDeltaTime : _clock.DeltaTime;
+            float dt = tween.IgnoreTimeScale ? _clock.UnscaledDeltaTime : scaledDelta;
             bool keep;
             try
             {

@@ -10,7 +10,7 @@ public static class GameSetting
     /// <summary>While true, enemies freeze their animation and skip their step. The ninja does not look at it.</summary>
     public static bool IsPause;
 
-    /// <summary>Set by the win panel after the last map: the raptor ending plays.</summary>
+    /// <summary>Set by the win panel after the last map: the raptor ending plays, until the menu opens again.</summary>
     public static bool isTrailer;
 
     /// <summary>True once a map has been started in the gameplay scene; false again on the main menu.</summary>

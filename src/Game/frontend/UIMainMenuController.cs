@@ -55,7 +55,11 @@ public sealed class UIMainMenuController : Behaviour
         }
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate()
+    {
+        instance = this;
+        GameSetting.isTrailer = false;
+    }
 
     protected override void OnFirstFrame()
     {

@@ -145,7 +145,7 @@ public sealed partial class NinjaController
         }
 
         var clock = World.Clock;
-        skill3SlowMo = World.Tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, to, duration);
+        skill3SlowMo = World.Tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, to, duration).SetTarget(SceneObject);
     }
 
     private void CastEnemyRay(Vector3 origin, float length)

@@ -167,6 +167,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         float dt = World.Clock.DeltaTime;
         CountDownCooldowns(dt);
+        BackOntoScreen();
         if (isKnockback)
         {
             return;
@@ -359,7 +360,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         {
             attack4.Play();
             isTruotBang = true;
-            var slideTo = Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance);
+            var slideTo = LastOnScreen(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
             attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
         }
     }
@@ -636,6 +637,42 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         float x = MainCamera.WorldToScreenPoint(position).X;
         return x >= 0f && x <= MainCamera.ScreenWidth;
+    }
+
+    /// <summary>
+    /// A camera that went on past the ninja (the battle camera settling into its zone after he dashed out of it)
+    /// brings him back to the screen's edge, half a pixel inside, so he is never left out of view.
+    /// </summary>
+    private void BackOntoScreen()
+    {
+        if (World.GetSystem<CameraSystem>().Main is not { } camera)
+        {
+            return;
+        }
+
+        float x = camera.WorldToScreenPoint(Transform.Position).X;
+        float pixelsPerUnit = camera.WorldToScreenPoint(Transform.Position + Vector3.UnitZ).X - x;
+        if ((x >= 0f && x <= camera.ScreenWidth) || pixelsPerUnit == 0f)
+        {
+            return;
+        }
+
+        float edgeX = Math.Clamp(x, 0.5f, camera.ScreenWidth - 0.5f);
+        Transform.Position += Vector3.UnitZ * ((edgeX - x) / pixelsPerUnit);
+    }
+
+    /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that is still on the screen, half a pixel inside its edge.</summary>
+    private Vector3 LastOnScreen(Vector3 from, Vector3 to)
+    {
+        float fromX = MainCamera.WorldToScreenPoint(from).X;
+        float toX = MainCamera.WorldToScreenPoint(to).X;
+        if ((toX >= 0f && toX <= MainCamera.ScreenWidth) || toX == fromX)
+        {
+            return to;
+        }
+
+        float edgeX = Math.Clamp(toX, 0.5f, MainCamera.ScreenWidth - 0.5f);
+        return Vector3.Lerp(from, to, Math.Clamp((edgeX - fromX) / (toX - fromX), 0f, 1f));
     }
 
     private float SkillCooldownRemain(int skill) => skill switch

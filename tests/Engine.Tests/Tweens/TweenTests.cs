@@ -128,6 +128,33 @@ public class TweenTests
         Assert.True(called);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tween_of_the_time_scale_holds_still_while_the_clock_is_stopped_and_goes_on_when_it_runs_again(bool inSequence)
+    {
+        using var host = Hosts.AtFiftyHz();
+        var clock = host.World.Clock;
+        var tweens = host.World.Tweens;
+        var slowDown = tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, 0.5f, 1f).SetEase(Ease.Linear);
+        if (inSequence)
+        {
+            tweens.Sequence().Append(slowDown);
+        }
+
+        host.Step(10);
+        float before = clock.TimeScale;
+        clock.TimeScale = 0f;
+        host.Step(30);
+        Assert.Equal(0f, clock.TimeScale);
+        Assert.True(slowDown.IsActive);
+
+        clock.TimeScale = before;
+        host.Step(200);
+        Assert.Equal(0.5f, clock.TimeScale, 3);
+        Assert.False(slowDown.IsActive);
+    }
+
     [Fact]
     public void Update_callbacks_run_each_frame_and_completion_once()
     {

@@ -43,6 +43,48 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void A_pause_in_the_ground_wave_s_slow_motion_holds_time_still_and_after_it_time_comes_back_to_full_speed()
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.Tap(Key.Digit3);
+        arena.StepUntil(() => arena.Ninja.skill3SlowMo is { IsActive: true });
+        arena.Step(3);
+        arena.Tap(Key.Escape);
+        arena.Step(60);
+        Assert.True(menu.IsOpen);
+        Assert.Equal(0f, arena.World.Clock.TimeScale);
+
+        arena.Tap(Key.Escape);
+        arena.StepUntil(() => arena.Ninja.CurrentState == State.Idle && arena.Ninja.skill3SlowMo is { IsActive: false });
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_from_the_pause_panel_in_the_ground_wave_s_slow_motion_leaves_time_at_full_speed(bool restart)
+    {
+        using var arena = new Arena().Ready();
+        var menu = Menu(arena);
+        arena.Tap(Key.Digit3);
+        arena.StepUntil(() => arena.Ninja.skill3SlowMo is { IsActive: true });
+        arena.Step(3);
+        arena.Tap(Key.Escape);
+        if (restart)
+        {
+            menu.Restart();
+        }
+        else
+        {
+            menu.BackToMapSelect();
+        }
+
+        arena.Step(120);
+        Assert.Equal(1f, arena.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void There_is_no_pause_once_the_ninja_is_dead()
     {
         using var arena = new Arena().Ready();

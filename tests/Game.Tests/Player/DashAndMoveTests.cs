@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Scenes;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Game.Tests.Support;
@@ -120,5 +121,30 @@ public class DashAndMoveTests
         arena.Step(60 * 8);
         Assert.True(ScreenX(arena, arena.Ninja.Position) >= 0f);
         Assert.Equal(new Vector3(0, 0, -1), arena.Ninja.Transform.Forward);
+    }
+
+    [Fact]
+    public void The_last_combo_step_s_slide_stops_at_the_right_edge_of_the_screen()
+    {
+        using var arena = new Arena().Ready();
+        arena.Keys.Hold(Key.D);
+        arena.Step(60 * 30);
+        arena.Keys.Release(Key.D).Hold(Key.F);
+        arena.StepUntil(() => arena.Ninja.CurrentState == State.Attack4);
+        arena.StepUntil(() => arena.Ninja.CurrentState != State.Attack4);
+        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+    }
+
+    [Fact]
+    public void When_the_camera_stops_short_of_the_ninja_the_screen_s_edge_brings_him_back_into_view()
+    {
+        using var arena = new Arena().Ready();
+        arena.Ninja.Transform.Position = new Vector3(0f, 0f, PracticeGround.StartZ - 20f);
+        arena.Step(60);
+        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+
+        arena.Tap(Key.E);
+        arena.Step(5);
+        Assert.Equal(State.DashMid, arena.Ninja.CurrentState);
     }
 }
