@@ -56,6 +56,8 @@ public sealed class ClipLibrary
             {
                 ClipSynthesizer.SynthesizeInto(library, first);
                 ClipSynthesizer.SynthesizeInto(library, others);
+                // The synthesis leaves several times the clips' size in scratch buffers; hand that memory back now.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             },
             CancellationToken.None,
             TaskContinuationOptions.None,
