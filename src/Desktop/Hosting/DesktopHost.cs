@@ -6,6 +6,7 @@ using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Input;
 using Veltrane.Desktop.Platform;
 using Veltrane.Desktop.Rendering;
+using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Desktop.Stage;
 using Veltrane.Desktop.Window;
 using Veltrane.Engine;
@@ -51,6 +52,7 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         _log = services.Log;
         _draw = Draw;
+        SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
 
         IInputSource input = new RaylibInputSource();

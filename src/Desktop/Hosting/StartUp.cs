@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Tessaro.Ninja;
+using Veltrane.Content.Audio.Library;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Platform;
 using Veltrane.Engine;
@@ -16,6 +17,8 @@ public static class StartUp
             world.Log.Debug($"The first frame finished {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started.");
         }
 
+        // The window is up and drawn: the sounds may take the other cores now, the menu's music first.
+        ClipLibrary.Shared.StartSynthesis();
         PlatformServices.StartUpFinished(world);
         if (options.Mute)
         {

@@ -110,6 +110,34 @@ public sealed class ClipArrivalTests : IDisposable
     }
 
     [Fact]
+    public void Nothing_is_made_before_the_synthesis_is_started_and_the_clips_needed_first_are_all_made_before_the_others()
+    {
+        var events = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        bool started = false;
+        ClipRecipe Noting(string key) => new(key, ClipKind.Sound, _ =>
+        {
+            events.Enqueue(Volatile.Read(ref started) ? $"start {key}" : $"early {key}");
+            events.Enqueue($"end {key}");
+            return [0f, 0.5f, 0f];
+        });
+        ClipRecipe[] recipes = [Noting("later1"), Noting("menu1"), Noting("later2"), Noting("menu2"), Noting("later3")];
+        var library = ClipLibrary.Synthesizing(recipes, ["menu1", "menu2"]);
+
+        Assert.False(SpinWait.SpinUntil(() => !events.IsEmpty, TimeSpan.FromMilliseconds(200)));
+        Assert.Equal(0, library.ArrivedCount);
+
+        Volatile.Write(ref started, true);
+        library.StartSynthesis();
+        library.WaitForAll();
+
+        var order = events.ToList();
+        Assert.DoesNotContain(order, e => e.StartsWith("early", StringComparison.Ordinal));
+        int lastMenuEnd = Math.Max(order.IndexOf("end menu1"), order.IndexOf("end menu2"));
+        Assert.All(["later1", "later2", "later3"], key => Assert.True(order.IndexOf($"start {key}") > lastMenuEnd, $"{key} started before the menu's clips were made"));
+        Assert.Equal(recipes.Length, library.ArrivedCount);
+    }
+
+    [Fact]
     public void A_synthesis_that_fails_is_rethrown_to_a_waiting_run_and_logged_once_in_a_running_one()
     {
         GameStatics.Reset();

@@ -131,12 +131,12 @@ public class ClipLibraryTests(ClipLibraryFixture library) : IClassFixture<ClipLi
     }
 
     [Fact]
-    public void The_first_screens_music_and_button_sounds_are_started_before_everything_else()
+    public void The_first_screens_music_and_button_sounds_are_made_before_everything_else()
     {
-        var order = ClipSynthesizer.InOrderOfNeed(ClipCatalogue.Recipes, ClipCatalogue.NeededFirst).Select(r => r.Key).ToList();
+        var (first, others) = ClipSynthesizer.SplitByNeed(ClipCatalogue.Recipes, ClipCatalogue.NeededFirst);
 
-        Assert.Equal(ClipCatalogue.Recipes.Select(r => r.Key).Order(), order.Order());
-        Assert.Equal(ClipCatalogue.NeededFirst.Order(), order.Take(ClipCatalogue.NeededFirst.Count).Order());
+        Assert.Equal(ClipCatalogue.Recipes.Select(r => r.Key).Order(), first.Concat(others).Select(r => r.Key).Order());
+        Assert.Equal(ClipCatalogue.NeededFirst.Order(), first.Select(r => r.Key).Order());
         Assert.Contains(SoundKeys.MainMenuMusic, ClipCatalogue.NeededFirst);
         Assert.Contains(SoundKeys.ButtonClick, ClipCatalogue.NeededFirst);
     }

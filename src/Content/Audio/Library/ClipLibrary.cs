@@ -17,6 +17,7 @@ public sealed class ClipLibrary
     private readonly IReadOnlyList<ClipRecipe> _recipes;
     private readonly Dictionary<string, int> _slots = new(StringComparer.Ordinal);
     private readonly AudioClip?[] _clips;
+    private readonly TaskCompletionSource _started = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private Task _synthesis = Task.CompletedTask;
     private int _arrived;
 
@@ -31,7 +32,7 @@ public sealed class ClipLibrary
         }
     }
 
-    /// <summary>The library of the whole catalogue, its synthesis started on first use on a worker, the menu's music and sounds first.</summary>
+    /// <summary>The library of the whole catalogue, the menu's music and sounds made first once <see cref="StartSynthesis"/> is called.</summary>
     public static ClipLibrary Shared => SharedLibrary.Value;
 
     /// <summary>How many clips have arrived so far; it only grows.</summary>
@@ -42,14 +43,33 @@ public sealed class ClipLibrary
     /// <summary>Why the synthesis stopped before every clip was made, or none.</summary>
     public Exception? SynthesisFailure => _synthesis.Exception?.GetBaseException();
 
-    /// <summary>A library whose clips are being synthesized on worker threads, <paramref name="neededFirst"/> started first.</summary>
+    /// <summary>
+    /// A library whose clips are synthesized on worker threads once <see cref="StartSynthesis"/> is called: those
+    /// of <paramref name="neededFirst"/> first, then the others, each set on all cores but the game's own.
+    /// </summary>
     public static ClipLibrary Synthesizing(IReadOnlyList<ClipRecipe> recipes, IReadOnlyCollection<string> neededFirst)
     {
         var library = new ClipLibrary(recipes);
-        var order = ClipSynthesizer.InOrderOfNeed(recipes, neededFirst);
-        library._synthesis = Task.Run(() => ClipSynthesizer.SynthesizeInto(library, order));
+        var (first, others) = ClipSynthesizer.SplitByNeed(recipes, neededFirst);
+        library._synthesis = library._started.Task.ContinueWith(
+            _ =>
+            {
+                ClipSynthesizer.SynthesizeInto(library, first);
+                ClipSynthesizer.SynthesizeInto(library, others);
+                // The synthesis leaves several times the clips' size in scratch buffers; hand that memory back now.
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            },
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
         return library;
     }
+
+    /// <summary>
+    /// Lets the synthesis begin. A window calls it once its first frame is drawn, so the synthesis does not compete
+    /// with the window for the cores while it opens; calling it again does nothing.
+    /// </summary>
+    public void StartSynthesis() => _started.TrySetResult();
 
     /// <summary>Stores a finished clip; any thread may call it. A key the library does not know, or one already there, is ignored.</summary>
     public void Deliver(SynthesizedClip clip)
@@ -70,11 +90,12 @@ public sealed class ClipLibrary
     public AudioClip? Find(string key) => _slots.TryGetValue(key, out int slot) ? Volatile.Read(ref _clips[slot]) : null;
 
     /// <summary>
-    /// Blocks until every clip has arrived, for runs that must be the same each time (tests, runs without a
-    /// window); rethrows what stopped the synthesis.
+    /// Starts the synthesis if it has not started and blocks until every clip has arrived, for runs that must be
+    /// the same each time (tests, runs without a window); rethrows what stopped the synthesis.
     /// </summary>
     public ClipLibrary WaitForAll()
     {
+        StartSynthesis();
         ((IAsyncResult)_synthesis).AsyncWaitHandle.WaitOne();
         if (SynthesisFailure is { } failure)
         {

@@ -20,7 +20,7 @@ public static class ClipSynthesizer
 
     /// <summary>
     /// Every recipe, started in the order given and delivered to <paramref name="library"/> one by one as each is
-    /// done, on all cores but one: the game's own thread keeps a core for its first frames.
+    /// done, on all cores but one: the game's own thread keeps a core for its frames.
     /// </summary>
     public static void SynthesizeInto(ClipLibrary library, IReadOnlyList<ClipRecipe> recipes)
     {
@@ -29,9 +29,9 @@ public static class ClipSynthesizer
         Parallel.ForEach(work, cores, recipe => library.Deliver(Synthesize(recipe)));
     }
 
-    /// <summary>The recipes of <paramref name="neededFirst"/> in catalogue order, then all the others in catalogue order.</summary>
-    public static IReadOnlyList<ClipRecipe> InOrderOfNeed(IReadOnlyList<ClipRecipe> recipes, IReadOnlyCollection<string> neededFirst) =>
-        [.. recipes.Where(r => neededFirst.Contains(r.Key)), .. recipes.Where(r => !neededFirst.Contains(r.Key))];
+    /// <summary>The recipes of <paramref name="neededFirst"/>, and all the others, each in catalogue order.</summary>
+    public static (IReadOnlyList<ClipRecipe> First, IReadOnlyList<ClipRecipe> Others) SplitByNeed(IReadOnlyList<ClipRecipe> recipes, IReadOnlyCollection<string> neededFirst) =>
+        ([.. recipes.Where(r => neededFirst.Contains(r.Key))], [.. recipes.Where(r => !neededFirst.Contains(r.Key))]);
 
     public static SynthesizedClip Synthesize(ClipRecipe recipe) =>
         new(recipe.Key, recipe.Kind, recipe.Synthesize(new NoiseSource(recipe.Key)), recipe.Volume, recipe.Loops);

@@ -26,8 +26,9 @@ public sealed class GameAudio(ClipLibrary clips, GameMixer mixer)
     public GameMixer Mixer { get; } = mixer;
 
     /// <summary>
-    /// The shared clip library as it is, its clips still arriving from the worker, with a new mixer. A sound asked
-    /// for before its clip is made plays nothing; music asked for early starts once its clip is there.
+    /// The shared clip library as it is, with a new mixer: its clips arrive from workers once the host calls
+    /// <see cref="ClipLibrary.StartSynthesis"/>. A sound asked for before its clip is made plays nothing; music
+    /// asked for early starts once its clip is there.
     /// </summary>
     public static GameAudio WhileClipsAreMade() => new(ClipLibrary.Shared, new GameMixer());
 

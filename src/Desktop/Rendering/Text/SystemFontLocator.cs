@@ -1,17 +1,40 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace Veltrane.Desktop.Rendering.Text;
 
-/// <summary>Finds the system's sans-serif font files through fontconfig.</summary>
+/// <summary>
+/// Finds the system's sans-serif font files through fontconfig, each pattern once a run: the answers do not change
+/// while the game runs, and asking fontconfig takes a process of its own.
+/// </summary>
 public static class SystemFontLocator
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
+    private static readonly ConcurrentDictionary<string, Lazy<(string? Path, string? Failure)>> Answers = new(StringComparer.Ordinal);
 
     public const string Regular = "sans-serif";
     public const string Bold = "sans-serif:bold";
 
+    /// <summary>Asks for the regular and the bold font on a worker, so the answers are there by the time the window is open.</summary>
+    public static void LookUpAhead()
+    {
+        foreach (var pattern in new[] { Regular, Bold })
+        {
+            _ = Task.Run(() => Answer(pattern));
+        }
+    }
+
     /// <summary>The font file fontconfig matches to <paramref name="pattern"/>, or null with the reason when it gives none.</summary>
     public static string? Find(string pattern, out string? failure)
+    {
+        (var path, failure) = Answer(pattern);
+        return path;
+    }
+
+    private static (string? Path, string? Failure) Answer(string pattern) =>
+        Answers.GetOrAdd(pattern, p => new Lazy<(string?, string?)>(() => (Ask(p, out var failure), failure))).Value;
+
+    private static string? Ask(string pattern, out string? failure)
     {
         failure = null;
         var start = new ProcessStartInfo("fc-match")
