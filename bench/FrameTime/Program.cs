@@ -13,6 +13,7 @@ using Veltrane.Desktop.Platform;
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 string[] sizes = (args.Length > 1 ? args[1] : "1280x720,2560x1440").Split(',');
 string[] wanted = (args.Length > 2 ? args[2] : "wave,volley,menu").Split(',');
+const string OneSceneVariable = "VELTRANE_BENCH_SCENE";
 
 if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 {
@@ -43,18 +44,38 @@ var scenes = new Dictionary<string, MeasuredScene>
     ["menu"] = new MenuScene(),
     ["stage"] = new TestStageScene(),
 };
+
+// The game keeps its singletons in statics, so each scene runs in a process of its own, started fresh.
+if (Environment.GetEnvironmentVariable(OneSceneVariable) is { } one)
+{
+    var (width, height) = Size(sizes[0]);
+    var scene = scenes[one];
+    var engine = SceneRun.Measure(scene, sizes[0], frames);
+    var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
+    Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}:"));
+    Console.WriteLine(bare.Format($"  bare raylib loop, same triangles and draws:"));
+    Console.WriteLine($"  engine / bare: CPU per frame {engine.CpuMillisecondsPerFrame / bare.CpuMillisecondsPerFrame:F2}, median frame {engine.MedianMilliseconds / bare.MedianMilliseconds:F2}");
+    Console.WriteLine();
+    return 0;
+}
+
 foreach (string size in sizes)
 {
-    var (width, height) = Size(size);
     foreach (string name in wanted)
     {
-        var scene = scenes[name];
-        var engine = SceneRun.Measure(scene, size, frames);
-        var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
-        Console.WriteLine(engine.Format($"{scene.Name} at {size}:"));
-        Console.WriteLine(bare.Format($"  bare raylib loop, same triangles and draws:"));
-        Console.WriteLine($"  engine / bare: CPU per frame {engine.CpuMillisecondsPerFrame / bare.CpuMillisecondsPerFrame:F2}, median frame {engine.MedianMilliseconds / bare.MedianMilliseconds:F2}");
-        Console.WriteLine();
+        var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+        {
+            single.ArgumentList.Add(arg);
+        }
+
+        single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
+        using var child = Process.Start(single)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            return child.ExitCode;
+        }
     }
 }
 
