@@ -7,8 +7,8 @@ using Blending = Veltrane.Engine.Rendering.Blending;
 namespace Veltrane.Desktop.Rendering;
 
 /// <summary>
-/// The 3D bodies of one frame: collected during the frame, then drawn opaque first, nearest first so the depth
-/// test spares what they hide, the whole ones with the solid shader before the dissolving ones; the see-through
+/// The 3D bodies of one frame: collected during the frame, then drawn opaque first, unblended and nearest first so the
+/// depth test spares what they hide, the whole ones with the solid shader before the dissolving ones; the see-through
 /// ones after, farthest first, without writing depth; and the glows last, added to what is behind. Draws at the
 /// same depth keep the order they were queued in. The lists are kept between frames.
 /// </summary>
@@ -69,11 +69,16 @@ public sealed class BodyPass : IDisposable
                 _opaque[i] = _opaque[i] with { Depth = -Vector3.Transform(_opaque[i].World.Translation, view).Z };
             }
 
+            // Opaque bodies cover what is behind them: blending would only read the screen back to keep none of it.
             _opaque.Sort(WholeThenNearestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
             foreach (var draw in _opaque)
             {
                 Draw(draw);
             }
+
+            Rlgl.EnableColorBlend();
         }
 
         if (_transparent.Count > 0)
