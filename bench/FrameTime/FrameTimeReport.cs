@@ -1,6 +1,6 @@
 namespace Veltrane.Bench.FrameTime;
 
-/// <summary>Frame times and triangle counts of the measured frames, summarised.</summary>
+/// <summary>Frame times, triangle and draw counts of the measured frames, and the process's CPU time over them, summarised.</summary>
 public sealed class FrameTimeReport
 {
     private readonly List<double> _milliseconds = [];
@@ -8,6 +8,22 @@ public sealed class FrameTimeReport
     private readonly List<int> _drawCalls = [];
 
     public int Count => _milliseconds.Count;
+
+    /// <summary>User and system time of every thread of the process over the measured frames.</summary>
+    public TimeSpan ProcessorTime { get; set; }
+
+    /// <summary>User and system time of the thread that runs the frames (game, engine and the driver's share on it).</summary>
+    public TimeSpan MainThreadTime { get; set; }
+
+    public double CpuMillisecondsPerFrame => ProcessorTime.TotalMilliseconds / Math.Max(1, Count);
+
+    public double MainThreadMillisecondsPerFrame => MainThreadTime.TotalMilliseconds / Math.Max(1, Count);
+
+    public double MedianMilliseconds => Percentile(_milliseconds.Order().ToArray(), 0.5);
+
+    public int MedianTriangles => Percentile(_triangles.Order().ToArray(), 0.5);
+
+    public int MedianDrawCalls => Percentile(_drawCalls.Order().ToArray(), 0.5);
 
     public void Add(double seconds, int triangles, int drawCalls)
     {
@@ -28,8 +44,9 @@ public sealed class FrameTimeReport
               99th percentile   {Percentile(times, 0.99):F2} ms
               mean              {times.Average():F2} ms
               worst             {times[^1]:F2} ms
+              CPU per frame     {CpuMillisecondsPerFrame:F2} ms (all threads, user + system), {MainThreadMillisecondsPerFrame:F2} ms of it on the main thread
               triangles         median {Percentile(triangles, 0.5)}, most {triangles[^1]}
-              mesh draws        median {Percentile(calls, 0.5)}, most {calls[^1]}
+              draw calls        median {Percentile(calls, 0.5)}, most {calls[^1]}
             """;
     }
 

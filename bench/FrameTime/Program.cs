@@ -1,22 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
 using Veltrane.Bench.FrameTime;
-using Veltrane.Content.Audio.Setup;
-using Veltrane.Content.Scenes;
-using Veltrane.Desktop.CommandLine;
-using Veltrane.Desktop.Files;
-using Veltrane.Desktop.Hosting;
 using Veltrane.Desktop.Platform;
-using Veltrane.Engine.Scenes;
-using Veltrane.Engine.Services;
 
-// Runs the desktop host on the test stage for a fixed number of frames, as fast as frames come (the clocks
-// step 1/60 s a frame, so every run draws the same frames), and prints the frame times and triangles.
-// Usage: dotnet run -c Release --project bench/FrameTime [-- FRAMES [WIDTHxHEIGHT]]
+// Measures the game's busiest scenes in the real window, as fast as frames come, at each size, each against a
+// bare raylib loop drawing the same triangles in the same number of draws in the same run.
+// Usage: dotnet run -c Release --project bench/FrameTime [-- FRAMES [SIZES [SCENES]]]
+//   FRAMES  frames measured per scene (default 600; the boss volley is 180 at most)
+//   SIZES   comma-separated, default 1280x720,2560x1440
+//   SCENES  comma-separated from wave, volley, menu, stage (default wave,volley,menu)
 // Without a display it starts itself again under xvfb-run.
-const int WarmUpFrames = 60;
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-string size = args.Length > 1 ? args[1] : "1280x720";
+string[] sizes = (args.Length > 1 ? args[1] : "1280x720,2560x1440").Split(',');
+string[] wanted = (args.Length > 2 ? args[2] : "wave,volley,menu").Split(',');
+const string OneSceneVariable = "VELTRANE_BENCH_SCENE";
 
 if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 {
@@ -26,9 +23,10 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
         return 2;
     }
 
+    string screen = $"{sizes.Max(s => Size(s).Width)}x{sizes.Max(s => Size(s).Height)}";
     Console.WriteLine("No display; running under xvfb-run (Mesa software rendering).");
     var again = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {size}x24", "dotnet", typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted) })
     {
         again.ArgumentList.Add(arg);
     }
@@ -39,28 +37,52 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
     return child.ExitCode;
 }
 
-Console.WriteLine(Measure("Test stage", null).Format($"Test stage at {size}, {WarmUpFrames} warm-up frames left out:"));
-Console.WriteLine(Measure("Crowded stage", CrowdedStage.Scene).Format($"Test stage with {CrowdedStage.ExtraFigures} more figures (a full wave) at {size}:"));
-Console.WriteLine(Measure("Gameplay", GameplayScene.Create(new GameAudio())).Format($"The gameplay scene (the ninja standing on the practice ground) at {size}:"));
+var scenes = new Dictionary<string, MeasuredScene>
+{
+    ["wave"] = new BusiestWaveScene(),
+    ["volley"] = new BossVolleyScene(),
+    ["menu"] = new MenuScene(),
+    ["stage"] = new TestStageScene(),
+};
+
+// The game keeps its singletons in statics, so each scene runs in a process of its own, started fresh.
+if (Environment.GetEnvironmentVariable(OneSceneVariable) is { } one)
+{
+    var (width, height) = Size(sizes[0]);
+    var scene = scenes[one];
+    var engine = SceneRun.Measure(scene, sizes[0], frames);
+    var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
+    Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}:"));
+    Console.WriteLine(bare.Format($"  bare raylib loop, same triangles and draws:"));
+    Console.WriteLine($"  engine / bare: CPU per frame {engine.CpuMillisecondsPerFrame / bare.CpuMillisecondsPerFrame:F2}, median frame {engine.MedianMilliseconds / bare.MedianMilliseconds:F2}");
+    Console.WriteLine();
+    return 0;
+}
+
+foreach (string size in sizes)
+{
+    foreach (string name in wanted)
+    {
+        var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+        {
+            single.ArgumentList.Add(arg);
+        }
+
+        single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
+        using var child = Process.Start(single)!;
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+        {
+            return child.ExitCode;
+        }
+    }
+}
+
 return 0;
 
-FrameTimeReport Measure(string name, SceneDefinition? scene)
+static (int Width, int Height) Size(string text)
 {
-    var parsed = CommandLineParser.Parse(["--size", size, "--frames", (frames + WarmUpFrames).ToString(CultureInfo.InvariantCulture), "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute"]);
-    var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
-    var folders = HostFolders.Resolve(Path.Combine(Path.GetTempPath(), "veltrane-bench"));
-    var log = new Log(new MemoryLogSink());
-    var services = new DesktopServices(log, new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch), folders, Seed: 1, SavesFiles: true);
-    var report = new FrameTimeReport();
-    using var host = new DesktopHost(options, services, scene is null ? [] : [scene], replay: null);
-    int frame = 0;
-    host.FrameFinished = seconds =>
-    {
-        if (++frame > WarmUpFrames)
-        {
-            report.Add(seconds, host.Stats.Triangles, host.Stats.DrawCalls);
-        }
-    };
-    host.Run();
-    return report;
+    var parts = text.Split('x');
+    return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
 }

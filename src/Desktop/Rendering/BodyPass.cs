@@ -7,26 +7,43 @@ using Blending = Veltrane.Engine.Rendering.Blending;
 namespace Veltrane.Desktop.Rendering;
 
 /// <summary>
-/// The 3D bodies of one frame: collected during the frame, then drawn opaque first, the see-through ones after,
-/// farthest first, without writing depth, and the glows last, added to what is behind. The lists are kept between frames.
+/// The 3D bodies of one frame: collected during the frame, then drawn opaque first, unblended and nearest first so the
+/// depth test spares what they hide, the whole ones with the solid shader before the dissolving ones; the see-through
+/// ones after, farthest first, without writing depth; and the glows last, added to what is behind. Draws at the
+/// same depth keep the order they were queued in. The lists are kept between frames.
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
-    private static readonly Comparison<BodyDraw> FarthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private static readonly Comparison<BodyDraw> WholeThenNearestFirst = static (a, b) =>
+    {
+        int dissolving = (a.Cutoff > 0f).CompareTo(b.Cutoff > 0f);
+        if (dissolving != 0)
+        {
+            return dissolving;
+        }
+
+        int depth = a.Depth.CompareTo(b.Depth);
+        return depth != 0 ? depth : a.Order.CompareTo(b.Order);
+    };
+
+    private static readonly Comparison<BodyDraw> FarthestFirst = static (a, b) =>
+    {
+        int distance = b.Distance.CompareTo(a.Distance);
+        return distance != 0 ? distance : a.Order.CompareTo(b.Order);
+    };
 
     private readonly List<BodyDraw> _opaque = [];
     private readonly List<BodyDraw> _transparent = [];
     private readonly List<BodyDraw> _glows = [];
-    private readonly LitShader _shader;
+    private readonly BodyShaders _shaders;
     private readonly RenderStats _stats;
     private Material _material;
 
-    public BodyPass(LitShader shader, RenderStats stats)
+    public BodyPass(BodyShaders shaders, RenderStats stats)
     {
-        _shader = shader;
+        _shaders = shaders;
         _stats = stats;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader.Shader;
     }
 
     /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending.</summary>
@@ -38,16 +55,30 @@ public sealed class BodyPass : IDisposable
         }
 
         color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
-        var draw = new BodyDraw(mesh, world, color, Math.Max(0f, cutoff));
-        (blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent).Add(draw);
+        var list = blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent;
+        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count));
     }
 
-    /// <summary>Draws what was queued; the caller has set the camera's matrices.</summary>
-    public void Flush(Vector3 cameraPosition)
+    /// <summary>Draws what was queued; the caller has set the camera's matrices, <paramref name="view"/> among them.</summary>
+    public void Flush(in Matrix4x4 view, Vector3 cameraPosition)
     {
-        foreach (var draw in _opaque)
+        if (_opaque.Count > 0)
         {
-            Draw(draw);
+            for (int i = 0; i < _opaque.Count; i++)
+            {
+                _opaque[i] = _opaque[i] with { Depth = -Vector3.Transform(_opaque[i].World.Translation, view).Z };
+            }
+
+            // Opaque bodies cover what is behind them: blending would only read the screen back to keep none of it.
+            _opaque.Sort(WholeThenNearestFirst);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+            foreach (var draw in _opaque)
+            {
+                Draw(draw);
+            }
+
+            Rlgl.EnableColorBlend();
         }
 
         if (_transparent.Count > 0)
@@ -69,7 +100,7 @@ public sealed class BodyPass : IDisposable
         }
 
         DrawGlows();
-        _shader.SetCutoff(0f);
+        _shaders.Dissolving.SetCutoff(0f);
         _opaque.Clear();
         _transparent.Clear();
         _glows.Clear();
@@ -81,7 +112,7 @@ public sealed class BodyPass : IDisposable
         _transparent.Clear();
         _glows.Clear();
 
-        // The shader belongs to the lit shader; only the material's own map table is freed here.
+        // The shaders belong to the body shaders; only the material's own map table is freed here.
         Raylib.MemFree(_material.Maps);
     }
 
@@ -95,24 +126,29 @@ public sealed class BodyPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        _shader.SetGlow(true);
+        _shaders.Solid.SetGlow(true);
+        _shaders.Dissolving.SetGlow(true);
         foreach (var draw in _glows)
         {
             Draw(draw);
         }
 
-        _shader.SetGlow(false);
+        _shaders.Solid.SetGlow(false);
+        _shaders.Dissolving.SetGlow(false);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
     private unsafe void Draw(in BodyDraw draw)
     {
+        var shader = _shaders.For(draw.Cutoff);
+        shader.SetCutoff(draw.Cutoff);
+        _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-        _shader.SetCutoff(draw.Cutoff);
         Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
         _stats.Add(draw.Mesh.TriangleCount);
     }
 
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, float Distance = 0f);
+    /// <summary>A queued body; <see cref="Depth"/> (along the view, for opaque ones) and <see cref="Distance"/> (squared, from the eye, for see-through ones) are filled in when drawn.</summary>
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f);
 }

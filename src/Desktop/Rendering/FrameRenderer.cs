@@ -23,7 +23,7 @@ public sealed class FrameRenderer : IDisposable
 
     private static readonly Color Sky = new(118, 160, 206, 255);
 
-    private readonly LitShader _shader;
+    private readonly BodyShaders _shaders;
     private readonly BodyPass _bodies;
     private readonly RendererPass _renderers;
     private readonly ParticlePass _particles;
@@ -35,10 +35,10 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(Log log)
     {
         Log = log;
-        _shader = new LitShader(log);
+        _shaders = new BodyShaders(log);
         Meshes = new MeshLibrary();
         Fonts = new FontLibrary(log);
-        _bodies = new BodyPass(_shader, Stats);
+        _bodies = new BodyPass(_shaders, Stats);
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
         _ribbons = new RibbonPass(Stats);
@@ -73,10 +73,10 @@ public sealed class FrameRenderer : IDisposable
             _missingCameraReported = false;
             var view = camera.View;
             BeginScene(view, camera.Projection);
-            _shader.LightFrom(view);
+            _shaders.LightFrom(view);
             var nudge = DepthNudge.FromView(view, camera.Orthographic);
             _renderers.Queue(world, nudge);
-            _bodies.Flush(camera.EyePosition);
+            _bodies.Flush(view, camera.EyePosition);
             _ribbons.Draw(world, view, nudge);
             _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
@@ -106,7 +106,7 @@ public sealed class FrameRenderer : IDisposable
         _particles.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
-        _shader.Dispose();
+        _shaders.Dispose();
     }
 
     /// <summary>

@@ -1,9 +1,11 @@
 namespace Veltrane.Desktop.Rendering.Shading;
 
 /// <summary>
-/// The one shader every body is drawn with: a colour (tint × material colour, alpha as opacity), a sun and
-/// sky light, and a dissolve that burns the surface away along a noise pattern as the cutoff rises. A glow
-/// skips the light: its colour at full strength where it faces the camera, its opacity falling to nothing at the rim.
+/// The shaders bodies are drawn with: a colour (tint × material colour, alpha as opacity), a sun and sky light,
+/// and, in the dissolving one, a dissolve that burns the surface away along a noise pattern as the cutoff rises.
+/// The solid one leaves the dissolve out: a shader that may discard a fragment is depth-tested only after it has
+/// run, so the solid one lets the depth test skip what is hidden before shading it. A glow skips the light: its
+/// colour at full strength where it faces the camera, its opacity falling to nothing at the rim.
 /// </summary>
 public static class LitShaderSource
 {
@@ -23,17 +25,9 @@ public static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
-        in vec3 fragNormal;
-        in vec3 fragPattern;
-        uniform vec4 colDiffuse;
+    public const string Fragment = Inputs + "\n" + """
         uniform float cutoff;
-        uniform vec3 sunDirection;
         uniform vec4 burnColor;
-        uniform float glow;
-        uniform vec3 viewDirection;
-        out vec4 finalColor;
 
         float hash(vec3 p)
         {
@@ -67,18 +61,40 @@ public static class LitShaderSource
                 base = mix(base, burnColor.rgb, burnColor.a * (1.0 - smoothstep(0.0, 0.08, n - cutoff)));
             }
 
+            finalColor = shade(base);
+        }
+        """;
+
+    public const string SolidFragment = Inputs + "\n" + """
+        void main()
+        {
+            finalColor = shade(colDiffuse.rgb);
+        }
+        """;
+
+    private const string Inputs = """
+        #version 330
+        in vec3 fragNormal;
+        in vec3 fragPattern;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform float glow;
+        uniform vec3 viewDirection;
+        out vec4 finalColor;
+
+        vec4 shade(vec3 base)
+        {
             vec3 normal = normalize(fragNormal);
             if (glow > 0.5)
             {
                 float facing = max(dot(normal, -viewDirection), 0.0);
-                finalColor = vec4(base, colDiffuse.a * facing * facing);
-                return;
+                return vec4(base, colDiffuse.a * facing * facing);
             }
 
             float sun = max(dot(normal, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * normal.y;
             vec3 light = vec3(0.42, 0.44, 0.5) * (0.6 + 0.4 * sky) + vec3(1.0, 0.96, 0.88) * sun * 0.7;
-            finalColor = vec4(base * light, colDiffuse.a);
+            return vec4(base * light, colDiffuse.a);
         }
         """;
 }

@@ -10,11 +10,14 @@ namespace Veltrane.Desktop.Rendering.Ui;
 
 /// <summary>
 /// Draws the UI's draw list in order (images with their fill, icon and focus ring, labels piece by piece, each
-/// inside its clip), then the immediate-mode debug pass on top.
+/// inside its clip), then the immediate-mode debug pass on top. Runs of opaque shapes are drawn unblended: they
+/// hide what is under them, so the screen need not be read back, and a software rasterizer can drop the covered
+/// layers of a screen tile altogether.
 /// </summary>
 public sealed class UiPass(FontLibrary fonts, RenderStats stats)
 {
     private const int Segments = 24;
+    private bool _blending = true;
 
     public void Draw(World world)
     {
@@ -28,6 +31,7 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
                 Raylib.BeginScissorMode((int)item.ScreenClip.X, (int)item.ScreenClip.Y, (int)MathF.Ceiling(item.ScreenClip.Width), (int)MathF.Ceiling(item.ScreenClip.Height));
             }
 
+            SetBlending(!IsOpaqueShape(item));
             if (item.Kind == UiDrawKind.Image)
             {
                 DrawImage(item);
@@ -45,10 +49,20 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
             stats.Add(2, drawCalls: 0);
         }
 
+        SetBlending(true);
         DrawDebugPass(ui.DebugPass);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>A whole shape, its ring and its icon all in colours without transparency (raylib draws shapes without smoothing their edges).</summary>
+    private static bool IsOpaqueShape(in UiDrawItem item) =>
+        item.Kind == UiDrawKind.Image
+        && item.Shape != ImageShape.None
+        && item.FillAmount >= 1f
+        && item.Color.ToRaylib().A == byte.MaxValue
+        && (item.RingWidth <= 0f || item.RingColor.ToRaylib().A == byte.MaxValue)
+        && (item.Icon == UiIcon.None || item.IconColor.ToRaylib().A == byte.MaxValue);
 
     private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
@@ -173,6 +187,26 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
         {
             Raylib.BeginScissorMode((int)item.ScreenClip.X, (int)item.ScreenClip.Y, (int)MathF.Ceiling(item.ScreenClip.Width), (int)MathF.Ceiling(item.ScreenClip.Height));
         }
+    }
+
+    private void SetBlending(bool blending)
+    {
+        if (blending == _blending)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (blending)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        _blending = blending;
     }
 
     private void DrawLabel(in UiDrawItem item)
