@@ -155,7 +155,7 @@ public sealed class BowGirl : Behaviour, IDamageable
         var from = ShotPoint.Position;
         attackFX.Transform.Position = from;
         attackFX.Play();
-        var shot = World.Instantiate(arrow, from, ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, ArrowRoll)));
+        var shot = World.GetSystem<ObjectPool>().Take(arrow, from, ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, ArrowRoll)), handedOut: true);
         shot.Get<ArrowItem>()!.Damage = attackDamage;
     }
 

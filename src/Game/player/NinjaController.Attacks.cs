@@ -183,7 +183,7 @@ public sealed partial class NinjaController
         var pause = Wait.Seconds(skill1Time / skill1Shuriken);
         for (int i = 0; i < skill1Shuriken; i++)
         {
-            var shuriken = World.Instantiate(skillShuriken, spawn, rotation);
+            var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
             var projectile = shuriken.GetInChildren<ProjectileController>();
             if (projectile is not null)
             {
@@ -197,7 +197,7 @@ public sealed partial class NinjaController
     private void CastKunaiRain()
     {
         isHit = true;
-        var rain = World.Instantiate(skillKunai, Transform.Position, SkillRotation);
+        var rain = World.GetSystem<ObjectPool>().Take(skillKunai, Transform.Position, SkillRotation, handedOut: true);
         var effect = rain.GetInChildren<ParticleEffect>()!;
         var collisions = rain.GetInChildren<SkillOnCollisionHit>();
         if (collisions is not null)
@@ -225,7 +225,7 @@ public sealed partial class NinjaController
     private void CastGroundWave()
     {
         skillGround.Play();
-        var wave = World.Instantiate(skillGround.SceneObject, Transform.Position, SkillRotation);
+        var wave = World.GetSystem<ObjectPool>().Take(skillGround.SceneObject.Template!, Transform.Position, SkillRotation, handedOut: true);
         wave.GetInChildren<ParticleEffect>()?.Play();
         var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
         if (area is not null)
