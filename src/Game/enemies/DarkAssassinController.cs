@@ -254,7 +254,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
 
     private void ChangeState(State next)
     {
-        animator.CrossFade(next.ToString(), CrossFadeTime(currentState, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
         currentState = next;
         if (next == State.Attack1)
         {
