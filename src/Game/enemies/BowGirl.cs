@@ -119,7 +119,7 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     /// <summary>The hit flash routine that <see cref="HitFlash"/> starts.</summary>
     public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties!, hitFlashColor, hitFlashTime, waitForEndOfFrame!, () => World.Clock.DeltaTime);
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties!, hitFlashColor, hitFlashTime, waitForEndOfFrame!, World.Clock);
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {

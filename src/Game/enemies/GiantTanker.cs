@@ -156,7 +156,7 @@ public sealed class GiantTanker : Behaviour, IDamageable
     public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
 
     public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, () => World.Clock.DeltaTime);
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 
     protected override void OnCreate()
     {

@@ -18,6 +18,9 @@ public sealed partial class NinjaController
     /// <summary>How long a landed combo blow holds both the ninja's and the target's animations: three frames at 60 per second.</summary>
     private const float HitStopSeconds = 0.05f;
 
+    /// <summary>The log line of each skill's cast, made once.</summary>
+    private static readonly string[] CastLines = ["Cast ninjutsu = 1", "Cast ninjutsu = 2", "Cast ninjutsu = 3"];
+
     private readonly List<RaycastHit> _rayHits = [];
 
     /// <summary>The combo blow of step <paramref name="combo"/> (1 to 4), called by the attack animations.</summary>
@@ -70,7 +73,7 @@ public sealed partial class NinjaController
     /// <summary>Starts skill <paramref name="index"/>'s effect, called by the skill animations.</summary>
     public void CastSkill(int index)
     {
-        World.Log.Debug($"Cast ninjutsu = {index}");
+        World.Log.Debug(index is >= 1 and <= 3 ? CastLines[index - 1] : $"Cast ninjutsu = {index}");
         switch (index)
         {
             case 1:
