@@ -37,24 +37,14 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var routine in _frameWaits.Concat(_endOfFrameWaits))
-        {
-            if (routine.Owner == owner)
-            {
-                routine.Stop();
-            }
-        }
+        StopOwnedBy(_frameWaits, owner);
+        StopOwnedBy(_endOfFrameWaits, owner);
     }
 
     internal void StopAllOf(SceneObject obj)
     {
-        foreach (var routine in _frameWaits.Concat(_endOfFrameWaits))
-        {
-            if (routine.Owner.SceneObject == obj)
-            {
-                routine.Stop();
-            }
-        }
+        StopOwnedBy(_frameWaits, obj);
+        StopOwnedBy(_endOfFrameWaits, obj);
     }
 
     /// <summary>Resumes routines waiting for a frame, a time or a condition.</summary>
@@ -97,6 +87,28 @@ public sealed class RoutineScheduler
         }
 
         _endOfFrameSpare.Clear();
+    }
+
+    private static void StopOwnedBy(List<Routine> routines, Behaviour owner)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    private static void StopOwnedBy(List<Routine> routines, SceneObject obj)
+    {
+        foreach (var routine in routines)
+        {
+            if (routine.Owner.SceneObject == obj)
+            {
+                routine.Stop();
+            }
+        }
     }
 
     private static bool OwnerAlive(Routine routine)

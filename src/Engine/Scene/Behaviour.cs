@@ -10,6 +10,8 @@ namespace Veltrane.Engine.Scene;
 /// <see cref="OnFirstFrame"/> once, at the start of the first frame after its creation in which it is enabled;
 /// then each frame <see cref="OnPhysicsStep"/> (zero or more times, per 0.02 s of scaled time) and <see cref="OnFrame"/>;
 /// <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroyed"/> once, when its object is destroyed.
+/// A pooled copy is parked instead of destroyed; taken again it hears <see cref="OnReused"/>, then
+/// <see cref="OnEnable"/> and <see cref="OnFirstFrame"/> once more.
 /// The enabled flag is the behaviour's own; the object's active flag is separate.
 /// </summary>
 public abstract class Behaviour
@@ -83,6 +85,14 @@ public abstract class Behaviour
     }
 
     protected internal virtual void OnFirstFrame()
+    {
+    }
+
+    /// <summary>
+    /// For a pooled copy taken again, before it is switched on: put back what the last use changed that the template
+    /// set or a fresh behaviour starts with.
+    /// </summary>
+    protected internal virtual void OnReused()
     {
     }
 

@@ -8,6 +8,7 @@ internal sealed class Lifecycle(World world)
 {
     private readonly List<Behaviour> _notStarted = [];
     private readonly List<Behaviour> _running = [];
+    private readonly List<SceneObject> _removing = [];
     private bool _runningNeedsCompaction;
 
     public void Attached(Behaviour behaviour)
@@ -26,8 +27,11 @@ internal sealed class Lifecycle(World world)
             return;
         }
 
-        foreach (var behaviour in obj.Behaviours.ToArray())
+        // Indexed, as a behaviour's creation may add behaviours or children.
+        var behaviours = obj.Behaviours;
+        for (int b = 0; b < behaviours.Count; b++)
         {
+            var behaviour = behaviours[b];
             if (!behaviour.IsCreated)
             {
                 Create(behaviour);
@@ -38,9 +42,10 @@ internal sealed class Lifecycle(World world)
             }
         }
 
-        foreach (var child in obj.Transform.Children.ToArray())
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
-            Wake(child.SceneObject);
+            Wake(children[c].SceneObject);
         }
     }
 
@@ -77,6 +82,7 @@ internal sealed class Lifecycle(World world)
     /// <summary>Step 3: the before-first-frame step of every behaviour created before this frame that is now enabled.</summary>
     public void RunFirstFrames()
     {
+        Compact();
         int count = _notStarted.Count;
         for (int i = 0; i < count; i++)
         {
@@ -94,6 +100,19 @@ internal sealed class Lifecycle(World world)
         _notStarted.RemoveAll(b => b.IsDestroyed || b.HasStarted);
     }
 
+    /// <summary>A behaviour of a copy used again runs its before-first-frame step again, and no other step until then.</summary>
+    public void StartOver(Behaviour behaviour)
+    {
+        if (!behaviour.HasStarted)
+        {
+            return;
+        }
+
+        behaviour.HasStarted = false;
+        _notStarted.Add(behaviour);
+        _runningNeedsCompaction = true;
+    }
+
     public void RunPhysicsSteps() => ForEachRunning(static b => b.OnPhysicsStep(), "physics step");
 
     public void RunFrames() => ForEachRunning(static b => b.OnFrame(), "frame");
@@ -101,26 +120,33 @@ internal sealed class Lifecycle(World world)
     /// <summary>Removes an object and its descendants now: disable, then destroy steps, then gone.</summary>
     public void DestroyNow(SceneObject obj)
     {
-        if (obj.IsDestroyed)
+        if (obj.IsRemoved)
         {
             return;
         }
 
-        var hierarchy = new List<SceneObject>();
-        Collect(obj, hierarchy);
-        foreach (var o in hierarchy)
+        // The hierarchies of nested removals follow this one's in the same list.
+        int first = _removing.Count;
+        Collect(obj, _removing);
+        int end = _removing.Count;
+        for (int i = first; i < end; i++)
         {
+            var o = _removing[i];
             o.IsDestroying = true;
-            foreach (var behaviour in o.Behaviours)
+            var behaviours = o.Behaviours;
+            for (int k = 0; k < behaviours.Count; k++)
             {
-                Disable(behaviour);
+                Disable(behaviours[k]);
             }
         }
 
-        foreach (var o in hierarchy)
+        for (int i = first; i < end; i++)
         {
-            foreach (var behaviour in o.Behaviours)
+            var o = _removing[i];
+            var behaviours = o.Behaviours;
+            for (int k = 0; k < behaviours.Count; k++)
             {
+                var behaviour = behaviours[k];
                 if (behaviour.IsCreated && !behaviour.IsDestroyed)
                 {
                     Invoke(behaviour, static b => b.OnDestroyed(), "destroy");
@@ -130,9 +156,10 @@ internal sealed class Lifecycle(World world)
             }
 
             world.Routines.StopAllOf(o);
-            o.IsDestroyed = true;
+            o.IsRemoved = true;
         }
 
+        _removing.RemoveRange(first, _removing.Count - first);
         obj.Transform.SetParent(null, keepWorldPose: false);
         world.Objects.Remove(obj);
         _runningNeedsCompaction = true;
@@ -142,7 +169,7 @@ internal sealed class Lifecycle(World world)
     {
         if (_runningNeedsCompaction)
         {
-            _running.RemoveAll(b => b.IsDestroyed);
+            _running.RemoveAll(b => b.IsDestroyed || !b.HasStarted);
             _notStarted.RemoveAll(b => b.IsDestroyed);
             _runningNeedsCompaction = false;
         }
@@ -151,9 +178,10 @@ internal sealed class Lifecycle(World world)
     private static void Collect(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
-            Collect(child.SceneObject, into);
+            Collect(children[c].SceneObject, into);
         }
     }
 
@@ -170,17 +198,19 @@ internal sealed class Lifecycle(World world)
 
     private void Sleep(SceneObject obj)
     {
-        foreach (var behaviour in obj.Behaviours)
+        var behaviours = obj.Behaviours;
+        for (int b = 0; b < behaviours.Count; b++)
         {
-            Disable(behaviour);
+            Disable(behaviours[b]);
         }
 
         world.Routines.StopAllOf(obj);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (int c = 0; c < children.Count; c++)
         {
-            if (child.SceneObject.ActiveSelf)
+            if (children[c].SceneObject.ActiveSelf)
             {
-                Sleep(child.SceneObject);
+                Sleep(children[c].SceneObject);
             }
         }
     }
@@ -191,7 +221,7 @@ internal sealed class Lifecycle(World world)
         for (int i = 0; i < count; i++)
         {
             var behaviour = _running[i];
-            if (behaviour.IsActiveAndEnabled)
+            if (behaviour.IsActiveAndEnabled && behaviour.HasStarted)
             {
                 Invoke(behaviour, step, stepName);
             }

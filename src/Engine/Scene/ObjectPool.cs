@@ -5,23 +5,31 @@ namespace Veltrane.Engine.Scene;
 /// <summary>
 /// Copies of templates kept for reuse, so a burst of effects does not build a new object graph each time. A copy
 /// taken from here is, once destroyed, switched off and parked instead; the next <see cref="Take"/> of its template
-/// switches it on again at the new pose, where its behaviours start over as a fresh copy's would. Only for objects
-/// whose behaviours set themselves up again when switched on, such as particle effects.
+/// switches it on again at the new pose, with its children's active flags and local poses and its behaviours' enabled
+/// flags as built; each behaviour hears <see cref="Behaviour.OnReused"/>, is enabled again and runs its before-first-frame
+/// step again, as a fresh copy's would. Behaviours whose copies are pooled put back in <see cref="Behaviour.OnReused"/>
+/// whatever else a use changes.
 /// </summary>
 public sealed class ObjectPool : WorldSystem
 {
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> _parked = [];
+    private readonly Dictionary<SceneObject, BuiltState> _built = [];
 
-    /// <summary>A parked copy of <paramref name="template"/> switched on at the pose given, or a new copy when none is parked.</summary>
-    public SceneObject Take(ObjectTemplate template, Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// A parked copy of <paramref name="template"/> switched on at the pose given, or a new copy when none is parked.
+    /// A copy <paramref name="handedOut"/> is one its taker or others keep, as a projectile is watched until it is
+    /// gone: while parked it reads as destroyed, and its next use is a new object to them.
+    /// </summary>
+    public SceneObject Take(ObjectTemplate template, Vector3 position, Quaternion rotation, bool handedOut = false)
     {
         if (_parked.TryGetValue(template, out var parked))
         {
             // A parked copy left under a parent that has since gone went with it.
             while (parked.TryPop(out var reused))
             {
-                if (reused.IsDestroyed)
+                if (reused.IsRemoved)
                 {
+                    _built.Remove(reused);
                     continue;
                 }
 
@@ -31,6 +39,7 @@ public sealed class ObjectPool : WorldSystem
                     reused.Transform.SetParent(null, keepWorldPose: false);
                 }
 
+                StartOver(_built[reused]);
                 reused.Transform.SetPositionAndRotation(position, rotation);
                 reused.SetActive(true);
                 return reused;
@@ -39,6 +48,8 @@ public sealed class ObjectPool : WorldSystem
 
         var copy = World.Instantiate(template, position, rotation);
         copy.Pool = this;
+        copy.IsHandedOut = handedOut;
+        _built[copy] = new BuiltState(copy);
         return copy;
     }
 
@@ -54,8 +65,9 @@ public sealed class ObjectPool : WorldSystem
             return;
         }
 
-        copy.IsParked = true;
+        // Switched off first: a copy handed out reads as destroyed once parked, and is no longer active to switch off.
         copy.SetActive(false);
+        copy.IsParked = true;
         var template = copy.Template!;
         if (!_parked.TryGetValue(template, out var parked))
         {
@@ -66,7 +78,22 @@ public sealed class ObjectPool : WorldSystem
         parked.Push(copy);
     }
 
-    protected internal override void OnSceneUnloaded() => _parked.Clear();
+    protected internal override void OnSceneUnloaded()
+    {
+        _parked.Clear();
+        _built.Clear();
+    }
+
+    private void StartOver(BuiltState built)
+    {
+        built.Restore();
+        for (int i = 0; i < built.BehaviourCount; i++)
+        {
+            var behaviour = built.BehaviourAt(i);
+            behaviour.OnReused();
+            World.Lifecycle.StartOver(behaviour);
+        }
+    }
 
     private static void ClearDestroying(SceneObject obj)
     {

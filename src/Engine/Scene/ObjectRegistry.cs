@@ -28,7 +28,7 @@ internal sealed class ObjectRegistry
 
     public void ParentChanged(SceneObject obj)
     {
-        if (obj.IsDestroyed)
+        if (obj.IsRemoved)
         {
             _roots.Remove(obj);
             return;

@@ -31,8 +31,11 @@ public sealed class SceneObject
 
     public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent is null || Transform.Parent.SceneObject.ActiveInHierarchy);
 
-    /// <summary>True once the object has been removed from the world; a destroyed object is gone.</summary>
-    public bool IsDestroyed { get; internal set; }
+    /// <summary>
+    /// True once the object has been removed from the world; a destroyed object is gone. A pooled copy handed out to
+    /// be watched reads as destroyed while parked too (see <see cref="ObjectPool.Take"/>).
+    /// </summary>
+    public bool IsDestroyed => IsRemoved || (IsParked && IsHandedOut);
 
     /// <summary>True from the destroy request until the end of the frame, when the object is removed.</summary>
     public bool IsDestroying { get; internal set; }
@@ -53,6 +56,12 @@ public sealed class SceneObject
 
     /// <summary>Switched off in its pool, waiting to be taken again.</summary>
     internal bool IsParked { get; set; }
+
+    /// <summary>A pooled copy whose takers keep it to see when it is gone.</summary>
+    internal bool IsHandedOut { get; set; }
+
+    /// <summary>True once the object has left the world for good.</summary>
+    internal bool IsRemoved { get; set; }
 
     /// <summary>True for an object or its parent chain gone or going, the usual test before touching a kept reference.</summary>
     public static bool IsGone(SceneObject? obj) => obj is null || obj.IsDestroyed || obj.IsDestroying;

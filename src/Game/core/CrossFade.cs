@@ -13,8 +13,9 @@ public static class CrossFade
             return DefaultNormalizedTime;
         }
 
-        foreach (var config in configs)
+        for (int i = 0; i < configs.Count; i++)
         {
+            var config = configs[i];
             if (config.from == from && config.to == to)
             {
                 return config.normalizedTime;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Routines;
@@ -9,6 +10,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// The archer's arrow: flies straight along its forward axis in physics steps for its lifetime, and hurts the
 /// ninja each time it touches a collider on the player's layer, removing itself a moment after the first touch.
+/// The impact effects it shows ride on its head until then and are left to play out where it went.
 /// </summary>
 public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
 {
@@ -18,9 +20,13 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
     public float damage = 1f;
     public float speed = 100f;
     public ParticleEffect particleSystem = null!;
-    public ParticleEffect? impactFX;
-    public ParticleEffect? attackFX;
+    public ArrowImpact? impactFX;
+    public ArrowImpact? attackFX;
     public float curLifeTime;
+
+    private readonly Wait _removalDelay = Wait.Seconds(RemovalDelay);
+    private SceneObject? _impact;
+    private SceneObject? _splinters;
 
     public float Damage
     {
@@ -38,8 +44,8 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
         var player = NinjaController.instance;
         if (player is not null)
         {
-            Show(impactFX);
-            Show(attackFX);
+            Show(impactFX, ref _impact);
+            Show(attackFX, ref _splinters);
             player.ReceiveDamage(damage, false, false, 0f, 0f);
         }
 
@@ -49,9 +55,9 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
     /// <summary>Removes the arrow shortly after a touch; the impact effects it showed are left to play out.</summary>
     public IEnumerator WaitDesTroy()
     {
-        yield return Wait.Seconds(RemovalDelay);
-        LetPlayOut(impactFX);
-        LetPlayOut(attackFX);
+        yield return _removalDelay;
+        LetPlayOut(ref _impact);
+        LetPlayOut(ref _splinters);
         SceneObject.Destroy();
     }
 
@@ -76,23 +82,53 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
         }
     }
 
-    private static void Show(ParticleEffect? effect)
+    /// <summary>Effects still on the head when the arrow goes, go with it.</summary>
+    protected override void OnDisable()
     {
-        if (effect is not null)
-        {
-            effect.SceneObject.SetActive(true);
-            effect.Play();
-        }
+        Withdraw(ref _impact);
+        Withdraw(ref _splinters);
     }
 
-    private static void LetPlayOut(ParticleEffect? effect)
+    private void Show(ArrowImpact? impact, ref SceneObject? shown)
     {
-        if (effect is null || !effect.SceneObject.ActiveSelf || effect.Transform.Parent is null)
+        if (impact is null)
         {
             return;
         }
 
-        effect.Transform.SetParent(null);
-        effect.SceneObject.Destroy(effect.Main.Duration + effect.Main.StartLifetime.Max);
+        if (shown is null)
+        {
+            shown = World.GetSystem<ObjectPool>().Take(impact.Effect, Transform.Position, Transform.Rotation);
+            shown.Transform.SetParent(Transform, keepWorldPose: false);
+            shown.Transform.LocalPosition = impact.LocalPosition;
+            shown.Transform.LocalRotation = impact.LocalRotation;
+        }
+
+        shown.Get<ParticleEffect>()?.Play();
+    }
+
+    private static void LetPlayOut(ref SceneObject? shown)
+    {
+        if (shown is null)
+        {
+            return;
+        }
+
+        var effect = shown.Get<ParticleEffect>();
+        shown.Transform.SetParent(null);
+        shown.Destroy(effect is null ? 0f : effect.Main.Duration + effect.Main.StartLifetime.Max);
+        shown = null;
+    }
+
+    private static void Withdraw(ref SceneObject? shown)
+    {
+        if (shown is null)
+        {
+            return;
+        }
+
+        shown.SetActive(false);
+        shown.Destroy();
+        shown = null;
     }
 }

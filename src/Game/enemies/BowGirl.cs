@@ -119,7 +119,7 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     /// <summary>The hit flash routine that <see cref="HitFlash"/> starts.</summary>
     public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties!, hitFlashColor, hitFlashTime, waitForEndOfFrame!, () => World.Clock.DeltaTime);
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties!, hitFlashColor, hitFlashTime, waitForEndOfFrame!, World.Clock);
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {
@@ -155,7 +155,7 @@ public sealed class BowGirl : Behaviour, IDamageable
         var from = ShotPoint.Position;
         attackFX.Transform.Position = from;
         attackFX.Play();
-        var shot = World.Instantiate(arrow, from, ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, ArrowRoll)));
+        var shot = World.GetSystem<ObjectPool>().Take(arrow, from, ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, ArrowRoll)), handedOut: true);
         shot.Get<ArrowItem>()!.Damage = attackDamage;
     }
 
@@ -283,7 +283,7 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     private void ChangeState(State next)
     {
-        animator.CrossFade(next.ToString(), CrossFadeTime(currentState, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
         currentState = next;
         if (next == State.Attack1)
         {

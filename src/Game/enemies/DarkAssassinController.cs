@@ -156,7 +156,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
     public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
 
     public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, () => World.Clock.DeltaTime);
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 
     protected override void OnCreate()
     {
@@ -254,7 +254,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
 
     private void ChangeState(State next)
     {
-        animator.CrossFade(next.ToString(), CrossFadeTime(currentState, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
         currentState = next;
         if (next == State.Attack1)
         {

@@ -188,7 +188,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
 
     private void ChangeState(State next)
     {
-        animator.CrossFade(next.ToString(), CrossFadeTime(currentState, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
         currentState = next;
         if (next is State.Attack1 or State.Attack2 or State.Attack3 or State.Attack4)
         {
@@ -216,7 +216,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
 
         if (currentState is State.Stun or State.Die)
         {
-            animator.CrossFade(currentState.ToString(), CrossFadeTime(State.Attack3, currentState));
+            animator.CrossFade(StateNames.Of(currentState), CrossFadeTime(State.Attack3, currentState));
         }
         else
         {
@@ -266,7 +266,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     {
         State.Attack3 => AnimationNames.Attack3End,
         State.Attack4 => AnimationNames.Attack4End,
-        _ => attack.ToString(),
+        _ => StateNames.Of(attack),
     };
 
     private void Chase(float dt)

@@ -213,7 +213,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
     public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
 
     public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, () => World.Clock.DeltaTime);
+        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 
     protected override void OnCreate()
     {
@@ -337,7 +337,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
 
     private void ChangeState(State next)
     {
-        animator.CrossFade(next.ToString(), CrossFadeTime(currentState, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
         currentState = next;
         if (next == State.Attack1)
         {

@@ -34,6 +34,8 @@ public sealed class SkillAoeCollisonEnter : Behaviour, ITriggerEnterHandler, ICo
         SceneObject.SetActive(true);
     }
 
+    protected override void OnReused() => listEntered.Clear();
+
     protected override void OnFrame()
     {
         if (_time > 0f)

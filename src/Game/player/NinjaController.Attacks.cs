@@ -18,6 +18,9 @@ public sealed partial class NinjaController
     /// <summary>How long a landed combo blow holds both the ninja's and the target's animations: three frames at 60 per second.</summary>
     private const float HitStopSeconds = 0.05f;
 
+    /// <summary>The log line of each skill's cast, made once.</summary>
+    private static readonly string[] CastLines = ["Cast ninjutsu = 1", "Cast ninjutsu = 2", "Cast ninjutsu = 3"];
+
     private readonly List<RaycastHit> _rayHits = [];
 
     /// <summary>The combo blow of step <paramref name="combo"/> (1 to 4), called by the attack animations.</summary>
@@ -70,7 +73,7 @@ public sealed partial class NinjaController
     /// <summary>Starts skill <paramref name="index"/>'s effect, called by the skill animations.</summary>
     public void CastSkill(int index)
     {
-        World.Log.Debug($"Cast ninjutsu = {index}");
+        World.Log.Debug(index is >= 1 and <= 3 ? CastLines[index - 1] : $"Cast ninjutsu = {index}");
         switch (index)
         {
             case 1:
@@ -183,7 +186,7 @@ public sealed partial class NinjaController
         var pause = Wait.Seconds(skill1Time / skill1Shuriken);
         for (int i = 0; i < skill1Shuriken; i++)
         {
-            var shuriken = World.Instantiate(skillShuriken, spawn, rotation);
+            var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
             var projectile = shuriken.GetInChildren<ProjectileController>();
             if (projectile is not null)
             {
@@ -197,7 +200,7 @@ public sealed partial class NinjaController
     private void CastKunaiRain()
     {
         isHit = true;
-        var rain = World.Instantiate(skillKunai, Transform.Position, SkillRotation);
+        var rain = World.GetSystem<ObjectPool>().Take(skillKunai, Transform.Position, SkillRotation, handedOut: true);
         var effect = rain.GetInChildren<ParticleEffect>()!;
         var collisions = rain.GetInChildren<SkillOnCollisionHit>();
         if (collisions is not null)
@@ -225,7 +228,7 @@ public sealed partial class NinjaController
     private void CastGroundWave()
     {
         skillGround.Play();
-        var wave = World.Instantiate(skillGround.SceneObject, Transform.Position, SkillRotation);
+        var wave = World.GetSystem<ObjectPool>().Take(skillGround.SceneObject.Template!, Transform.Position, SkillRotation, handedOut: true);
         wave.GetInChildren<ParticleEffect>()?.Play();
         var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
         if (area is not null)

@@ -109,6 +109,10 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private const float ComboEffectX = 2f;
 
+    private Action? _toAttack2;
+    private Action? _toAttack3;
+    private Action? _toAttack4;
+
     public Action<IDamageable>? OnDeath { get; set; }
 
     public State CurrentState
@@ -227,7 +231,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     {
         var leaving = currentState;
         RunLeaveActions(leaving);
-        animator.CrossFade(next.ToString(), CrossFadeTime(leaving, next));
+        animator.CrossFade(StateNames.Of(next), CrossFadeTime(leaving, next));
         RunEnterActions(leaving, next);
         currentState = next;
         if (next == State.Skill2)
@@ -435,7 +439,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         if (requested != 0 && SkillCooldownRemain(requested) <= 0f && !inSkill)
         {
             var skillState = SkillState(requested);
-            if (info.IsName(skillState.ToString()))
+            if (info.IsName(StateNames.Of(skillState)))
             {
                 return true;
             }
@@ -492,13 +496,13 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         switch (currentState)
         {
             case State.Attack1:
-                AdvanceOrEndStep(info, nt, "Attack1", 0.6f, 2, AdvanceToAttack2);
+                AdvanceOrEndStep(info, nt, "Attack1", 0.6f, 2, _toAttack2 ??= AdvanceToAttack2);
                 break;
             case State.Attack2:
-                AdvanceOrEndStep(info, nt, "Attack2", 0.35f, 3, AdvanceToAttack3);
+                AdvanceOrEndStep(info, nt, "Attack2", 0.35f, 3, _toAttack3 ??= AdvanceToAttack3);
                 break;
             case State.Attack3:
-                AdvanceOrEndStep(info, nt, "Attack3", 0.5f, 4, AdvanceToAttack4);
+                AdvanceOrEndStep(info, nt, "Attack3", 0.5f, 4, _toAttack4 ??= AdvanceToAttack4);
                 break;
             case State.Attack4:
                 EndLastStep(info, nt);
@@ -570,7 +574,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             return;
         }
 
-        Run(Vector3.UnitZ, ComboEffectX, dt, next => MainCamera.WorldToScreenPoint(next).X <= MainCamera.ScreenWidth);
+        Run(Vector3.UnitZ, ComboEffectX, dt);
     }
 
     private void MoveLeft(AnimatorStateInfo info, float nt, float dt)
@@ -580,10 +584,11 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             return;
         }
 
-        Run(-Vector3.UnitZ, -ComboEffectX, dt, next => MainCamera.WorldToScreenPoint(next).X >= 0f);
+        Run(-Vector3.UnitZ, -ComboEffectX, dt);
     }
 
-    private void Run(Vector3 direction, float slideEffectX, float dt, Func<Vector3, bool> staysOnScreen)
+    /// <summary>Runs along <paramref name="direction"/>, unless the step would take the ninja past the screen's edge ahead.</summary>
+    private void Run(Vector3 direction, float slideEffectX, float dt)
     {
         if (currentState != State.Running)
         {
@@ -595,7 +600,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         var slide = attack4.Transform.LocalPosition;
         attack4.Transform.LocalPosition = new Vector3(slideEffectX, slide.Y, slide.Z);
         var next = TrackMotion.MoveTowards(Transform.Position, aim, moveSpeed * dt);
-        if (staysOnScreen(next))
+        float screenX = MainCamera.WorldToScreenPoint(next).X;
+        if (direction.Z > 0f ? screenX <= MainCamera.ScreenWidth : screenX >= 0f)
         {
             Transform.Position = next;
         }

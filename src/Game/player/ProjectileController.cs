@@ -19,6 +19,8 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
     public Vector3 localRot;
     public float curLifeTime;
 
+    private float _launchSpeed;
+
     public Action<SceneObject>? OnHit { get; set; }
 
     public void OnTriggerEnter(Collider other)
@@ -40,6 +42,10 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
 
         SceneObject.Destroy();
     }
+
+    protected override void OnCreate() => _launchSpeed = speed;
+
+    protected override void OnReused() => speed = _launchSpeed;
 
     protected override void OnFirstFrame()
     {

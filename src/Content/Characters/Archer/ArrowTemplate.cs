@@ -24,6 +24,15 @@ public static class ArrowTemplate
     private static readonly Material Fletching = new("arrow fletching", new Color(0.2f, 0.6f, 0.25f));
     private static readonly Material Streak = new("arrow streak", new Color(0.95f, 1f, 0.85f, 0.45f));
 
+    private static readonly Vector3 Tip = new(0f, 0f, 0.45f);
+
+    /// <summary>Sparks at the head where it strikes.</summary>
+    private static readonly ArrowImpact Impact = new(new ObjectTemplate("Impact", root => ArcherEffects.Impact(root)), Tip, Quaternion.Identity);
+
+    /// <summary>The shaft's splinters, thrown back the way the arrow came.</summary>
+    private static readonly ArrowImpact Splinters =
+        new(new ObjectTemplate("Splinters", root => ArcherEffects.Splinters(root)), Tip, ExactAngles.FromEulerDegrees(new Vector3(0f, 180f, 0f)));
+
     public static ObjectTemplate Create() => new("Arrow", root =>
     {
         root.SetLayer(LayerNames.Projectile);
@@ -46,13 +55,8 @@ public static class ArrowTemplate
 
         arrow.particleSystem = ArcherEffects.Trail(root.CreateChild("Trail", new Vector3(0f, 0f, -0.4f)));
 
-        var impact = root.CreateChild("Impact", new Vector3(0f, 0f, 0.45f));
-        arrow.impactFX = ArcherEffects.Impact(impact);
-        impact.SetActive(false);
-        var splinters = root.CreateChild("Splinters", new Vector3(0f, 0f, 0.45f));
-        splinters.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0f, 180f, 0f));
-        arrow.attackFX = ArcherEffects.Splinters(splinters);
-        splinters.SetActive(false);
+        arrow.impactFX = Impact;
+        arrow.attackFX = Splinters;
     });
 
     private static void Shape(SceneObject on, PrimitiveKind primitive, Vector3 size, Vector3 offset, Material material, Quaternion rotation)

@@ -2,6 +2,7 @@ using System.Collections;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Routines;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.Timing;
 
 namespace Tessaro.Ninja;
 
@@ -22,7 +23,7 @@ public static class HitFlashRoutine
     }
 
     /// <summary>The flash routine; <paramref name="properties"/> and <paramref name="endOfFrame"/> are the fighter's own, made once.</summary>
-    public static IEnumerator Flash(Renderer renderer, MaterialPropertyBlock properties, ColorGradient color, float flashTime, Wait endOfFrame, Func<float> frameTime)
+    public static IEnumerator Flash(Renderer renderer, MaterialPropertyBlock properties, ColorGradient color, float flashTime, Wait endOfFrame, Clock clock)
     {
         float remaining = flashTime;
         while (true)
@@ -38,7 +39,7 @@ public static class HitFlashRoutine
             properties.SetColor(ShaderProperties.Color, FlashColor(renderer, color, flashTime - remaining));
             renderer.SetPropertyBlock(properties);
             yield return endOfFrame;
-            remaining -= frameTime();
+            remaining -= clock.DeltaTime;
         }
     }
 
