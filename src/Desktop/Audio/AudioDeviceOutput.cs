@@ -5,7 +5,7 @@ namespace Veltrane.Desktop.Audio;
 
 /// <summary>
 /// Makes the audio model audible through the audio device: one stream per sounding source, fed from the clip's
-/// samples (wrapping for a loop) a sub-buffer at a time, at the source's gain (its volume times its mixer groups
+/// samples (wrapping for a loop) a sub-buffer at a time, turned to floats as they are written, at the source's gain (its volume times its mixer groups
 /// up to the master) and pitch. Streams are kept and reused by sample rate. With no device, <see cref="TryOpen"/>
 /// says so once and the game runs silent on the model's own clock; a device that stops taking sound (its sound
 /// server died or froze) is noticed, said once, and the game goes on silent the same way.
@@ -215,11 +215,11 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
     /// <summary>Writes the next sub-buffer: the clip from the cursor on, wrapping for a loop, silence after the end.</summary>
     private void Fill(Voice voice)
     {
-        var samples = voice.Clip.Samples;
+        var clip = voice.Clip;
         int written = 0;
         while (written < SubBufferFrames)
         {
-            if (voice.Cursor >= samples.Length)
+            if (voice.Cursor >= clip.SampleCount)
             {
                 if (!voice.Loop)
                 {
@@ -229,8 +229,8 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
                 voice.Cursor = 0;
             }
 
-            int count = Math.Min(SubBufferFrames - written, samples.Length - voice.Cursor);
-            samples.Slice(voice.Cursor, count).CopyTo(_chunk.AsSpan(written));
+            int count = Math.Min(SubBufferFrames - written, clip.SampleCount - voice.Cursor);
+            clip.Read(voice.Cursor, _chunk.AsSpan(written, count));
             voice.Cursor += count;
             written += count;
         }

@@ -1,12 +1,15 @@
 namespace Veltrane.Engine.Audio;
 
 /// <summary>
-/// A sound made by code: mono samples in [-1, 1] at a sample rate. The clip keeps its own copy of the
-/// samples; a sample that is not a finite number is stored as silence, so no output ever receives one.
+/// A sound made by code: mono samples in [-1, 1] at a sample rate. The clip keeps its own copy of the samples
+/// as 16-bit steps (half the memory of floats; a step is 1/32767) and hands them out as floats in that step. A
+/// sample that is not a finite number is stored as silence, so no output ever receives one.
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private const float StepsPerUnit = short.MaxValue;
+
+    private readonly short[] _samples;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate)
     {
@@ -14,11 +17,11 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         Name = name;
         SampleRate = sampleRate;
-        _samples = new float[samples.Length];
+        _samples = new short[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {
             float sample = samples[i];
-            _samples[i] = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
+            _samples[i] = float.IsFinite(sample) ? (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * StepsPerUnit) : (short)0;
         }
     }
 
@@ -33,7 +36,15 @@ public sealed class AudioClip
 
     public double LengthExact => _samples.Length / (double)SampleRate;
 
-    public ReadOnlySpan<float> Samples => _samples;
+    /// <summary>Fills <paramref name="destination"/> with the samples from <paramref name="start"/> on, as floats.</summary>
+    public void Read(int start, Span<float> destination)
+    {
+        var steps = _samples.AsSpan(start, destination.Length);
+        for (int i = 0; i < steps.Length; i++)
+        {
+            destination[i] = steps[i] / StepsPerUnit;
+        }
+    }
 
     public override string ToString() => Name;
 }

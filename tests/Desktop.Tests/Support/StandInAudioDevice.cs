@@ -28,6 +28,8 @@ public sealed class StandInAudioDevice : IAudioDevice, IDisposable
 
     public int SubBufferFrames { get; private set; }
 
+    public IReadOnlyList<StandInDeviceStream> Streams => _streams;
+
     public bool Open(int subBufferFrames)
     {
         if (OpenHangs)

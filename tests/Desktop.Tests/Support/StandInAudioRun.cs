@@ -52,12 +52,11 @@ public sealed class StandInAudioRun : IDisposable
     /// <summary>Closes the output as the game does at exit; false if that was not over within <see cref="HangCheck"/>.</summary>
     public bool TryClose() => Task.Run(() => Output?.Dispose()).Wait(HangCheck);
 
-    /// <summary>A source on its own object playing one second of a tone at 22.05 kHz.</summary>
-    public AudioSource Play(bool loop = true, float pitch = 1f)
+    /// <summary>A source on its own object playing <paramref name="clip"/>, or else one second of a tone at 22.05 kHz.</summary>
+    public AudioSource Play(bool loop = true, float pitch = 1f, AudioClip? clip = null)
     {
-        var samples = Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray();
         var source = Host.World.CreateObject("Voice").AddBehaviour<AudioSource>();
-        source.Clip = new AudioClip("tone", samples, 22050);
+        source.Clip = clip ?? Tone();
         source.Loop = loop;
         source.Pitch = pitch;
         source.Play();
@@ -75,6 +74,9 @@ public sealed class StandInAudioRun : IDisposable
         Host.Dispose();
         Device.Dispose();
     }
+
+    private static AudioClip Tone() =>
+        new("tone", Enumerable.Range(0, 22050).Select(i => MathF.Sin(i * 0.1f) * 0.5f).ToArray(), 22050);
 
     private void RunFrames(int count, TimeSpan length)
     {

@@ -5,11 +5,15 @@ namespace Veltrane.Desktop.Tests.Support;
 /// <summary>A stream of the <see cref="StandInAudioDevice"/>: it plays its two sub-buffers one after the other at its pitch.</summary>
 public sealed class StandInDeviceStream(StandInAudioDevice device, int sampleRate) : IDeviceStream
 {
+    private readonly List<float[]> _subBuffers = [];
     private int _written;
     private double _secondsIntoSubBuffer;
     private bool _playing;
     private bool _paused;
     private float _pitch = 1f;
+
+    /// <summary>Every sub-buffer the game wrote, in order.</summary>
+    public IReadOnlyList<float[]> SubBuffers => _subBuffers;
 
     public bool IsProcessed
     {
@@ -23,6 +27,7 @@ public sealed class StandInDeviceStream(StandInAudioDevice device, int sampleRat
     public void Update(ReadOnlySpan<float> samples)
     {
         device.Called();
+        _subBuffers.Add(samples.ToArray());
         _written = Math.Min(2, _written + 1);
     }
 

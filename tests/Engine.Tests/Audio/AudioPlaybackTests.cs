@@ -152,10 +152,44 @@ public class AudioPlaybackTests
     [Fact]
     public void Clip_samples_that_are_not_finite_numbers_are_kept_as_silence()
     {
-        var clip = new AudioClip("odd", [0.5f, float.NaN, 2f, float.NegativeInfinity], 4);
+        var clip = new AudioClip("odd", [0.25f, float.NaN, 2f, float.NegativeInfinity], 4);
 
-        Assert.Equal([0.5f, 0f, 1f, 0f], clip.Samples.ToArray());
+        Assert.Equal([8192 / 32767f, 0f, 1f, 0f], ReadAll(clip));
         Assert.Equal(1f, clip.Length);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.5f, -16384)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(1e-5f, 0)]
+    [InlineData(0.3f, 9830)]
+    public void Clip_samples_are_kept_to_the_nearest_16_bit_step(float given, int steps)
+    {
+        var clip = new AudioClip("step", [given], 8000);
+
+        Assert.Equal(steps / 32767f, ReadAll(clip)[0]);
+        Assert.True(Math.Abs(ReadAll(clip)[0] - given) <= 0.5f / 32767f);
+    }
+
+    [Fact]
+    public void Part_of_a_clip_reads_back_as_the_same_samples_as_the_whole()
+    {
+        var samples = Enumerable.Range(0, 1000).Select(i => MathF.Sin(i * 0.07f) * 0.8f).ToArray();
+        var clip = new AudioClip("sine", samples, 8000);
+        var part = new float[300];
+
+        clip.Read(450, part);
+
+        Assert.Equal(ReadAll(clip)[450..750], part);
+    }
+
+    private static float[] ReadAll(AudioClip clip)
+    {
+        var samples = new float[clip.SampleCount];
+        clip.Read(0, samples);
+        return samples;
     }
 
     private sealed class BrokenOutput : IAudioOutput

@@ -1,5 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Content.Audio.Library;
+using Veltrane.Engine.Audio;
 
 namespace Veltrane.Game.Tests.Audio;
 
@@ -127,7 +128,9 @@ public class ClipLibraryTests(ClipLibraryFixture library) : IClassFixture<ClipLi
         var shared = ClipLibrary.Shared.WaitForAll();
 
         Assert.True(shared.IsComplete);
-        Assert.All(library.Clips.Values, clip => Assert.True(shared.Find(clip.Key)!.Samples.SequenceEqual(clip.Samples), $"{clip.Key} differs"));
+        Assert.All(library.Clips.Values, clip => Assert.True(
+            ReadAll(shared.Find(clip.Key)!).SequenceEqual(ReadAll(new AudioClip(clip.Key, clip.Samples, clip.SampleRate))),
+            $"{clip.Key} differs"));
     }
 
     [Fact]
@@ -139,5 +142,12 @@ public class ClipLibraryTests(ClipLibraryFixture library) : IClassFixture<ClipLi
         Assert.Equal(ClipCatalogue.NeededFirst.Order(), first.Select(r => r.Key).Order());
         Assert.Contains(SoundKeys.MainMenuMusic, ClipCatalogue.NeededFirst);
         Assert.Contains(SoundKeys.ButtonClick, ClipCatalogue.NeededFirst);
+    }
+
+    private static float[] ReadAll(AudioClip clip)
+    {
+        var samples = new float[clip.SampleCount];
+        clip.Read(0, samples);
+        return samples;
     }
 }
