@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Veltrane.Engine.Animation;
 
 namespace Veltrane.Engine.Rendering;
@@ -14,6 +15,10 @@ public sealed class RigRenderer : Renderer
     private Matrix4x4[] _jointMatrices = [];
     private Matrix4x4[] _partMatrices = [];
     private DrawItem[] _items = [];
+    private bool _isPosed;
+    private Pose? _posedPose;
+    private int _posedVersion;
+    private Matrix4x4 _posedRoot;
 
     public RigDefinition? Rig
     {
@@ -24,6 +29,7 @@ public sealed class RigRenderer : Renderer
             _jointMatrices = new Matrix4x4[value?.JointCount ?? 0];
             _partMatrices = new Matrix4x4[value?.PartCount ?? 0];
             _items = new DrawItem[value?.PartCount ?? 0];
+            _isPosed = false;
         }
     }
 
@@ -87,6 +93,14 @@ public sealed class RigRenderer : Renderer
         return _items;
     }
 
+    /// <summary>Bit for bit, so that a root whose zeros differ in sign is posed again rather than taken as the same.</summary>
+    private static bool IsSameRoot(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
+
+    /// <summary>
+    /// Works out the joint and part matrices, unless they already stand for this pose, unchanged since, under this
+    /// root: every weapon and glint on a fighter's joints then shares one posing a frame.
+    /// </summary>
     private void PoseParts(Matrix4x4 root)
     {
         if (_rig is null)
@@ -95,6 +109,15 @@ public sealed class RigRenderer : Renderer
         }
 
         var pose = Pose;
+        if (_isPosed && _posedPose == pose && (pose is null || pose.Version == _posedVersion) && IsSameRoot(root, _posedRoot))
+        {
+            return;
+        }
+
+        _isPosed = true;
+        _posedPose = pose;
+        _posedVersion = pose?.Version ?? 0;
+        _posedRoot = root;
         var rotations = pose is null ? [] : pose.Rotations;
         var joints = _rig.Joints;
         for (int j = 0; j < _jointMatrices.Length; j++)
