@@ -192,4 +192,29 @@ public class RigRendererTests
         Assert.Equal(fresh.ComputeJointMatrix(Rigs.Hand), body.ComputeJointMatrix(Rigs.Hand));
         Assert.Equal(fresh.ComputePartMatrices().ToArray(), body.ComputePartMatrices().ToArray());
     }
+
+    [Fact]
+    public void Reading_a_hand_first_still_poses_every_part_and_the_head_beside_the_arm_follows_a_new_pose()
+    {
+        var builder = new RigDefinitionBuilder("arm and head");
+        builder.AddJoint("Hips", null, new Vector3(0, 1, 0));
+        builder.AddJoint("Head", "Hips", new Vector3(0, 0.8f, 0));
+        builder.AddJoint("Shoulder", "Hips", new Vector3(0, 0.5f, 0));
+        builder.AddJoint("Hand", "Shoulder", new Vector3(0, 0, 0.5f));
+        builder.AddPart("Head", PrimitiveKind.Sphere, new Vector3(0.3f), new Vector3(0, 0, 0.1f), Rigs.TorsoColor);
+        builder.AddPart("Hand", PrimitiveKind.Blade, new Vector3(0.08f, 0.5f, 0.02f), new Vector3(0, 0, 0.25f), Rigs.BladeColor, Rigs.Yaw(30f));
+        var rig = builder.Build();
+        using var host = new HeadlessHost();
+        var ninja = host.World.CreateObject("ninja");
+        var pose = new Pose(4);
+        var body = ninja.AddBehaviour(new RigRenderer { Rig = rig, Pose = pose });
+        var fresh = ninja.AddBehaviour(new RigRenderer { Rig = rig, Pose = pose });
+
+        body.ComputeJointMatrix(3);
+        pose.SetRotation(1, Rigs.Yaw(90f));
+        body.ComputeJointMatrix(3);
+
+        Assert.Equal(fresh.ComputePartMatrices().ToArray(), body.ComputePartMatrices().ToArray());
+        Rigs.AssertNear(new Vector3(0.1f, 1.8f, 0f), body.ComputePartMatrices()[0].Translation);
+    }
 }
