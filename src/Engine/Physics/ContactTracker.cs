@@ -69,11 +69,10 @@ internal sealed class ContactTracker
 
         for (int i = 0; i < count; i++)
         {
-            ref readonly var shape = ref snapshot.Shape(i);
-            var movement = MovementSinceLastPass(snapshot.Collider(i), shape);
-            var bounds = shape.Bounds;
+            var movement = MovementSinceLastPass(snapshot.Collider(i), snapshot.Shape(i));
+            var bounds = snapshot.Bounds(i);
             _movements[i] = movement;
-            _reaches[i] = movement == Vector3.Zero ? bounds : bounds.Union(bounds.Translated(-movement));
+            _reaches[i] = bounds.Union(bounds.Translated(-movement));
         }
     }
 
@@ -102,18 +101,19 @@ internal sealed class ContactTracker
     /// down to where it started, spaced by half the thinner shape so that neither can pass through the other
     /// unseen, and a projectile made inside its target still meets it.
     /// </summary>
-    private static bool Touches(in ColliderShape a, Vector3 moveA, in ColliderShape b, Vector3 moveB, out Vector3 point)
+    private bool Touches(ColliderSnapshot snapshot, int i, int j, out Vector3 point)
     {
+        ref readonly var a = ref snapshot.Shape(i);
+        ref readonly var b = ref snapshot.Shape(j);
+        var (moveA, moveB) = (_movements[i], _movements[j]);
         float travel = (moveA - moveB).Length();
         if (travel <= SweepThreshold)
         {
             point = default;
-            return a.Bounds.Intersects(b.Bounds) && ShapeContact.TryGetContact(a, b, out point);
+            return snapshot.Bounds(i).Intersects(snapshot.Bounds(j)) && ShapeContact.TryGetContact(a, b, out point);
         }
 
-        var sweptA = a.Bounds.Union(a.Bounds.Translated(-moveA));
-        var sweptB = b.Bounds.Union(b.Bounds.Translated(-moveB));
-        if (!sweptA.Intersects(sweptB))
+        if (!_reaches[i].Intersects(_reaches[j]))
         {
             point = default;
             return false;
@@ -158,9 +158,7 @@ internal sealed class ContactTracker
 
         var a = snapshot.Collider(i);
         var b = snapshot.Collider(j);
-        ref readonly var shapeA = ref snapshot.Shape(i);
-        ref readonly var shapeB = ref snapshot.Shape(j);
-        if (!Touches(shapeA, _movements[i], shapeB, _movements[j], out var point))
+        if (!Touches(snapshot, i, j, out var point))
         {
             return;
         }
