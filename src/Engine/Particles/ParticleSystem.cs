@@ -4,7 +4,8 @@ namespace Veltrane.Engine.Particles;
 
 /// <summary>
 /// Simulates every enabled particle effect once per frame at the particle step, on the scaled clock, and reports
-/// their particles' collisions right after each effect. The host draws from <see cref="Effects"/>.
+/// their particles' collisions right after each effect; an idle effect, which a step would not change, is passed
+/// over. The host draws from <see cref="Effects"/>.
 /// </summary>
 public sealed class ParticleSystem : WorldSystem
 {
@@ -41,11 +42,16 @@ public sealed class ParticleSystem : WorldSystem
                 continue;
             }
 
-            if (effect.Collision.Enabled && colliders is null)
+            if (colliders is null && effect.Collision.Enabled)
             {
                 var physics = World.GetSystem<PhysicsWorld>();
                 physics.Snapshot.Take(physics.Colliders);
                 colliders = physics.Snapshot;
+            }
+
+            if (effect.IsIdle)
+            {
+                continue;
             }
 
             effect.Simulate(deltaTime, effect.Collision.Enabled ? colliders : null);
