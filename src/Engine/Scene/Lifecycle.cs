@@ -7,7 +7,8 @@ namespace Veltrane.Engine.Scene;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<Behaviour> _notStarted = [];
-    private readonly List<Behaviour> _running = [];
+    private readonly List<Behaviour> _runningFrames = [];
+    private readonly List<Behaviour> _runningPhysicsSteps = [];
     private bool _runningNeedsCompaction;
 
     public void Attached(Behaviour behaviour)
@@ -87,16 +88,25 @@ internal sealed class Lifecycle(World world)
             }
 
             behaviour.HasStarted = true;
-            _running.Add(behaviour);
+            if (StepOverrides.HasFrame(behaviour))
+            {
+                _runningFrames.Add(behaviour);
+            }
+
+            if (StepOverrides.HasPhysicsStep(behaviour))
+            {
+                _runningPhysicsSteps.Add(behaviour);
+            }
+
             Invoke(behaviour, static b => b.OnFirstFrame(), "first frame");
         }
 
         _notStarted.RemoveAll(b => b.IsDestroyed || b.HasStarted);
     }
 
-    public void RunPhysicsSteps() => ForEachRunning(static b => b.OnPhysicsStep(), "physics step");
+    public void RunPhysicsSteps() => ForEachRunning(_runningPhysicsSteps, static b => b.OnPhysicsStep(), "physics step");
 
-    public void RunFrames() => ForEachRunning(static b => b.OnFrame(), "frame");
+    public void RunFrames() => ForEachRunning(_runningFrames, static b => b.OnFrame(), "frame");
 
     /// <summary>Removes an object and its descendants now: disable, then destroy steps, then gone.</summary>
     public void DestroyNow(SceneObject obj)
@@ -142,7 +152,8 @@ internal sealed class Lifecycle(World world)
     {
         if (_runningNeedsCompaction)
         {
-            _running.RemoveAll(b => b.IsDestroyed);
+            _runningFrames.RemoveAll(b => b.IsDestroyed);
+            _runningPhysicsSteps.RemoveAll(b => b.IsDestroyed);
             _notStarted.RemoveAll(b => b.IsDestroyed);
             _runningNeedsCompaction = false;
         }
@@ -185,12 +196,13 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    private void ForEachRunning(Action<Behaviour> step, string stepName)
+    /// <summary>Each behaviour started before the pass, among those with code for the step, in the order they started.</summary>
+    private void ForEachRunning(List<Behaviour> running, Action<Behaviour> step, string stepName)
     {
-        int count = _running.Count;
+        int count = running.Count;
         for (int i = 0; i < count; i++)
         {
-            var behaviour = _running[i];
+            var behaviour = running[i];
             if (behaviour.IsActiveAndEnabled)
             {
                 Invoke(behaviour, step, stepName);
