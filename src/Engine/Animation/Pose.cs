@@ -9,6 +9,7 @@ namespace Veltrane.Engine.Animation;
 public sealed class Pose
 {
     private readonly Quaternion[] _rotations;
+    private Vector3 _rootOffset;
 
     public Pose(int jointCount)
     {
@@ -21,11 +22,26 @@ public sealed class Pose
 
     public ReadOnlySpan<Quaternion> Rotations => _rotations;
 
-    public Vector3 RootOffset { get; set; }
+    public Vector3 RootOffset
+    {
+        get => _rootOffset;
+        set
+        {
+            _rootOffset = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Changes whenever a joint or the root offset is written, so a posed rig can tell it is still current.</summary>
+    internal int Version { get; private set; }
 
     public Quaternion GetRotation(int joint) => _rotations[joint];
 
-    public void SetRotation(int joint, Quaternion rotation) => _rotations[joint] = rotation;
+    public void SetRotation(int joint, Quaternion rotation)
+    {
+        _rotations[joint] = rotation;
+        Version++;
+    }
 
     /// <summary>Back to the rest pose.</summary>
     public void Reset()

@@ -107,6 +107,12 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    /// <summary>
+    /// Not playing, nothing due on awake, no particles out and no hits kept from the last frame: a simulation
+    /// step would change nothing, so the particle system passes it over.
+    /// </summary>
+    internal bool IsIdle => !_awakePending && !_played && _pool.Count == 0 && !_timeline.IsEmitting && _collisions.Others.Count == 0;
+
     internal void Simulate(float deltaTime, ColliderSnapshot? colliders)
     {
         _collisions.Clear();

@@ -4,19 +4,30 @@ namespace Veltrane.Engine.Particles;
 
 /// <summary>
 /// Simulates every enabled particle effect once per frame at the particle step, on the scaled clock, and reports
-/// their particles' collisions right after each effect. The host draws from <see cref="Effects"/>.
+/// their particles' collisions right after each effect; an idle effect, which a step would not change, is passed
+/// over. The host draws from <see cref="Effects"/>.
 /// </summary>
 public sealed class ParticleSystem : WorldSystem
 {
     private readonly List<ParticleEffect> _effects = [];
     private ParticleEffect[] _pass = [];
+    private bool _isPassing;
+    private bool _isPassCopied;
 
     /// <summary>The effects taking part (enabled on active objects), in the order they joined.</summary>
     public IReadOnlyList<ParticleEffect> Effects => _effects;
 
-    internal void Add(ParticleEffect effect) => _effects.Add(effect);
+    internal void Add(ParticleEffect effect)
+    {
+        KeepPassOrder();
+        _effects.Add(effect);
+    }
 
-    internal void Remove(ParticleEffect effect) => _effects.Remove(effect);
+    internal void Remove(ParticleEffect effect)
+    {
+        KeepPassOrder();
+        _effects.Remove(effect);
+    }
 
     /// <summary>
     /// Effects made by a collision handler join next frame. Colliders are read once per frame for all effects
@@ -25,33 +36,60 @@ public sealed class ParticleSystem : WorldSystem
     protected internal override void SimulateParticles()
     {
         int count = _effects.Count;
-        if (_pass.Length < count)
+        float deltaTime = World.Clock.DeltaTime;
+        ColliderSnapshot? colliders = null;
+        _isPassing = true;
+        try
         {
-            _pass = new ParticleEffect[Math.Max(count, _pass.Length * 2)];
+            for (int i = 0; i < count; i++)
+            {
+                var effect = _isPassCopied ? _pass[i] : _effects[i];
+                if (!effect.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+
+                if (colliders is null && effect.Collision.Enabled)
+                {
+                    var physics = World.GetSystem<PhysicsWorld>();
+                    physics.Snapshot.Take(physics.Colliders);
+                    colliders = physics.Snapshot;
+                }
+
+                if (effect.IsIdle)
+                {
+                    continue;
+                }
+
+                effect.Simulate(deltaTime, effect.Collision.Enabled ? colliders : null);
+                effect.DeliverCollisions();
+            }
+        }
+        finally
+        {
+            _isPassing = false;
+            if (_isPassCopied)
+            {
+                _isPassCopied = false;
+                Array.Clear(_pass, 0, count);
+            }
+        }
+    }
+
+    /// <summary>An effect that joins or leaves during the pass does not move the others: the pass goes on over a copy of the list as it began.</summary>
+    private void KeepPassOrder()
+    {
+        if (!_isPassing || _isPassCopied)
+        {
+            return;
+        }
+
+        if (_pass.Length < _effects.Count)
+        {
+            _pass = new ParticleEffect[Math.Max(_effects.Count, _pass.Length * 2)];
         }
 
         _effects.CopyTo(_pass);
-        float deltaTime = World.Clock.DeltaTime;
-        ColliderSnapshot? colliders = null;
-        for (int i = 0; i < count; i++)
-        {
-            var effect = _pass[i];
-            if (!effect.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (effect.Collision.Enabled && colliders is null)
-            {
-                var physics = World.GetSystem<PhysicsWorld>();
-                physics.Snapshot.Take(physics.Colliders);
-                colliders = physics.Snapshot;
-            }
-
-            effect.Simulate(deltaTime, effect.Collision.Enabled ? colliders : null);
-            effect.DeliverCollisions();
-        }
-
-        Array.Clear(_pass, 0, count);
+        _isPassCopied = true;
     }
 }

@@ -14,11 +14,16 @@ internal sealed class ColliderSnapshot
     private Bounds[] _bounds = [];
     private bool[] _hasBody = [];
 
+    /// <summary>Entries past <see cref="Count"/> up to here may still hold colliders from an earlier moment.</summary>
+    private int _heldUpTo;
+
     public int Count { get; private set; }
 
     public Collider Collider(int index) => _colliders[index];
 
     public ref readonly ColliderShape Shape(int index) => ref _shapes[index];
+
+    public ref readonly Bounds Bounds(int index) => ref _bounds[index];
 
     public bool HasBody(int index) => _hasBody[index];
 
@@ -31,9 +36,10 @@ internal sealed class ColliderSnapshot
             _shapes = new ColliderShape[size];
             _bounds = new Bounds[size];
             _hasBody = new bool[size];
+            _heldUpTo = 0;
         }
 
-        Array.Clear(_colliders);
+        int held = Math.Max(_heldUpTo, Count);
         Count = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
@@ -49,6 +55,13 @@ internal sealed class ColliderSnapshot
             _hasBody[Count] = collider.SceneObject.Get<PhysicsBody>() is { IsActiveAndEnabled: true };
             Count++;
         }
+
+        if (held > Count)
+        {
+            Array.Clear(_colliders, Count, held - Count);
+        }
+
+        _heldUpTo = Count;
     }
 
     /// <summary>

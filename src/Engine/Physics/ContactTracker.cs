@@ -12,7 +12,13 @@ internal sealed class ContactTracker
     private const int MaxSweepSamples = 32;
     private const float SweepThreshold = 1e-5f;
 
+    private static readonly IComparer<StartedContact> InPairOrder = Comparer<StartedContact>.Create(static (x, y) => x.PairOrder.CompareTo(y.PairOrder));
+
     private readonly List<StartedContact> _started = [];
+    private readonly List<(int First, int Second)> _candidates = [];
+    private readonly AxisSweep _sweep = new();
+    private Vector3[] _movements = [];
+    private Bounds[] _reaches = [];
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNow = [];
 
@@ -30,14 +36,14 @@ internal sealed class ContactTracker
     {
         _started.Clear();
         _touchingNow.Clear();
-        for (int i = 0; i < snapshot.Count; i++)
+        MeasureReaches(snapshot);
+        _sweep.FindOverlaps(_reaches.AsSpan(0, snapshot.Count), _candidates);
+        foreach (var (i, j) in _candidates)
         {
-            for (int j = i + 1; j < snapshot.Count; j++)
-            {
-                TestPair(snapshot, i, j);
-            }
+            TestPair(snapshot, i, j);
         }
 
+        _started.Sort(InPairOrder);
         (_touching, _touchingNow) = (_touchingNow, _touching);
         for (int i = 0; i < snapshot.Count; i++)
         {
@@ -45,6 +51,29 @@ internal sealed class ContactTracker
         }
 
         DeliverStarted();
+    }
+
+    /// <summary>
+    /// Each collider's movement since the last pass and the box it covers along it, which holds every pose
+    /// <see cref="Touches"/> can test it at.
+    /// </summary>
+    private void MeasureReaches(ColliderSnapshot snapshot)
+    {
+        int count = snapshot.Count;
+        if (_reaches.Length < count)
+        {
+            int size = Math.Max(count, _reaches.Length * 2);
+            _movements = new Vector3[size];
+            _reaches = new Bounds[size];
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            var movement = MovementSinceLastPass(snapshot.Collider(i), snapshot.Shape(i));
+            var bounds = snapshot.Bounds(i);
+            _movements[i] = movement;
+            _reaches[i] = bounds.Union(bounds.Translated(-movement));
+        }
     }
 
     private static ContactKind Classify(ColliderSnapshot snapshot, int i, int j)
@@ -72,18 +101,19 @@ internal sealed class ContactTracker
     /// down to where it started, spaced by half the thinner shape so that neither can pass through the other
     /// unseen, and a projectile made inside its target still meets it.
     /// </summary>
-    private static bool Touches(in ColliderShape a, Vector3 moveA, in ColliderShape b, Vector3 moveB, out Vector3 point)
+    private bool Touches(ColliderSnapshot snapshot, int i, int j, out Vector3 point)
     {
+        ref readonly var a = ref snapshot.Shape(i);
+        ref readonly var b = ref snapshot.Shape(j);
+        var (moveA, moveB) = (_movements[i], _movements[j]);
         float travel = (moveA - moveB).Length();
         if (travel <= SweepThreshold)
         {
             point = default;
-            return a.Bounds.Intersects(b.Bounds) && ShapeContact.TryGetContact(a, b, out point);
+            return snapshot.Bounds(i).Intersects(snapshot.Bounds(j)) && ShapeContact.TryGetContact(a, b, out point);
         }
 
-        var sweptA = a.Bounds.Union(a.Bounds.Translated(-moveA));
-        var sweptB = b.Bounds.Union(b.Bounds.Translated(-moveB));
-        if (!sweptA.Intersects(sweptB))
+        if (!_reaches[i].Intersects(_reaches[j]))
         {
             point = default;
             return false;
@@ -128,9 +158,7 @@ internal sealed class ContactTracker
 
         var a = snapshot.Collider(i);
         var b = snapshot.Collider(j);
-        ref readonly var shapeA = ref snapshot.Shape(i);
-        ref readonly var shapeB = ref snapshot.Shape(j);
-        if (!Touches(shapeA, MovementSinceLastPass(a, shapeA), shapeB, MovementSinceLastPass(b, shapeB), out var point))
+        if (!Touches(snapshot, i, j, out var point))
         {
             return;
         }
@@ -139,7 +167,7 @@ internal sealed class ContactTracker
         _touchingNow.Add(key);
         if (!_touching.Contains(key))
         {
-            _started.Add(new StartedContact(a, a.ContactId, b, b.ContactId, kind, point));
+            _started.Add(new StartedContact(a, a.ContactId, b, b.ContactId, kind, point, ((long)i << 32) | (uint)j));
         }
     }
 
@@ -166,5 +194,6 @@ internal sealed class ContactTracker
         }
     }
 
-    private readonly record struct StartedContact(Collider First, int FirstId, Collider Second, int SecondId, ContactKind Kind, Vector3 Point);
+    /// <summary>A contact that started this pass; <see cref="PairOrder"/> puts it where a pass over every pair in snapshot order would have found it.</summary>
+    private readonly record struct StartedContact(Collider First, int FirstId, Collider Second, int SecondId, ContactKind Kind, Vector3 Point, long PairOrder);
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Veltrane.Engine.Rendering;
 
 /// <summary>
@@ -8,12 +10,14 @@ public sealed class RigDefinition
 {
     private readonly RigJoint[] _joints;
     private readonly RigPart[] _parts;
+    private readonly Matrix4x4[] _partPlacements;
 
     internal RigDefinition(string name, RigJoint[] joints, RigPart[] parts)
     {
         Name = name;
         _joints = joints;
         _parts = parts;
+        _partPlacements = Array.ConvertAll(parts, static part => Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset));
     }
 
     public string Name { get; }
@@ -23,6 +27,13 @@ public sealed class RigDefinition
     public IReadOnlyList<RigPart> Parts => _parts;
 
     public int JointCount => _joints.Length;
+
+    internal ReadOnlySpan<RigJoint> JointSpan => _joints;
+
+    internal ReadOnlySpan<RigPart> PartSpan => _parts;
+
+    /// <summary>Each part's rotation then offset in its joint's space, worked out once for every fighter of the rig.</summary>
+    internal ReadOnlySpan<Matrix4x4> PartPlacements => _partPlacements;
 
     public int PartCount => _parts.Length;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Veltrane.Engine.Animation;
 
 namespace Veltrane.Engine.Rendering;
@@ -14,6 +15,13 @@ public sealed class RigRenderer : Renderer
     private Matrix4x4[] _jointMatrices = [];
     private Matrix4x4[] _partMatrices = [];
     private DrawItem[] _items = [];
+    private bool _isPosed;
+    private Pose? _posedPose;
+    private int _posedVersion;
+    private Matrix4x4 _posedRoot;
+    private int[] _jointStamps = [];
+    private int _posingStamp;
+    private bool _arePartsPosed;
 
     public RigDefinition? Rig
     {
@@ -24,6 +32,8 @@ public sealed class RigRenderer : Renderer
             _jointMatrices = new Matrix4x4[value?.JointCount ?? 0];
             _partMatrices = new Matrix4x4[value?.PartCount ?? 0];
             _items = new DrawItem[value?.PartCount ?? 0];
+            _jointStamps = new int[value?.JointCount ?? 0];
+            _isPosed = false;
         }
     }
 
@@ -40,7 +50,12 @@ public sealed class RigRenderer : Renderer
     /// <summary>The world matrix of joint <paramref name="joint"/> for the current pose and transform.</summary>
     public Matrix4x4 ComputeJointMatrix(int joint)
     {
-        PoseParts(Transform.LocalToWorldMatrix);
+        if (_rig is not null)
+        {
+            StartPosing(Transform.LocalToWorldMatrix);
+            PoseJoint(joint);
+        }
+
         return _jointMatrices[joint];
     }
 
@@ -87,35 +102,88 @@ public sealed class RigRenderer : Renderer
         return _items;
     }
 
-    private void PoseParts(Matrix4x4 root)
+    /// <summary>Bit for bit, so that a root whose zeros differ in sign is posed again rather than taken as the same.</summary>
+    private static bool IsSameRoot(in Matrix4x4 a, in Matrix4x4 b) =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<Matrix4x4>(in b)));
+
+    /// <summary>
+    /// Keeps the joints and parts already worked out while they stand for this pose, unchanged since, under this
+    /// root: every weapon and glint on a fighter's joints and the parts read later in the frame share one posing.
+    /// Otherwise they are all out of date, and each is worked out again when first asked for.
+    /// </summary>
+    private void StartPosing(in Matrix4x4 root)
+    {
+        var pose = Pose;
+        if (_isPosed && _posedPose == pose && (pose is null || pose.Version == _posedVersion) && IsSameRoot(root, _posedRoot))
+        {
+            return;
+        }
+
+        _isPosed = true;
+        _posedPose = pose;
+        _posedVersion = pose?.Version ?? 0;
+        _posedRoot = root;
+        _arePartsPosed = false;
+        if (++_posingStamp == 0)
+        {
+            Array.Clear(_jointStamps);
+            _posingStamp = 1;
+        }
+    }
+
+    /// <summary>Works out joint <paramref name="j"/> of the current posing, and its parents first.</summary>
+    private void PoseJoint(int j)
+    {
+        if (_jointStamps[j] == _posingStamp)
+        {
+            return;
+        }
+
+        var joint = _rig!.JointSpan[j];
+        if (joint.Parent >= 0)
+        {
+            PoseJoint(joint.Parent);
+        }
+
+        var pose = _posedPose;
+        var rotations = pose is null ? [] : pose.Rotations;
+        var rotation = j < rotations.Length ? joint.RestRotation * rotations[j] : joint.RestRotation;
+        var offset = joint.RestOffset;
+        if (joint.Parent < 0 && pose is not null)
+        {
+            offset += pose.RootOffset;
+        }
+
+        var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset);
+        _jointMatrices[j] = local * (joint.Parent < 0 ? _posedRoot : _jointMatrices[joint.Parent]);
+        _jointStamps[j] = _posingStamp;
+    }
+
+    private void PoseParts(in Matrix4x4 root)
     {
         if (_rig is null)
         {
             return;
         }
 
-        var pose = Pose;
-        var rotations = pose is null ? [] : pose.Rotations;
-        var joints = _rig.Joints;
+        StartPosing(root);
+        if (_arePartsPosed)
+        {
+            return;
+        }
+
         for (int j = 0; j < _jointMatrices.Length; j++)
         {
-            var joint = joints[j];
-            var rotation = j < rotations.Length ? joint.RestRotation * rotations[j] : joint.RestRotation;
-            var offset = joint.RestOffset;
-            if (joint.Parent < 0 && pose is not null)
-            {
-                offset += pose.RootOffset;
-            }
-
-            var local = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(offset);
-            _jointMatrices[j] = local * (joint.Parent < 0 ? root : _jointMatrices[joint.Parent]);
+            PoseJoint(j);
         }
 
-        var parts = _rig.Parts;
+        var parts = _rig.PartSpan;
+        var placements = _rig.PartPlacements;
         for (int p = 0; p < _partMatrices.Length; p++)
         {
-            var part = parts[p];
-            _partMatrices[p] = Matrix4x4.CreateFromQuaternion(part.Rotation) * Matrix4x4.CreateTranslation(part.Offset) * _jointMatrices[part.Joint];
+            _partMatrices[p] = placements[p] * _jointMatrices[parts[p].Joint];
         }
+
+        _arePartsPosed = true;
     }
 }

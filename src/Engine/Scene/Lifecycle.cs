@@ -7,7 +7,8 @@ namespace Veltrane.Engine.Scene;
 internal sealed class Lifecycle(World world)
 {
     private readonly List<Behaviour> _notStarted = [];
-    private readonly List<Behaviour> _running = [];
+    private readonly List<Behaviour> _runningFrames = [];
+    private readonly List<Behaviour> _runningPhysicsSteps = [];
     private readonly List<SceneObject> _removing = [];
     private bool _runningNeedsCompaction;
 
@@ -93,7 +94,16 @@ internal sealed class Lifecycle(World world)
             }
 
             behaviour.HasStarted = true;
-            _running.Add(behaviour);
+            if (StepOverrides.HasFrame(behaviour))
+            {
+                _runningFrames.Add(behaviour);
+            }
+
+            if (StepOverrides.HasPhysicsStep(behaviour))
+            {
+                _runningPhysicsSteps.Add(behaviour);
+            }
+
             Invoke(behaviour, static b => b.OnFirstFrame(), "first frame");
         }
 
@@ -113,9 +123,9 @@ internal sealed class Lifecycle(World world)
         _runningNeedsCompaction = true;
     }
 
-    public void RunPhysicsSteps() => ForEachRunning(static b => b.OnPhysicsStep(), "physics step");
+    public void RunPhysicsSteps() => ForEachRunning(_runningPhysicsSteps, static b => b.OnPhysicsStep(), "physics step");
 
-    public void RunFrames() => ForEachRunning(static b => b.OnFrame(), "frame");
+    public void RunFrames() => ForEachRunning(_runningFrames, static b => b.OnFrame(), "frame");
 
     /// <summary>Removes an object and its descendants now: disable, then destroy steps, then gone.</summary>
     public void DestroyNow(SceneObject obj)
@@ -169,7 +179,8 @@ internal sealed class Lifecycle(World world)
     {
         if (_runningNeedsCompaction)
         {
-            _running.RemoveAll(b => b.IsDestroyed || !b.HasStarted);
+            _runningFrames.RemoveAll(b => b.IsDestroyed || !b.HasStarted);
+            _runningPhysicsSteps.RemoveAll(b => b.IsDestroyed || !b.HasStarted);
             _notStarted.RemoveAll(b => b.IsDestroyed);
             _runningNeedsCompaction = false;
         }
@@ -215,12 +226,13 @@ internal sealed class Lifecycle(World world)
         }
     }
 
-    private void ForEachRunning(Action<Behaviour> step, string stepName)
+    /// <summary>Each behaviour started before the pass, among those with code for the step, in the order they started.</summary>
+    private void ForEachRunning(List<Behaviour> running, Action<Behaviour> step, string stepName)
     {
-        int count = _running.Count;
+        int count = running.Count;
         for (int i = 0; i < count; i++)
         {
-            var behaviour = _running[i];
+            var behaviour = running[i];
             if (behaviour.IsActiveAndEnabled && behaviour.HasStarted)
             {
                 Invoke(behaviour, step, stepName);

@@ -171,6 +171,27 @@ public class ParticleCollisionTests
         Assert.NotNull(world.FindObject("hit spark"));
     }
 
+    [Fact]
+    public void An_effect_switched_off_by_its_own_hit_leaves_the_effects_after_it_simulated_in_that_frame()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var world = host.World;
+        var kunai = KunaiAt(world, new Vector3(0f, 1f, 0f));
+        kunai.SceneObject.AddBehaviour(new SwitchOffOnHit());
+        world.AddBox("wall", new Vector3(0f, 1f, 1f), Vector3.One);
+        var second = world.AddEffect("second", new Vector3(5f, 1f, 0f));
+        var third = world.AddEffect("third", new Vector3(10f, 1f, 0f));
+        kunai.Emit(1);
+        second.Emit(1);
+        third.Emit(1);
+
+        host.Step(10);
+
+        Assert.False(kunai.Enabled);
+        Assert.True(second.Particles[0].Position.Z > 0f);
+        Assert.Equal(third.Particles[0].Position.Z, second.Particles[0].Position.Z);
+    }
+
     private static ParticleEffect KunaiAt(World world, Vector3 position)
     {
         var kunai = world.AddEffect("kunai", position);
@@ -195,5 +216,10 @@ public class ParticleCollisionTests
 
             other.Destroy();
         }
+    }
+
+    private sealed class SwitchOffOnHit : Behaviour, IParticleCollisionHandler
+    {
+        public void OnParticleCollision(SceneObject other) => SceneObject.Get<ParticleEffect>()!.Enabled = false;
     }
 }

@@ -150,4 +150,71 @@ public class RigRendererTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Theory]
+    [InlineData("a joint turned")]
+    [InlineData("the root offset moved")]
+    [InlineData("the pose reset")]
+    [InlineData("the pose copied from another")]
+    [InlineData("the pose blended towards another")]
+    [InlineData("another pose handed in")]
+    [InlineData("the object moved")]
+    [InlineData("the parent turned")]
+    [InlineData("the rig replaced")]
+    public void A_body_read_again_shows_what_changed_since_the_last_read(string change)
+    {
+        using var host = new HeadlessHost();
+        var parent = host.World.CreateObject("stage");
+        var ninja = host.World.CreateObject("ninja");
+        ninja.Transform.SetParent(parent.Transform);
+        var pose = new Pose(3);
+        pose.SetRotation(Rigs.Shoulder, Rigs.Yaw(45f));
+        var body = ninja.AddBehaviour(new RigRenderer { Rig = Rigs.OneArm(), Pose = pose });
+        var before = body.ComputeJointMatrix(Rigs.Hand);
+        var turned = new Pose(3);
+        turned.SetRotation(Rigs.Shoulder, Rigs.Yaw(-90f));
+
+        switch (change)
+        {
+            case "a joint turned": pose.SetRotation(Rigs.Shoulder, Rigs.Yaw(90f)); break;
+            case "the root offset moved": pose.RootOffset = new Vector3(0f, 0f, 2f); break;
+            case "the pose reset": pose.Reset(); break;
+            case "the pose copied from another": pose.CopyFrom(turned); break;
+            case "the pose blended towards another": pose.Blend(pose, turned, 0.5f); break;
+            case "another pose handed in": body.Pose = turned; break;
+            case "the object moved": ninja.Transform.Position = new Vector3(1f, 0f, 0f); break;
+            case "the parent turned": parent.Transform.Rotation = Rigs.Yaw(90f); break;
+            case "the rig replaced": body.Rig = Rigs.OneArm(); pose.SetRotation(Rigs.Shoulder, Rigs.Yaw(10f)); break;
+        }
+
+        var fresh = ninja.AddBehaviour(new RigRenderer { Rig = body.Rig, Pose = body.Pose });
+        Assert.NotEqual(before, body.ComputeJointMatrix(Rigs.Hand));
+        Assert.Equal(fresh.ComputeJointMatrix(Rigs.Hand), body.ComputeJointMatrix(Rigs.Hand));
+        Assert.Equal(fresh.ComputePartMatrices().ToArray(), body.ComputePartMatrices().ToArray());
+    }
+
+    [Fact]
+    public void Reading_a_hand_first_still_poses_every_part_and_the_head_beside_the_arm_follows_a_new_pose()
+    {
+        var builder = new RigDefinitionBuilder("arm and head");
+        builder.AddJoint("Hips", null, new Vector3(0, 1, 0));
+        builder.AddJoint("Head", "Hips", new Vector3(0, 0.8f, 0));
+        builder.AddJoint("Shoulder", "Hips", new Vector3(0, 0.5f, 0));
+        builder.AddJoint("Hand", "Shoulder", new Vector3(0, 0, 0.5f));
+        builder.AddPart("Head", PrimitiveKind.Sphere, new Vector3(0.3f), new Vector3(0, 0, 0.1f), Rigs.TorsoColor);
+        builder.AddPart("Hand", PrimitiveKind.Blade, new Vector3(0.08f, 0.5f, 0.02f), new Vector3(0, 0, 0.25f), Rigs.BladeColor, Rigs.Yaw(30f));
+        var rig = builder.Build();
+        using var host = new HeadlessHost();
+        var ninja = host.World.CreateObject("ninja");
+        var pose = new Pose(4);
+        var body = ninja.AddBehaviour(new RigRenderer { Rig = rig, Pose = pose });
+        var fresh = ninja.AddBehaviour(new RigRenderer { Rig = rig, Pose = pose });
+
+        body.ComputeJointMatrix(3);
+        pose.SetRotation(1, Rigs.Yaw(90f));
+        body.ComputeJointMatrix(3);
+
+        Assert.Equal(fresh.ComputePartMatrices().ToArray(), body.ComputePartMatrices().ToArray());
+        Rigs.AssertNear(new Vector3(0.1f, 1.8f, 0f), body.ComputePartMatrices()[0].Translation);
+    }
 }

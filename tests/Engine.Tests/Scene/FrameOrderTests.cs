@@ -1,4 +1,5 @@
 using Veltrane.Engine.Routines;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Tests.Fixtures;
 
 namespace Veltrane.Engine.Tests.Scene;
@@ -122,4 +123,45 @@ public class FrameOrderTests
     {
         protected override void OnPhysicsStep() => seen.Add(World.Clock.DeltaTime);
     }
+
+    [Fact]
+    public void Behaviours_with_only_one_step_or_one_from_a_base_class_take_their_steps_in_the_order_they_started()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var obj = host.World.CreateObject("mixed");
+        obj.AddBehaviour(new FrameOnly { Journal = journal, Tag = "frame only" });
+        obj.AddBehaviour(new Quiet());
+        obj.AddBehaviour(new PhysicsOnly { Journal = journal, Tag = "physics only" });
+        obj.AddBehaviour(new InheritedFrame { Journal = journal, Tag = "inherited" });
+        host.World.AddProbe(journal, "both");
+        host.Step();
+        journal.Clear();
+
+        host.Step();
+
+        Assert.Equal(["physics only:physics", "both:physics", "frame only:frame", "inherited:frame", "both:frame"], journal);
+    }
+
+    private class FrameOnly : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Tag { get; init; } = string.Empty;
+
+        protected override void OnFrame() => Journal.Add($"{Tag}:frame");
+    }
+
+    private sealed class InheritedFrame : FrameOnly;
+
+    private sealed class PhysicsOnly : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Tag { get; init; } = string.Empty;
+
+        protected override void OnPhysicsStep() => Journal.Add($"{Tag}:physics");
+    }
+
+    private sealed class Quiet : Behaviour;
 }
