@@ -39,6 +39,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly AudioDeviceGuard _audioDevice;
     private readonly AllocationMeter _allocations = new();
+    private readonly NurserySweep _nurserySweep = new();
     private readonly AudioDeviceOutput? _audio;
 
     /// <summary>The draw step handed to every frame, made once so a frame allocates no delegate.</summary>
@@ -171,6 +172,7 @@ public sealed class DesktopHost : IDisposable
         World.RunFrame(timing.DeltaTime, timing.RealTime, _draw);
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
+        _nurserySweep.AfterFrame(_sinceStartUp.Elapsed.TotalSeconds);
     }
 
     /// <summary>A replay plays back only what its file holds, so the window's focus and the gamepad do not pause it.</summary>

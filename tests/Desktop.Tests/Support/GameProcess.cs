@@ -26,7 +26,7 @@ public sealed record GameCue(string Line, Action Act);
 /// <summary>Runs the built game (veltrane.dll next to the tests) as a separate process, with its own data folder.</summary>
 public static class GameProcess
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
 
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "veltrane.dll");
 
@@ -36,10 +36,12 @@ public static class GameProcess
     /// <summary>
     /// Runs the game with <paramref name="args"/> (<see cref="DataFolderToken"/> in one stands for the run's data
     /// folder); <paramref name="display"/> null runs it with no DISPLAY at all. The data folder is a fresh one
-    /// unless <paramref name="dataFolder"/> names one; <paramref name="cue"/> acts once the game prints its line.
+    /// unless <paramref name="dataFolder"/> names one; <paramref name="cue"/> acts once the game prints its line. A run
+    /// still going after <paramref name="timeout"/> (two minutes unless given) is ended and the test fails.
     /// </summary>
-    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null, GameCue? cue = null)
+    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null, GameCue? cue = null, TimeSpan? timeout = null)
     {
+        var limit = timeout ?? DefaultTimeout;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo("dotnet")
         {
@@ -80,10 +82,10 @@ public static class GameProcess
         process.Start();
         var output = process.StandardOutput.ReadToEndAsync();
         process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {Timeout.TotalSeconds} s. Output so far: {errors}");
+            throw new TimeoutException($"The game did not exit within {limit.TotalSeconds} s. Output so far: {errors}");
         }
 
         process.WaitForExit();

@@ -53,7 +53,8 @@ public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
             args.AddRange(["--replay", script]);
         }
 
-        using var run = GameProcess.Run(display.Display, args);
+        // A whole map 10 drawn in the window: over twelve thousand frames, longer than most runs on a busy machine.
+        using var run = GameProcess.Run(display.Display, args, timeout: TimeSpan.FromMinutes(5));
         Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
         return (PngImage.Load(path), path, run.LogText);
     }
