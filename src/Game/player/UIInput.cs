@@ -33,6 +33,9 @@ public sealed class UIInput : Behaviour, IPointerDownHandler, IPointerUpHandler,
 
     public void OnPointerDown(PointerEvent pointer) => SetFlag(control, true);
 
+    /// <summary>A control that goes away under a finger (the scene changes, the HUD is hidden) lets go of its flag: no release would ever reach it.</summary>
+    protected override void OnDisable() => SetFlag(control, false);
+
     public void OnPointerUp(PointerEvent pointer) => SetFlag(control, false);
 
     public void OnPointerEnter(PointerEvent pointer)

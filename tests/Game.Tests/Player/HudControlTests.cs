@@ -44,6 +44,20 @@ public class HudControlTests
     }
 
     [Fact]
+    public void A_control_held_as_the_scene_changes_lets_go_of_its_flag()
+    {
+        using var arena = new Arena().Ready();
+        arena.Keys.Touch(1, CentreOf(arena, "Move right")).Touch(2, CentreOf(arena, "Attack"));
+        arena.Step();
+        Assert.True(UIInput.IsMoveRight && UIInput.IsAttack);
+
+        arena.World.Scenes.Load(0);
+        arena.Step(2);
+
+        Assert.False(UIInput.IsMoveRight || UIInput.IsAttack);
+    }
+
+    [Fact]
     public void Two_thumbs_run_and_attack_at_once()
     {
         using var arena = new Arena().Ready();
