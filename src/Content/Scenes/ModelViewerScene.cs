@@ -54,7 +54,7 @@ public static class ModelViewerScene
         var name = Text(root, "Fighter name", new Vector2(0, 30), 52f);
         // A long line wraps onto a second one, above the hint.
         var description = Text(root, "Fighter description", new Vector2(0, 100), 26f, lines: 2);
-        Text(root, "How to turn", new Vector2(0, 180), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom";
+        Text(root, "How to turn", new Vector2(0, 180), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom; Tab picks a button";
         var viewer = controls.AddBehaviour(new FighterViewer { Orbit = orbit, NameLabel = name, DescriptionLabel = description });
 
         var buttons = PanelParts.Buttons(
