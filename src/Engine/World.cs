@@ -273,6 +273,7 @@ public sealed class World
         }
 
         Lifecycle.Compact();
+        Tweens.EndSceneTweens();
         ForEachSystem(static s => s.OnSceneUnloaded());
     }
 
@@ -352,6 +353,7 @@ public sealed class World
         _destroyAtEndOfFrame.RemoveAll(o => o.IsDestroyed);
         _delayedDestroys.RemoveAll(d => d.Target.IsDestroyed);
         Lifecycle.Compact();
+        Tweens.EndSceneTweens();
         ForEachSystem(static s => s.OnSceneUnloaded());
         BuildBatch(() => scene.Build(this));
         Log.Info($"Scene {scene.BuildIndex} \"{scene.Name}\" loaded.");

@@ -17,7 +17,7 @@ namespace Veltrane.Content.Scenes;
 /// <summary>
 /// Build index 2: every fighter's model on a stand, one at a time, with its name and a line about it. A mouse
 /// drag, the arrow keys or the gamepad's stick turn the view around it, a right click zooms; Previous and Next
-/// change the fighter and Back returns to the front end.
+/// change the fighter and Back (or Escape) returns to the front end. Tab, not the arrows, moves between the buttons.
 /// </summary>
 public static class ModelViewerScene
 {
@@ -54,16 +54,21 @@ public static class ModelViewerScene
         var name = Text(root, "Fighter name", new Vector2(0, 30), 52f);
         // A long line wraps onto a second one, above the hint.
         var description = Text(root, "Fighter description", new Vector2(0, 100), 26f, lines: 2);
-        Text(root, "How to turn", new Vector2(0, 180), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom";
+        Text(root, "How to turn", new Vector2(0, 180), 20f).Text = "Drag, or hold the arrow keys, to turn it; right-click to zoom; Tab picks a button";
         var viewer = controls.AddBehaviour(new FighterViewer { Orbit = orbit, NameLabel = name, DescriptionLabel = description });
 
-        PanelParts.Buttons(
+        var buttons = PanelParts.Buttons(
             root,
             "Viewer buttons",
             ("Previous", () => Click(viewer.Previous)),
             ("Next", () => Click(viewer.Next)),
             ("Back", GoBack));
         canvas.Back = GoBack;
+
+        // The arrows, the stick and the d-pad turn the fighter; Tab picks a button, and the focus starts on Next so a
+        // gamepad's press goes through the fighters while its back button leaves.
+        canvas.ArrowsMoveFocus = false;
+        buttons.GetAllInChildren<Button>().Single(button => button.SceneObject.Name == "Next").TakesFirstFocus = true;
 
         void GoBack()
         {

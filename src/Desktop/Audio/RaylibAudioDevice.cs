@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Veltrane.Desktop.Audio;
 
-/// <summary>raylib's audio device: the default sound card through miniaudio (PulseAudio or ALSA on Linux).</summary>
+/// <summary>raylib's audio device: the default sound card through miniaudio (PulseAudio or ALSA on Linux), its mix limited so it never clips.</summary>
 public sealed class RaylibAudioDevice : IAudioDevice
 {
     private readonly List<RaylibDeviceStream> _streams = [];
@@ -20,6 +20,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
 
         Raylib.SetAudioStreamBufferSizeDefault(subBufferFrames);
+        MixLimiter.Attach();
         return true;
     }
 
@@ -40,6 +41,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         }
 
         _streams.Clear();
+        MixLimiter.Detach();
         Raylib.CloseAudioDevice();
     }
 }

@@ -35,6 +35,20 @@ public sealed class InputState
     /// <summary>The gamepad control's press has been acted on: <see cref="WasPressed(PadButton)"/> is false for it for the rest of the frame.</summary>
     public void Consume(PadButton button) => _consumedPad.Add(button);
 
+    /// <summary>Whether any key went down this frame and is not used up.</summary>
+    public bool AnyKeyPressed()
+    {
+        foreach (var key in _current.KeysHeld)
+        {
+            if (WasPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether any gamepad control went down this frame (on the desktop the pad also holds the menu keys, so a key pressed with it may be its echo).</summary>
     public bool AnyPadButtonPressed()
     {

@@ -5,7 +5,8 @@ namespace Veltrane.Engine.Tweens;
 /// <summary>
 /// A value changing over time. Start values are taken when the tween begins (after its delay).
 /// Runs on the scaled clock unless <see cref="IgnoreTimeScale"/> is set; on a stopped clock it writes nothing. A
-/// tween whose target object is destroyed stops quietly, without its completion callback.
+/// tween whose target object is destroyed stops quietly, without its completion callback. A scene load ends every
+/// tween but those tied to an object kept across scene loads.
 /// </summary>
 public abstract class Tween
 {

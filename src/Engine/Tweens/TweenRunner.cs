@@ -65,6 +65,21 @@ public sealed class TweenRunner
         return killed;
     }
 
+    /// <summary>
+    /// Ends, without their completion callbacks, the tweens of the scene being unloaded: every tween but those tied
+    /// to an object kept across scene loads. A slow motion or a fade that was running cannot reach into the next scene.
+    /// </summary>
+    internal void EndSceneTweens()
+    {
+        foreach (var tween in _running)
+        {
+            if (tween.Target is not { IsDestroyed: false } target || !target.Transform.Root.SceneObject.SurvivesSceneLoad)
+            {
+                tween.Kill();
+            }
+        }
+    }
+
     internal void Update()
     {
         (_running, _spare) = (_spare, _running);

@@ -40,6 +40,12 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public Action? Back { get; set; }
 
+    /// <summary>
+    /// False leaves the arrow keys (and the gamepad's stick and d-pad, which hold them) to the screen's own use, such
+    /// as turning a model; Tab and Shift+Tab still step through its buttons.
+    /// </summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
+
     internal int EnableOrder { get; set; }
 
     /// <summary>True for a canvas inside another, which lays it out and lends it its focus as one of its own elements.</summary>

@@ -146,6 +146,9 @@ public sealed class UiSystem : WorldSystem
         }
     }
 
+    /// <summary>A button pressed with the pointer takes the focus, so a panel it opens gives the focus back to it.</summary>
+    internal void FocusClicked(Button button) => _focus.FollowClick(button);
+
     protected internal override void OnSceneUnloaded()
     {
         _pointers.ForgetObjects();

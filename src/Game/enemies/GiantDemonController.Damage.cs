@@ -88,7 +88,7 @@ public sealed partial class GiantDemonController
         var sequence = World.Tweens.Sequence();
         sequence.Append(World.Tweens.To(() => clock.TimeScale, scale => clock.TimeScale = scale, deathDesireTimescale, deathTimescaleChangeDuration));
         sequence.Join(World.Tweens.To(ReadCutoff, WriteCutoff, 1f, deathDissolveDuration));
-        sequence.OnComplete(() => clock.TimeScale = 1f);
+        sequence.OnComplete(() => clock.TimeScale = 1f).SetTarget(SceneObject);
         return sequence;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Veltrane.Engine.Input;
 using Veltrane.Engine.Routines;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI.Elements;
@@ -7,7 +8,8 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// One page of the intro story: its first text is typed out letter by letter, then its second; the next button
-/// shows once both are in. The last page's next button ends the story for good.
+/// shows once both are in. A key, a click or a gamepad press while it types puts the whole text in at once. The
+/// last page's next button ends the story for good.
 /// </summary>
 public sealed class StoryPageItem : Behaviour
 {
@@ -21,9 +23,12 @@ public sealed class StoryPageItem : Behaviour
     public string fullText2 = string.Empty;
     public int idStoryPage;
 
+    private bool _typing;
+
     public void ShowText()
     {
         txtContent1.Text = string.Empty;
+        _typing = fullText1.Length > 0;
         StartRoutine(TypeFirstText());
     }
 
@@ -53,6 +58,30 @@ public sealed class StoryPageItem : Behaviour
         ShowText();
     }
 
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        if (_typing && (input.AnyKeyPressed() || input.WasMousePressed(MouseButton.Left) || input.WasMousePressed(MouseButton.Right) || input.AnyPadButtonPressed()))
+        {
+            FinishTyping();
+        }
+    }
+
+    /// <summary>Ends the typing with every letter in, and the next button as the end of the typing leaves it.</summary>
+    private void FinishTyping()
+    {
+        StopAllRoutines();
+        _typing = false;
+        if (fullText1.Length == 0)
+        {
+            return;
+        }
+
+        txtContent1.Text = fullText1;
+        txtContent2.Text = fullText2;
+        btnNext.SceneObject.SetActive(true);
+    }
+
     private IEnumerator TypeFirstText()
     {
         foreach (char letter in fullText1)
@@ -68,6 +97,7 @@ public sealed class StoryPageItem : Behaviour
                 }
                 else
                 {
+                    _typing = false;
                     btnNext.SceneObject.SetActive(true);
                 }
             }
@@ -83,6 +113,7 @@ public sealed class StoryPageItem : Behaviour
             yield return Wait.Seconds(SecondsPerCharacter);
             if (IsComplete(txtContent2, fullText2))
             {
+                _typing = false;
                 btnNext.SceneObject.SetActive(true);
             }
         }

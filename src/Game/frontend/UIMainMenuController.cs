@@ -6,7 +6,7 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// Switches the front end's four panels: the intro story on the very first launch, the main menu, map select
-/// and the loading bar that leads into a map. A player back from a map lands on map select.
+/// and the loading bar that leads into a map. A player back from a map lands on map select, once.
 /// </summary>
 public sealed class UIMainMenuController : Behaviour
 {
@@ -14,7 +14,7 @@ public sealed class UIMainMenuController : Behaviour
 
     public static UIMainMenuController? instance;
 
-    /// <summary>Set when a map starts; from then on the front end opens on map select.</summary>
+    /// <summary>Set when a map starts; the next menu shown opens map select over it, and clears it.</summary>
     public static bool isGotInToGamePlay;
 
     public SceneObject objectMainMenu = null!;
@@ -34,6 +34,9 @@ public sealed class UIMainMenuController : Behaviour
         AudioManager.PlayMusic(SoundKeys.MainMenuMusic, true);
         if (isGotInToGamePlay)
         {
+            // Only the first menu after a map opens on map select: back from the models, or from map select's own
+            // Back, the player wants the menu.
+            isGotInToGamePlay = false;
             UIMap(true);
         }
     }

@@ -56,7 +56,10 @@ public sealed class NullSoundCard : IDisposable
     };
 
     /// <summary>Records the sink while <paramref name="play"/> runs; returns the recording's RMS level, 0 to 1.</summary>
-    public double RecordLevel(Action play)
+    public double RecordLevel(Action play) => Record(play).Level;
+
+    /// <summary>Records the sink, as 16-bit samples at 22.05 kHz, while <paramref name="play"/> runs.</summary>
+    public SinkRecording Record(Action play)
     {
         var raw = Path.Combine(RuntimeFolder, $"recording-{Guid.NewGuid():N}.raw");
         var start = Tool("parecord", "-d", SinkName + ".monitor", "--raw", "--format=s16le", "--channels=1", "--rate=22050", raw);
@@ -69,15 +72,9 @@ public sealed class NullSoundCard : IDisposable
         recorder.Kill();
         recorder.WaitForExit(5000);
         var bytes = File.Exists(raw) ? File.ReadAllBytes(raw) : [];
-        double sum = 0;
-        int count = bytes.Length / 2;
-        for (int i = 0; i < count; i++)
-        {
-            double sample = BitConverter.ToInt16(bytes, i * 2) / 32768.0;
-            sum += sample * sample;
-        }
-
-        return count == 0 ? 0 : Math.Sqrt(sum / count);
+        var samples = new short[bytes.Length / 2];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * 2);
+        return new SinkRecording(samples);
     }
 
     /// <summary>Stops the server where it stands (SIGSTOP): it keeps its socket but answers nothing.</summary>
@@ -127,6 +124,19 @@ public sealed class NullSoundCard : IDisposable
         start.Environment["PULSE_SERVER"] = "unix:" + Path.Combine(RuntimeFolder, "pulse", "native");
         return start;
     }
+}
+
+/// <summary>What the null sink played, as 16-bit samples.</summary>
+public sealed record SinkRecording(short[] Samples)
+{
+    /// <summary>The RMS level, 0 to 1.</summary>
+    public double Level => Samples.Length == 0 ? 0 : Math.Sqrt(Samples.Average(static s => (double)s * s)) / 32768.0;
+
+    /// <summary>The highest sample, in dB below full scale; a full-scale sample reads 0.</summary>
+    public double PeakDecibels => 20 * Math.Log10(Math.Max(1, Samples.Max(static s => Math.Abs((int)s))) / 32768.0);
+
+    /// <summary>Samples at the 16-bit limits: where the mix clipped.</summary>
+    public int FullScaleCount => Samples.Count(static s => s is short.MaxValue or short.MinValue);
 }
 
 /// <summary>A check that plays sound into a null sink: skipped where PulseAudio or the virtual display is missing.</summary>

@@ -40,6 +40,22 @@ public sealed class AudioOutputTests(VirtualDisplay display) : IDisposable
         }
     }
 
+    [RequiresNullSoundCardFact]
+    public void A_crowded_boss_fight_stays_under_full_scale_and_loud()
+    {
+        GameRun? run = null;
+        var recording = _card.Record(() => run = GameProcess.Run(display.Display, ["--spawn", "boss,roguex2,archerx2,tank", "--autoplay", "--seed", "3", "--frames", "1500"], _card.Environment));
+
+        using (run)
+        {
+            Assert.Equal(0, run!.ExitCode);
+            Assert.Contains("Audio device open.", run.LogText);
+            Assert.Equal(0, recording.FullScaleCount);
+            Assert.True(recording.PeakDecibels < -1.0, $"the fight peaked at {recording.PeakDecibels:F2} dBFS");
+            Assert.True(recording.PeakDecibels > -3.0, $"the fight peaked only at {recording.PeakDecibels:F2} dBFS");
+        }
+    }
+
     [RequiresXvfbFact]
     public void Without_a_sound_card_the_game_runs_silently_and_says_so_once()
     {

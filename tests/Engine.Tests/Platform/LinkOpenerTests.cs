@@ -22,6 +22,7 @@ public sealed class LinkOpenerTests : IDisposable
     [InlineData("mailto:team@veltrane.example")]
     [InlineData("MAILTO:first.last+tag@mail.veltrane.example?Body=Line%0Aline&SUBJECT=hi")]
     [InlineData("mailto:team@veltrane.example?subject=a&")]
+    [InlineData("mailto:team@veltrane.example?subject=one%3Btwo")]
     public void An_allowed_link_reaches_the_launcher_unchanged(string link)
     {
         Assert.True(Links.Open(link));
@@ -51,6 +52,9 @@ public sealed class LinkOpenerTests : IDisposable
     [InlineData("mailto:team@veltrane.example?%61ttach=/etc/passwd", "a mail link may carry only a subject and a body")]
     [InlineData("mailto:team@veltrane.example?X-Priority=1", "a mail link may carry only a subject and a body")]
     [InlineData("mailto:team@veltrane.example?body=hi#&attach=/etc/passwd", "a mail link may carry only a subject and a body")]
+    [InlineData("mailto:a@b.example?subject=x;attach=/etc/passwd", "a mail link may carry only a subject and a body")]
+    [InlineData("mailto:team@veltrane.example?subject=hi;cc=someone@elsewhere.example&body=", "a mail link may carry only a subject and a body")]
+    [InlineData("mailto:team@veltrane.example?;attach=/etc/passwd", "a mail link may carry only a subject and a body")]
     [InlineData("mailto:@veltrane.example", "it names no plausible mail address")]
     [InlineData("mailto:team@", "it is not a complete link")]
     [InlineData("mailto:team@veltrane", "it names no plausible mail address")]

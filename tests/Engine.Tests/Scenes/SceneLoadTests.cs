@@ -1,6 +1,7 @@
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Tests.Fixtures;
+using Veltrane.Engine.Tweens;
 
 namespace Veltrane.Engine.Tests.Scenes;
 
@@ -70,6 +71,55 @@ public class SceneLoadTests
         host.World.Scenes.Load(1);
         host.Step();
         Assert.False(child.IsDestroyed);
+    }
+
+    public static TheoryData<string, bool> TweenOwners => new()
+    {
+        { "none", false },
+        { "scene object", false },
+        { "sequence of the scene", false },
+        { "kept object", true },
+        { "child of a kept object", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(TweenOwners))]
+    public void A_scene_load_ends_the_tweens_of_the_scene_and_keeps_those_of_kept_objects(string owner, bool runsOn)
+    {
+        var journal = new List<string>();
+        using var host = HostWithTwoScenes(journal);
+        host.Step();
+        var world = host.World;
+        var kept = world.CreateObject("kept");
+        kept.KeepAcrossSceneLoads();
+        float value = 0f;
+        bool completed = false;
+        var tween = world.Tweens.To(() => value, v => value = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween watched = tween;
+        switch (owner)
+        {
+            case "scene object":
+                tween.SetTarget(world.FindObject("menu")!);
+                break;
+            case "sequence of the scene":
+                watched = world.Tweens.Sequence().Append(tween);
+                break;
+            case "kept object":
+                tween.SetTarget(kept);
+                break;
+            case "child of a kept object":
+                tween.SetTarget(kept.CreateChild("part"));
+                break;
+        }
+
+        watched.OnComplete(() => completed = true);
+        host.Step(10);
+        world.Scenes.Load(1);
+        host.Step(100);
+
+        Assert.Equal(runsOn, completed);
+        Assert.Equal(runsOn ? 1f : 0.2f, value, 3);
+        Assert.False(watched.IsActive);
     }
 
     [Fact]

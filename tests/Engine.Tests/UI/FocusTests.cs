@@ -39,6 +39,14 @@ public class FocusTests
         Press(ui, Key.Tab);
     }
 
+    private static void Click(UiFixture ui, Button button)
+    {
+        ui.Host.Input.MoveMouse(button.SceneObject.Get<UiRect>()!.ScreenRect.Center).HoldMouse();
+        ui.Step();
+        ui.Host.Input.ReleaseMouse();
+        ui.Step();
+    }
+
     private static string Focused(IEnumerable<Button> buttons) => Assert.Single(buttons, b => b.IsFocused).SceneObject.Name;
 
     [Theory]
@@ -167,7 +175,63 @@ public class FocusTests
         Press(ui, Key.Right);
         Press(ui, Key.Enter);
 
-        Assert.Equal("r0c0", Focused([.. grid.Values, close, keep]));
+        Assert.Equal("r0c1", Focused([.. grid.Values, close, keep]));
+    }
+
+    [Fact]
+    public void A_button_clicked_with_the_mouse_takes_the_focus_and_gets_it_back_from_the_panel_it_opened()
+    {
+        using var ui = new UiFixture();
+        var grid = MakeGrid(ui);
+        var panel = ui.World.CreateCanvas("Panel", sortOrder: 5);
+        panel.SceneObject.SetActive(false);
+        var close = ui.AddButton("close", 600f, 400f, parent: panel.SceneObject);
+        close.Clicked += () => panel.SceneObject.SetActive(false);
+        grid["r2c1"].Clicked += () => panel.SceneObject.SetActive(true);
+        ui.Step();
+
+        Click(ui, grid["r2c1"]);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.Equal("close", Focused([.. grid.Values, close]));
+        Click(ui, close);
+
+        Assert.Equal("r2c1", Focused([.. grid.Values, close]));
+    }
+
+    [Fact]
+    public void A_panel_that_closed_and_opens_again_starts_on_its_first_button()
+    {
+        using var ui = new UiFixture();
+        var grid = MakeGrid(ui);
+        var panel = ui.World.CreateCanvas("Panel", sortOrder: 5);
+        var first = ui.AddButton("first", 300f, 400f, parent: panel.SceneObject);
+        var second = ui.AddButton("second", 450f, 400f, parent: panel.SceneObject);
+        ShowFocus(ui);
+        Press(ui, Key.Right);
+        Assert.Equal("second", Focused([.. grid.Values, first, second]));
+
+        panel.SceneObject.SetActive(false);
+        ui.Step();
+        panel.SceneObject.SetActive(true);
+        ui.Step();
+
+        Assert.Equal("first", Focused([.. grid.Values, first, second]));
+    }
+
+    [Theory]
+    [InlineData(true, "r0c1")]
+    [InlineData(false, "r0c0")]
+    public void A_canvas_can_keep_the_arrows_for_itself_and_leave_the_focus_to_tab(bool arrowsMoveFocus, string afterRight)
+    {
+        using var ui = new UiFixture();
+        var grid = MakeGrid(ui);
+        ui.Canvas.ArrowsMoveFocus = arrowsMoveFocus;
+        ShowFocus(ui);
+        Press(ui, Key.Right);
+        Assert.Equal(afterRight, Focused(grid.Values));
+
+        Press(ui, Key.Tab);
+        Assert.Equal(arrowsMoveFocus ? "r0c2" : "r0c1", Focused(grid.Values));
     }
 
     [Fact]

@@ -15,7 +15,7 @@ using Veltrane.Game.Tests.Support;
 namespace Veltrane.Game.Tests.Frontend;
 
 /// <summary>
-/// The real front-end scene and the gameplay scene behind it, headless at 60 Hz, with the preferences a test gives
+/// The real front-end scene with the gameplay scene and the model viewer behind it, headless at 60 Hz, with the preferences a test gives
 /// before the first frame. Buttons are pressed with the scripted mouse, so a press goes the way a player's does.
 /// </summary>
 public sealed class FrontEnd : IDisposable
@@ -24,14 +24,13 @@ public sealed class FrontEnd : IDisposable
     public static readonly IReadOnlyList<MapDefinition> Maps =
         MapLibrary.Load(new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds), MapLibrary.BuiltInFolder, null, _ => { });
 
-    public FrontEnd(Action<Veltrane.Engine.Services.PreferencesStore>? preferences = null, bool backFromAMap = false)
+    public FrontEnd(Action<Veltrane.Engine.Services.PreferencesStore>? preferences = null)
     {
         GameStatics.Reset();
-        UIMainMenuController.isGotInToGamePlay = backFromAMap;
         var gameplay = new GameplaySceneOptions { Maps = Maps };
         Host = new HeadlessHost(new HeadlessHostOptions
         {
-            Scenes = [FrontEndScene.Create(Audio, Maps, gameplay), GameplayScene.Create(Audio, gameplay)],
+            Scenes = [FrontEndScene.Create(Audio, Maps, gameplay), GameplayScene.Create(Audio, gameplay), ModelViewerScene.Create(Audio)],
             StartScene = SceneIndex.FrontEnd,
         });
         Host.World.GetSystem<AnalyticsService>().MarkReady();

@@ -128,7 +128,9 @@ public class FrontEndCycleTests
     [Fact]
     public void Coming_back_from_a_map_lands_on_map_select_over_the_menu()
     {
-        using var game = new FrontEnd(p => p.SetString(GameSetting.FirtOpen, StoryPageItem.StoryFinished), backFromAMap: true);
+        using var game = new FrontEnd(p => p.SetString(GameSetting.FirtOpen, StoryPageItem.StoryFinished));
+        Assert.False(game.Menu.objectMap.ActiveSelf);
+        UIMainMenuController.isGotInToGamePlay = true;
         GameSetting.IsGamePlay = true;
         game.World.Scenes.Load(SceneIndex.FrontEnd);
         game.Host.Step(2);
@@ -137,6 +139,10 @@ public class FrontEndCycleTests
         Assert.True(game.Menu.objectMap.ActiveSelf);
         Assert.Equal(SoundKeys.MainMenuMusic, AudioManager.instance!.currentMusicSource!.Clip!.Name);
         Assert.False(GameSetting.IsGamePlay);
+
+        game.World.Scenes.Load(SceneIndex.FrontEnd);
+        game.Host.Step(2);
+        Assert.False(game.Menu.objectMap.ActiveSelf);
     }
 
     [Theory]

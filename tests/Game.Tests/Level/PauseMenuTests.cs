@@ -84,6 +84,37 @@ public class PauseMenuTests
         Assert.Equal(1f, arena.World.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Leaving_from_the_pause_panel_during_the_boss_s_slow_motion_death_leaves_the_next_scene_at_full_speed(bool restart)
+    {
+        using var arena = Enemies.BossArena.Open();
+        var demon = Enemies.BossArena.SpawnDemon(arena, 6f);
+        var menu = Menu(arena);
+        demon.ReceiveDamage(demon.maxHP, false, false, 0f, 0f);
+        arena.Step(20);
+        Assert.InRange(arena.World.Clock.TimeScale, 0.25f, 0.99f);
+        menu.Open();
+        if (restart)
+        {
+            menu.Restart();
+        }
+        else
+        {
+            menu.BackToMapSelect();
+        }
+
+        var scales = new List<float>();
+        for (int frame = 0; frame < 150; frame++)
+        {
+            arena.Step();
+            scales.Add(arena.World.Clock.TimeScale);
+        }
+
+        Assert.All(scales, scale => Assert.Equal(1f, scale));
+    }
+
     [Fact]
     public void There_is_no_pause_once_the_ninja_is_dead()
     {

@@ -1,9 +1,11 @@
+using System.Buffers;
+
 namespace Veltrane.Engine.Platform.Links;
 
 /// <summary>
 /// What a mailto link may hold: one plausible address (letters, digits and <c>. _ + -</c> before the @, a domain
-/// of at least two labels after it) and no fields but <c>subject</c> and <c>body</c>. Fields such as
-/// <c>attach</c>, <c>cc</c>, <c>bcc</c> or <c>to</c> would have the mail program attach files or write to others.
+/// of at least two labels after it) and no fields but <c>subject</c> and <c>body</c>, split by <c>&amp;</c> alone.
+/// Fields such as <c>attach</c>, <c>cc</c>, <c>bcc</c> or <c>to</c> would have the mail program attach files or write to others.
 /// </summary>
 public static class MailLinkRules
 {
@@ -12,6 +14,9 @@ public static class MailLinkRules
     private const int MaxLabelLength = 63;
 
     private static readonly string[] AllowedFields = ["subject", "body"];
+
+    /// <summary>A fragment hides what follows from the checks; some mail programs read <c>;</c> as a field separator, as <c>&amp;</c>.</summary>
+    private static readonly SearchValues<char> FieldBreakers = SearchValues.Create("#;");
 
     /// <summary>Checks what follows <c>mailto:</c>; <paramref name="reason"/> says why it is refused.</summary>
     public static bool IsAllowed(string afterScheme, out string reason)
@@ -31,7 +36,7 @@ public static class MailLinkRules
             return false;
         }
 
-        if (query.Contains('#', StringComparison.Ordinal) || !query.Split('&').All(IsAllowedField))
+        if (query.AsSpan().IndexOfAny(FieldBreakers) >= 0 || !query.Split('&').All(IsAllowedField))
         {
             reason = "a mail link may carry only a subject and a body";
             return false;

@@ -127,6 +127,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     {
         if (_interactable)
         {
+            World.GetSystem<UiSystem>().FocusClicked(this);
             Clicked?.Invoke();
         }
     }

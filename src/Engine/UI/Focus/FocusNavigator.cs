@@ -13,7 +13,9 @@ namespace Veltrane.Engine.UI.Focus;
 /// <see cref="Button.Adjust"/> when it has one. The arrows move to the nearest button that way, Tab and Shift+Tab step through them in reading
 /// order, Enter and Space click the focused one, Escape and Backspace run the canvas's <see cref="Canvas.Back"/>.
 /// A key it acts on is used up for the frame. The ring shows from the first of those keys until the mouse moves
-/// or a finger touches; the key that brings it back only shows it, except for going back.
+/// or a finger touches; the key that brings it back only shows it, except for going back. A button clicked with the
+/// pointer takes the focus. When a panel covers the buttons that had the focus, the focus comes back to the same
+/// button once the panel closes; a panel that closed and opens again starts afresh.
 /// </summary>
 internal sealed class FocusNavigator(UiSystem ui)
 {
@@ -30,7 +32,13 @@ internal sealed class FocusNavigator(UiSystem ui)
     private static readonly Key[] BackKeys = [Key.Escape, Key.Backspace];
 
     private readonly List<Button> _buttons = [];
+
+    /// <summary>The button that had the focus in each canvas or focus layer now covered by another.</summary>
+    private readonly Dictionary<Behaviour, Button> _coveredFocus = [];
     private Button? _focused;
+
+    /// <summary>The canvas or focus layer whose buttons held the focus in the last frame.</summary>
+    private Behaviour? _scope;
     private bool _shown;
     private FocusLayer? _layer;
     private int _layerStart;
@@ -38,8 +46,15 @@ internal sealed class FocusNavigator(UiSystem ui)
 
     public void Navigate(IReadOnlyList<Canvas> canvasesInOrder, InputState input)
     {
-        bool wasShown = UpdateShown(input);
         var owner = FindOwner(canvasesInOrder);
+        bool wasShown = UpdateShown(input, owner?.ArrowsMoveFocus ?? true);
+        Behaviour? scope = _layer is null ? owner : _layer;
+        if (scope != _scope)
+        {
+            LeaveScope();
+            _scope = scope;
+        }
+
         if (owner is null)
         {
             MoveFocus(null);
@@ -48,7 +63,7 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         if (_focused is null || !_buttons.Contains(_focused))
         {
-            MoveFocus(_buttons.Find(button => button.TakesFirstFocus) ?? _buttons[0]);
+            MoveFocus(TakeCoveredFocus(scope!) ?? _buttons.Find(button => button.TakesFirstFocus) ?? _buttons[0]);
         }
         else
         {
@@ -63,12 +78,25 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         if (wasShown)
         {
-            Steer(input, _focused!);
+            Steer(input, _focused!, owner.ArrowsMoveFocus);
         }
     }
 
     /// <summary>The scene was replaced: the focused button is gone with it.</summary>
-    public void Forget() => _focused = null;
+    public void Forget()
+    {
+        _focused = null;
+        _scope = null;
+        _coveredFocus.Clear();
+    }
+
+    public void FollowClick(Button button)
+    {
+        if (button.Focusable)
+        {
+            MoveFocus(button);
+        }
+    }
 
     private static bool AnyPressed(InputState input, ReadOnlySpan<Key> keys)
     {
@@ -97,11 +125,11 @@ internal sealed class FocusNavigator(UiSystem ui)
         return false;
     }
 
-    private static bool IsNavigationKeyPressed(InputState input)
+    private static bool IsNavigationKeyPressed(InputState input, bool arrowsMoveFocus)
     {
         foreach (var (key, _) in Arrows)
         {
-            if (input.WasPressed(key))
+            if (arrowsMoveFocus && input.WasPressed(key))
             {
                 return true;
             }
@@ -142,7 +170,7 @@ internal sealed class FocusNavigator(UiSystem ui)
     }
 
     /// <summary>Shows the ring for a navigation key, hides it for the mouse or a touch; says whether it was showing before.</summary>
-    private bool UpdateShown(InputState input)
+    private bool UpdateShown(InputState input, bool arrowsMoveFocus)
     {
         bool wasShown = _shown;
         if (input.MouseDelta != Vector2.Zero || input.WasMousePressed(MouseButton.Left) || input.Touches.Count > 0)
@@ -151,13 +179,37 @@ internal sealed class FocusNavigator(UiSystem ui)
             wasShown = false;
         }
 
-        if (IsNavigationKeyPressed(input))
+        if (IsNavigationKeyPressed(input, arrowsMoveFocus))
         {
             _shown = true;
         }
 
         return wasShown;
     }
+
+    /// <summary>
+    /// The focus leaves the buttons of the last frame's canvas or layer: if it is still on screen, under whatever took
+    /// the focus, its focused button is kept for when it holds the focus again; if it closed, nothing is kept.
+    /// </summary>
+    private void LeaveScope()
+    {
+        if (_scope is null)
+        {
+            return;
+        }
+
+        if (_scope.IsActiveAndEnabled && _focused is { IsDestroyed: false } focused && focused.SceneObject.ActiveInHierarchy)
+        {
+            _coveredFocus[_scope] = focused;
+        }
+        else
+        {
+            _coveredFocus.Remove(_scope);
+        }
+    }
+
+    private Button? TakeCoveredFocus(Behaviour scope) =>
+        _coveredFocus.Remove(scope, out var button) && _buttons.Contains(button) ? button : null;
 
     /// <summary>The topmost canvas with a focusable button, its buttons listed in reading order; null when none has any.</summary>
     private Canvas? FindOwner(IReadOnlyList<Canvas> canvasesInOrder)
@@ -252,9 +304,9 @@ internal sealed class FocusNavigator(UiSystem ui)
         }
     }
 
-    private void Steer(InputState input, Button focused)
+    private void Steer(InputState input, Button focused, bool arrowsMoveFocus)
     {
-        if (focused.Adjust is { } adjust && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
+        if (arrowsMoveFocus && focused.Adjust is { } adjust && (input.WasPressed(Key.Left) || input.WasPressed(Key.Right)))
         {
             int step = input.WasPressed(Key.Right) ? 1 : -1;
             input.Consume(Key.Left);
@@ -265,7 +317,7 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         foreach (var (key, direction) in Arrows)
         {
-            if (input.WasPressed(key) && Nearest(focused, direction) is { } next)
+            if (arrowsMoveFocus && input.WasPressed(key) && Nearest(focused, direction) is { } next)
             {
                 input.Consume(key);
                 MoveFocus(next);
