@@ -113,9 +113,10 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
         audioDeviceAbandoned = false;
+        using var signals = QuitSignals.Listen();
         try
         {
-            return options.Headless ? RunHeadless(options, services, replay, maps) : RunInWindow(options, services, replay, maps, out audioDeviceAbandoned);
+            return options.Headless ? RunHeadless(options, services, replay, maps, signals) : RunInWindow(options, services, replay, maps, signals, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -139,14 +140,14 @@ public static class Program
         return logFile;
     }
 
-    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
     {
         DesktopHost? host = null;
         try
         {
             using (host = new DesktopHost(options, services, GameScenes(options, maps), replay))
             {
-                return host.Run();
+                return host.Run(signals);
             }
         }
         finally
@@ -155,10 +156,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps)
+    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals)
     {
         using var game = new HeadlessGame(options, services, GameScenes(options, maps), replay);
-        return game.Run(Console.Out);
+        return game.Run(Console.Out, signals);
     }
 
     /// <summary>
