@@ -21,24 +21,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.JoinParentConsole();
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"veltrane: {parsed.Error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(Usage.Text);
+            WindowsConsole.Say($"veltrane: {parsed.Error}{Environment.NewLine}{Environment.NewLine}{Usage.Text}", isError: true);
             return ExitUsage;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(Usage.Text);
+            WindowsConsole.Say(Usage.Text, isError: false);
             return ExitOk;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine($"veltrane {Usage.Version}");
+            WindowsConsole.Say($"veltrane {Usage.Version}", isError: false);
             return ExitOk;
         }
 
@@ -51,7 +50,7 @@ public static class Program
             }
             catch (ReplayFormatException error)
             {
-                Console.Error.WriteLine($"veltrane: {error.Message}");
+                WindowsConsole.Say($"veltrane: {error.Message}", isError: true);
                 return ExitUsage;
             }
         }
@@ -64,7 +63,7 @@ public static class Program
         }
         catch (MapFileException error)
         {
-            Console.Error.WriteLine($"veltrane: a map cannot be played: {error.Message}");
+            WindowsConsole.Say($"veltrane: a map cannot be played: {error.Message}", isError: true);
             return ExitUsage;
         }
 
