@@ -13,7 +13,8 @@ public sealed class QuitSignals : IDisposable
     /// <summary>The first signal received, as its <see cref="PosixSignal"/> value (all of them non-zero); 0 before any.</summary>
     private int _first;
 
-    private QuitSignals()
+    /// <summary>Listens to nothing until <see cref="Listen"/> registers it; tests hand it signals through <see cref="Receive"/>.</summary>
+    internal QuitSignals()
     {
     }
 
@@ -44,17 +45,13 @@ public sealed class QuitSignals : IDisposable
         }
     }
 
-    private void OnSignal(PosixSignalContext context)
-    {
-        if (Interlocked.CompareExchange(ref _first, (int)context.Signal, 0) != 0)
-        {
-            // The system's own handling: the process ends now, whatever the quit was doing.
-            context.Cancel = false;
-            return;
-        }
+    /// <summary>
+    /// Takes a signal in: the first asks for the quit and keeps the system from ending the process (true); a later
+    /// one is left to the system's own handling, which ends the process now, whatever the quit was doing (false).
+    /// </summary>
+    internal bool Receive(PosixSignal signal) => Interlocked.CompareExchange(ref _first, (int)signal, 0) == 0;
 
-        context.Cancel = true;
-    }
+    private void OnSignal(PosixSignalContext context) => context.Cancel = Receive(context.Signal);
 
     private static string NameOf(PosixSignal signal) => signal == PosixSignal.SIGINT ? "SIGINT (Ctrl+C)" : signal.ToString();
 }
