@@ -21,24 +21,23 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.JoinParentConsole();
         var parsed = CommandLineParser.Parse(args);
         if (parsed.Options is not { } options)
         {
-            Console.Error.WriteLine($"veltrane: {parsed.Error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(Usage.Text);
+            WindowsConsole.Say($"veltrane: {parsed.Error}{Environment.NewLine}{Environment.NewLine}{Usage.Text}", isError: true);
             return ExitUsage;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(Usage.Text);
+            WindowsConsole.Say(Usage.Text, isError: false);
             return ExitOk;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine($"veltrane {Usage.Version}");
+            WindowsConsole.Say($"veltrane {Usage.Version}", isError: false);
             return ExitOk;
         }
 
@@ -51,7 +50,7 @@ public static class Program
             }
             catch (ReplayFormatException error)
             {
-                Console.Error.WriteLine($"veltrane: {error.Message}");
+                WindowsConsole.Say($"veltrane: {error.Message}", isError: true);
                 return ExitUsage;
             }
         }
@@ -64,7 +63,7 @@ public static class Program
         }
         catch (MapFileException error)
         {
-            Console.Error.WriteLine($"veltrane: a map cannot be played: {error.Message}");
+            WindowsConsole.Say($"veltrane: a map cannot be played: {error.Message}", isError: true);
             return ExitUsage;
         }
 
@@ -113,9 +112,10 @@ public static class Program
         int seed = options.Seed ?? Environment.TickCount;
         var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
         audioDeviceAbandoned = false;
+        using var signals = QuitSignals.Listen();
         try
         {
-            return options.Headless ? RunHeadless(options, services, replay, maps) : RunInWindow(options, services, replay, maps, out audioDeviceAbandoned);
+            return options.Headless ? RunHeadless(options, services, replay, maps, signals) : RunInWindow(options, services, replay, maps, signals, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -139,14 +139,14 @@ public static class Program
         return logFile;
     }
 
-    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
     {
         DesktopHost? host = null;
         try
         {
             using (host = new DesktopHost(options, services, GameScenes(options, maps), replay))
             {
-                return host.Run();
+                return host.Run(signals);
             }
         }
         finally
@@ -155,10 +155,10 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps)
+    private static int RunHeadless(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals)
     {
         using var game = new HeadlessGame(options, services, GameScenes(options, maps), replay);
-        return game.Run(Console.Out);
+        return game.Run(Console.Out, signals);
     }
 
     /// <summary>

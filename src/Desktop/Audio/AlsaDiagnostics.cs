@@ -11,6 +11,12 @@ public static unsafe partial class AlsaDiagnostics
 {
     public static void Silence()
     {
+        if (!OperatingSystem.IsLinux())
+        {
+            // Windows and macOS have their own sound systems, and no ALSA to ask.
+            return;
+        }
+
         try
         {
             _ = SetErrorHandler(&Ignore);

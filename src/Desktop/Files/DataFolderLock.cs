@@ -11,6 +11,9 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The error number of a lock another process holds (EWOULDBLOCK on Linux).</summary>
     private const int HeldElsewhere = 11;
 
+    /// <summary>The same on Windows: a sharing violation (ERROR_SHARING_VIOLATION as an HRESULT).</summary>
+    private const int SharingViolation = unchecked((int)0x80070020);
+
     private readonly FileStream _lockFile;
 
     private DataFolderLock(FileStream lockFile) => _lockFile = lockFile;
@@ -24,7 +27,7 @@ public sealed class DataFolderLock : IDisposable
             Directory.CreateDirectory(folder);
             return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException error) when (error.HResult == HeldElsewhere)
+        catch (IOException error) when (error.HResult is HeldElsewhere or SharingViolation)
         {
             failure = $"Another copy of Veltrane is using the data folder '{folder}'; {WithoutSaving}.";
         }

@@ -103,14 +103,23 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Called after each frame with its frame time in seconds, measured on the real clock (the frame-time harness listens).</summary>
     public Action<double>? FrameFinished { get; set; }
 
-    /// <summary>Runs frames until the window closes, the game asks to quit, or the frame count given on the command line is reached.</summary>
-    public int Run()
+    /// <summary>
+    /// Runs frames until the window closes, the game asks to quit, a quit signal comes, or the frame count given on
+    /// the command line is reached.
+    /// </summary>
+    public int Run(QuitSignals? signals = null)
     {
         int frames = 0;
         double frameStart = _sinceStartUp.Elapsed.TotalSeconds;
         while (true)
         {
-            bool last = _window.CloseRequested || (_options.Frames is int wanted && frames + 1 >= wanted);
+            bool signalled = signals?.IsRequested ?? false;
+            if (signalled)
+            {
+                _log.Info(signals!.Description);
+            }
+
+            bool last = _window.CloseRequested || signalled || (_options.Frames is int wanted && frames + 1 >= wanted);
             RunFrame(last ? _options.ScreenshotPath : null);
             last |= World.IsQuitRequested;
             frames++;

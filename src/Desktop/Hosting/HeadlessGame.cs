@@ -52,14 +52,23 @@ public sealed class HeadlessGame : IDisposable
 
     public World World { get; }
 
-    /// <summary>Runs the frames given on the command line (fewer if the game asks to quit) and writes the summary line to <paramref name="output"/>.</summary>
-    public int Run(TextWriter output)
+    /// <summary>
+    /// Runs the frames given on the command line (fewer if the game asks to quit or a quit signal comes) and writes
+    /// the summary line to <paramref name="output"/>.
+    /// </summary>
+    public int Run(TextWriter output, QuitSignals? signals = null)
     {
         int frames = _options.Frames ?? throw new InvalidOperationException("A run with no window needs a frame count.");
         double unscaledTime = 0;
         int ran = 0;
         for (int frame = 1; frame <= frames && !World.IsQuitRequested; frame++)
         {
+            if (signals?.IsRequested ?? false)
+            {
+                World.Log.Info(signals.Description);
+                break;
+            }
+
             // The screen the game lays out for: the ninja's screen-edge tests and the HUD need one even with no window.
             World.GetSystem<CameraSystem>().SetScreenSize(_options.Width, _options.Height);
             World.GetSystem<UiSystem>().SetScreenSize(_options.Width, _options.Height);

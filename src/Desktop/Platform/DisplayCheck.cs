@@ -4,12 +4,18 @@ namespace Veltrane.Desktop.Platform;
 
 /// <summary>
 /// Tells whether an X display can be opened, before anything loads raylib: raylib's window creation
-/// dies with a segfault when there is no display, which no exception handler can catch.
+/// dies with a segfault when there is no display, which no exception handler can catch. Only where X is the
+/// display system: Windows and macOS always have their own, and no libX11 to ask.
 /// </summary>
 public static partial class DisplayCheck
 {
     /// <summary>Null when a display opens; otherwise one line saying why the game cannot open a window.</summary>
-    public static string? WhyNoDisplay()
+    public static string? WhyNoDisplay() => UsesX ? WhyNoXDisplay() : null;
+
+    /// <summary>The systems on which raylib's window goes through an X server.</summary>
+    public static bool UsesX => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+
+    private static string? WhyNoXDisplay()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))

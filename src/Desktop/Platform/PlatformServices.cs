@@ -22,7 +22,7 @@ public static class PlatformServices
         }
 
         world.GetSystem<AnalyticsService>().Configure(services.SavesFiles ? services.Folders.AnalyticsPath : null);
-        world.GetSystem<LinkOpener>().Launcher = new XdgLinkLauncher();
+        world.GetSystem<LinkOpener>().Launcher = OperatingSystem.IsWindows() ? new ShellLinkLauncher() : new XdgLinkLauncher();
     }
 
     /// <summary>Start-up is over: analytics events from now on are kept.</summary>

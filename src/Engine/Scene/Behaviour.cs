@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Veltrane.Engine.Routines;
 
 namespace Veltrane.Engine.Scene;
@@ -14,6 +15,8 @@ namespace Veltrane.Engine.Scene;
 /// <see cref="OnEnable"/> and <see cref="OnFirstFrame"/> once more.
 /// The enabled flag is the behaviour's own; the object's active flag is separate.
 /// </summary>
+// Every kind of behaviour keeps its methods in a trimmed build: StepOverrides looks up which steps a type overrides.
+[DynamicallyAccessedMembers(StepOverrides.LookedUp)]
 public abstract class Behaviour
 {
     private bool _enabled = true;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Veltrane.Engine.Scene;
@@ -9,6 +10,9 @@ namespace Veltrane.Engine.Scene;
 /// </summary>
 internal static class StepOverrides
 {
+    /// <summary>The members the look-up reads, which a trimmed build must keep on every behaviour type.</summary>
+    public const DynamicallyAccessedMemberTypes LookedUp = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool PhysicsStep)> Known = new();
@@ -17,11 +21,19 @@ internal static class StepOverrides
 
     public static bool HasPhysicsStep(Behaviour behaviour) => Of(behaviour.GetType()).PhysicsStep;
 
-    private static (bool Frame, bool PhysicsStep) Of(Type type) =>
-        Known.GetOrAdd(type, static t => (Overrides(t, nameof(Behaviour.OnFrame)), Overrides(t, nameof(Behaviour.OnPhysicsStep))));
+    private static (bool Frame, bool PhysicsStep) Of([DynamicallyAccessedMembers(LookedUp)] Type type)
+    {
+        if (!Known.TryGetValue(type, out var steps))
+        {
+            steps = (Overrides(type, nameof(Behaviour.OnFrame)), Overrides(type, nameof(Behaviour.OnPhysicsStep)));
+            Known.TryAdd(type, steps);
+        }
+
+        return steps;
+    }
 
     /// <summary>When in doubt the step counts as overridden: calling an empty step changes nothing.</summary>
-    private static bool Overrides(Type type, string step)
+    private static bool Overrides([DynamicallyAccessedMembers(LookedUp)] Type type, string step)
     {
         try
         {

@@ -3,16 +3,46 @@ using Veltrane.Engine.Services.FileSystem;
 namespace Veltrane.Engine.Services;
 
 /// <summary>
-/// Where the game keeps the player's files, after the XDG base-directory rules: a relative XDG value is
-/// invalid and ignored, and without a home folder the files go to a temporary folder of this user's, never to
-/// a path relative to wherever the game was started.
+/// Where the game keeps the player's files. On Windows: the user's local application data folder. Elsewhere after
+/// the XDG base-directory rules: a relative XDG value is invalid and ignored, and without a home folder the files
+/// go to a temporary folder of this user's, never to a path relative to wherever the game was started.
 /// </summary>
 public sealed record DataFolders(string Data, string State, IReadOnlyList<string> Warnings)
 {
     public const string AppFolderName = "veltrane";
+    public const string WindowsAppFolderName = "Veltrane";
+
+    /// <summary>The folders of this system: <see cref="ForWindows"/> on Windows, <see cref="ForXdg"/> elsewhere.</summary>
+    public static DataFolders Resolve(Func<string, string?> environment) =>
+        OperatingSystem.IsWindows()
+            ? ForWindows(environment, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData))
+            : ForXdg(environment);
+
+    /// <summary>
+    /// %LOCALAPPDATA%\Veltrane for preferences, settings and analytics, its <c>logs</c> folder for logs. Without a
+    /// usable LOCALAPPDATA, the folder the system names for it (<paramref name="knownLocalAppData"/>); never a
+    /// temporary folder, which Windows empties on its own.
+    /// </summary>
+    public static DataFolders ForWindows(Func<string, string?> environment, string knownLocalAppData)
+    {
+        var warnings = new List<string>();
+        var local = environment("LOCALAPPDATA");
+        if (string.IsNullOrEmpty(local) || !Path.IsPathFullyQualified(local))
+        {
+            if (!string.IsNullOrEmpty(local))
+            {
+                warnings.Add($"LOCALAPPDATA '{local}' is not an absolute path, so it is ignored.");
+            }
+
+            local = knownLocalAppData;
+        }
+
+        var data = Path.Combine(local, WindowsAppFolderName);
+        return new DataFolders(data, Path.Combine(data, "logs"), warnings);
+    }
 
     /// <summary>$XDG_DATA_HOME/veltrane, else ~/.local/share/veltrane; $XDG_STATE_HOME/veltrane, else ~/.local/state/veltrane.</summary>
-    public static DataFolders Resolve(Func<string, string?> environment)
+    public static DataFolders ForXdg(Func<string, string?> environment)
     {
         var warnings = new List<string>();
         var data = FromVariable("XDG_DATA_HOME", environment, warnings);

@@ -20,8 +20,14 @@ public sealed record GameRun(int ExitCode, string Output, string Errors, string 
     }
 }
 
-/// <summary>Something a test does to the world outside the game once the game has printed <paramref name="Line"/>.</summary>
-public sealed record GameCue(string Line, Action Act);
+/// <summary>Something a test does to the world outside the game (or to the game's process, by its id) once the game has printed <paramref name="Line"/>.</summary>
+public sealed record GameCue(string Line, Action<int> ActOnGame)
+{
+    public GameCue(string line, Action act)
+        : this(line, _ => act())
+    {
+    }
+}
 
 /// <summary>Runs the built game (veltrane.dll next to the tests) as a separate process, with its own data folder.</summary>
 public static class GameProcess
@@ -38,18 +44,26 @@ public static class GameProcess
     /// folder); <paramref name="display"/> null runs it with no DISPLAY at all. The data folder is a fresh one
     /// unless <paramref name="dataFolder"/> names one; <paramref name="cue"/> acts once the game prints its line. A run
     /// still going after <paramref name="timeout"/> (two minutes unless given) is ended and the test fails.
+    /// <paramref name="signalsAtDefault"/> starts the game with every signal at its default disposition: a test run
+    /// started in the background of a script inherits SIGINT ignored, and the game would never see a Ctrl+C.
     /// </summary>
-    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null, GameCue? cue = null, TimeSpan? timeout = null)
+    public static GameRun Run(string? display, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? dataFolder = null, GameCue? cue = null, TimeSpan? timeout = null, bool signalsAtDefault = false)
     {
         var limit = timeout ?? DefaultTimeout;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "veltrane-run-" + Guid.NewGuid().ToString("N"));
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(signalsAtDefault ? "/usr/bin/env" : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        if (signalsAtDefault)
+        {
+            start.ArgumentList.Add("--default-signal");
+            start.ArgumentList.Add("dotnet");
+        }
+
         start.ArgumentList.Add(ExecutablePath);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataFolder);
@@ -80,6 +94,7 @@ public static class GameProcess
         using var process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, line) => errors.Add(line.Data);
         process.Start();
+        errors.GameProcessId = process.Id;
         var output = process.StandardOutput.ReadToEndAsync();
         process.BeginErrorReadLine();
         if (!process.WaitForExit(limit))
@@ -98,6 +113,8 @@ public static class GameProcess
         private readonly System.Text.StringBuilder _text = new();
         private bool _cued;
 
+        public int GameProcessId { get; set; }
+
         public void Add(string? line)
         {
             if (line is null)
@@ -113,7 +130,7 @@ public static class GameProcess
             if (cue is not null && !_cued && line.Contains(cue.Line, StringComparison.Ordinal))
             {
                 _cued = true;
-                cue.Act();
+                cue.ActOnGame(GameProcessId);
             }
         }
 

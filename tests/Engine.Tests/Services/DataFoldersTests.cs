@@ -43,5 +43,5 @@ public sealed class DataFoldersTests : IDisposable
 
     public void Dispose() => Directory.Delete(_temp, recursive: true);
 
-    private DataFolders Resolve() => DataFolders.Resolve(name => name == "TMPDIR" ? _temp : null);
+    private DataFolders Resolve() => DataFolders.ForXdg(name => name == "TMPDIR" ? _temp : null);
 }

@@ -1,11 +1,12 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Veltrane.Desktop.Platform;
 
 namespace Veltrane.Desktop.Rendering.Text;
 
 /// <summary>
-/// Finds the system's sans-serif font files through fontconfig, each pattern once a run: the answers do not change
-/// while the game runs, and asking fontconfig takes a process of its own.
+/// Finds the system's sans-serif font files through fontconfig (on Windows, <see cref="WindowsFontSearch"/>), each
+/// pattern once a run: the answers do not change while the game runs, and asking fontconfig takes a process of its own.
 /// </summary>
 public static class SystemFontLocator
 {
@@ -34,10 +35,22 @@ public static class SystemFontLocator
     private static (string? Path, string? Failure) Answer(string pattern) =>
         Answers.GetOrAdd(pattern, p => new Lazy<(string?, string?)>(() => (Ask(p, out var failure), failure))).Value;
 
-    private static string? Ask(string pattern, out string? failure)
+    private static string? Ask(string pattern, out string? failure) =>
+        OperatingSystem.IsWindows()
+            ? WindowsFontSearch.Find(pattern, AppContext.BaseDirectory, WindowsFontSearch.SystemFontsFolder(), out failure)
+            : AskFontconfig(pattern, out failure);
+
+    private static string? AskFontconfig(string pattern, out string? failure)
     {
         failure = null;
-        var start = new ProcessStartInfo("fc-match")
+        // By its absolute path: a bare name would be looked for in the current folder first.
+        if (ExecutableSearch.Find("fc-match", Environment.GetEnvironmentVariable("PATH")) is not { } fontconfig)
+        {
+            failure = "fc-match is not installed (no fc-match in an absolute folder on PATH)";
+            return null;
+        }
+
+        var start = new ProcessStartInfo(fontconfig)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
