@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Veltrane.Engine.Services;
 using Veltrane.Engine.Services.FileSystem;
 
 namespace Tessaro.Ninja;
@@ -10,18 +9,17 @@ namespace Tessaro.Ninja;
 /// </summary>
 public static class SettingsFileWriter
 {
-    /// <summary>False, with a log line, when the file could not be written; the run keeps its settings.</summary>
-    public static bool Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement> keptControls, Log log)
+    /// <summary>Why the file could not be written (the run keeps its settings), or null when it was.</summary>
+    public static string? Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement> keptControls)
     {
         try
         {
             AtomicFileWriter.Write(path, Serialize(settings, kept, keptControls));
-            return true;
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings could not be saved to '{path}': {error.Message}. They hold for this run only.");
-            return false;
+            return error.Message;
         }
     }
 
