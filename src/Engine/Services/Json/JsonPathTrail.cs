@@ -30,7 +30,7 @@ internal sealed class JsonPathTrail
                 }
                 else if (level.Key is { } key)
                 {
-                    text.Append(IsPlainName(key) ? $".{key}" : $"['{key.Replace("'", "\\'", StringComparison.Ordinal)}']");
+                    text.Append(IsPlainName(key) ? $".{key}" : $"['{Shown(key)}']");
                 }
             }
 
@@ -74,6 +74,13 @@ internal sealed class JsonPathTrail
         var level = _levels[^1];
         level.Key = name;
         return level.Keys.Add(name);
+    }
+
+    /// <summary>A key as a path may show it in one line: control characters as '?', quotes escaped, cut after 40 characters.</summary>
+    private static string Shown(string key)
+    {
+        var visible = new string([.. key.Take(40).Select(c => char.IsControl(c) ? '?' : c)]).Replace("'", "\\'", StringComparison.Ordinal);
+        return key.Length > 40 ? visible + "..." : visible;
     }
 
     private static bool IsPlainName(string key) =>
