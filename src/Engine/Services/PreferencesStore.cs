@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Veltrane.Engine.Platform.Links;
 using Veltrane.Engine.Services.FileSystem;
 using Veltrane.Engine.Services.Json;
 
@@ -305,7 +306,7 @@ public sealed class PreferencesStore
 
     private void DropBadEntries(string path, List<string> badEntries)
     {
-        var ignored = $"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries)})";
+        var ignored = $"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries.Select(LinkLogText.Of))})";
         if (!SavesChanges)
         {
             _log.Warning($"{ignored}; this copy does not save, so the file is left as it is.");

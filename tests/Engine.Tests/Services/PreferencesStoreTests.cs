@@ -128,6 +128,17 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_bad_entry_s_name_cannot_break_the_log_line_that_names_it()
+    {
+        File.WriteAllText(FilePath, """{ "format": 1, "values": { "Idle\nfake line": { "int": "x" }, "IdMap": { "int": 2 } } }""");
+
+        Assert.Equal(2, Open().GetInt("IdMap"));
+        var line = Assert.Single(_logLines.Lines, l => l.Message.Contains("were ignored", StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.Contains("Idle\\u000Afake line", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_byte_order_mark_is_read_past()
     {
         File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{ "format": 1, "values": { "IdMap": { "int": 6 } } }""")]);

@@ -23,7 +23,7 @@ internal sealed class JsonPathTrail
             {
                 if (level.IsArray)
                 {
-                    if (level.Index >= 0)
+                    if (level.InItem)
                     {
                         text.Append('[').Append(level.Index).Append(']');
                     }
@@ -50,12 +50,13 @@ internal sealed class JsonPathTrail
         Done();
     }
 
-    /// <summary>A value has been read whole: in an object, the path no longer names its key.</summary>
+    /// <summary>A value has been read whole: the path no longer names its key or its place in the list.</summary>
     public void Done()
     {
-        if (_levels.Count > 0 && !_levels[^1].IsArray)
+        if (_levels.Count > 0)
         {
             _levels[^1].Key = null;
+            _levels[^1].InItem = false;
         }
     }
 
@@ -65,6 +66,7 @@ internal sealed class JsonPathTrail
         if (_levels.Count > 0 && _levels[^1].IsArray)
         {
             _levels[^1].Index++;
+            _levels[^1].InItem = true;
         }
     }
 
@@ -91,6 +93,8 @@ internal sealed class JsonPathTrail
         public bool IsArray { get; } = isArray;
 
         public int Index { get; set; } = -1;
+
+        public bool InItem { get; set; }
 
         public string? Key { get; set; }
 
