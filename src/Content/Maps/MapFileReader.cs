@@ -53,7 +53,7 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
         JsonDocument document;
         try
         {
-            document = StrictJson.Parse(json, allowComments: true);
+            document = StrictJson.Parse(json, allowCommentsAndTrailingCommas: true);
         }
         catch (JsonTextException error)
         {

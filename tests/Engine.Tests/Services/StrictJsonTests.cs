@@ -51,7 +51,7 @@ public class StrictJsonTests
         var text = "{ // the map\n \"a\": [1, 2,], }"u8.ToArray();
 
         Assert.Throws<JsonTextException>(() => StrictJson.Parse(text));
-        using var document = StrictJson.Parse(text, allowComments: true);
+        using var document = StrictJson.Parse(text, allowCommentsAndTrailingCommas: true);
         Assert.Equal(2, document.RootElement.GetProperty("a").GetArrayLength());
     }
 }

@@ -14,7 +14,7 @@ public static class StrictJson
 {
     private const int MaxDepth = 64;
 
-    public static JsonDocument Parse(ReadOnlyMemory<byte> bytes, bool allowComments = false)
+    public static JsonDocument Parse(ReadOnlyMemory<byte> bytes, bool allowCommentsAndTrailingCommas = false)
     {
         var content = bytes.Span.StartsWith(Encoding.UTF8.Preamble) ? bytes[Encoding.UTF8.Preamble.Length..] : bytes;
         if (FirstInvalidUtf8(content.Span) is int bad)
@@ -25,8 +25,8 @@ public static class StrictJson
 
         var readerOptions = new JsonReaderOptions
         {
-            CommentHandling = allowComments ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow,
-            AllowTrailingCommas = allowComments,
+            CommentHandling = allowCommentsAndTrailingCommas ? JsonCommentHandling.Skip : JsonCommentHandling.Disallow,
+            AllowTrailingCommas = allowCommentsAndTrailingCommas,
             MaxDepth = MaxDepth,
         };
         Check(content.Span, readerOptions);
