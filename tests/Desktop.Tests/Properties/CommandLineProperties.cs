@@ -31,12 +31,14 @@ public class CommandLineProperties
     public void A_mutated_command_line_is_read_consistently_or_refused_in_one_line() =>
         Gen.Select(Gen.Int[0, Corpus.Length - 1], Change.Array[1, 4]).Sample(
             (int line, (int Kind, int At, int Pick, Mutation Edit)[] changes) => Check(Mutate(Corpus[line], changes)),
-            iter: Mutations.Iterations(3_000),
+            iter: Mutations.Iterations(10_000),
             print: c => $"corpus line {c.Item1}, changes {string.Join(" ", c.Item2)}");
 
     private static void Check(List<string> args)
     {
-        var parsed = CommandLineParser.Parse(args);
+        ParseResult? result = null;
+        Mutations.Bounded(() => result = CommandLineParser.Parse(args));
+        var parsed = result!;
         if (parsed.Options is not { } options)
         {
             Assert.False(string.IsNullOrWhiteSpace(parsed.Error));

@@ -40,7 +40,7 @@ public sealed class ReplayFileProperties : IDisposable
     public void A_mutated_replay_file_is_read_as_timed_events_or_refused_in_one_line() =>
         Mutations.Of(Corpus.Length).Sample(
             (int file, Mutation[] edits) => Check(Mutations.Apply(Corpus[file], edits)),
-            iter: Mutations.Iterations(1_500),
+            iter: Mutations.Iterations(4_000),
             print: Mutations.Print);
 
     private void Check(byte[] bytes)
@@ -67,7 +67,9 @@ public sealed class ReplayFileProperties : IDisposable
         File.WriteAllBytes(path, bytes);
         try
         {
-            return ReplayScript.Load(path);
+            ReplayScript? script = null;
+            Mutations.Bounded(() => script = ReplayScript.Load(path));
+            return script!;
         }
         finally
         {

@@ -39,6 +39,27 @@ public static class Mutations
     /// <summary>A file of <paramref name="corpus"/> and one to four edits of it.</summary>
     public static Gen<(int File, Mutation[] Edits)> Of(int corpus) => Gen.Select(Gen.Int[0, corpus - 1], One.Array[1, 4]);
 
+    /// <summary>The most a reader may allocate for one input: files are capped at a few MB, so more means it grew without bound.</summary>
+    public const long MostBytesPerRead = 64L * 1024 * 1024;
+
+    /// <summary>Runs <paramref name="read"/> and fails when it allocated more than <see cref="MostBytesPerRead"/> on this thread.</summary>
+    public static void Bounded(Action read)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        try
+        {
+            read();
+        }
+        finally
+        {
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (allocated > MostBytesPerRead)
+            {
+                throw new InvalidOperationException($"one read allocated {allocated:N0} bytes, more than {MostBytesPerRead:N0}");
+            }
+        }
+    }
+
     /// <summary>A failing case as the check reports it, after shrinking: the corpus file and the edits made to it.</summary>
     public static string Print((int File, Mutation[] Edits) sample) => $"corpus file {sample.File}, edits {string.Join(" ", sample.Edits)}";
 

@@ -40,7 +40,7 @@ public sealed class PreferencesFileProperties : IDisposable
     public void A_mutated_preferences_file_opens_and_saves_what_was_played() =>
         Mutations.Of(Corpus.Length).Sample(
             (int file, Mutation[] edits) => Check(Mutations.Apply(Corpus[file], edits)),
-            iter: Mutations.Iterations(400),
+            iter: Mutations.Iterations(1_000),
             print: Mutations.Print);
 
     private void Check(byte[] bytes)
@@ -50,7 +50,9 @@ public sealed class PreferencesFileProperties : IDisposable
         File.WriteAllBytes(path, bytes);
         var log = new MemoryLogSink();
 
-        var store = new PreferencesStore(path, new Log(log), () => Stamp);
+        PreferencesStore? opened = null;
+        Mutations.Bounded(() => opened = new PreferencesStore(path, new Log(log), () => Stamp));
+        var store = opened!;
         var played = Snapshot(store);
         store.SetInt("PlayMap", 7);
         played["PlayMap"] = 7;

@@ -8,12 +8,10 @@ namespace Veltrane.Game.Tests.Properties;
 /// <summary>
 /// Any mutation of a valid map file is either read as a map the README describes (inside the format's limits, every
 /// wave and spawn point on the track) or refused with the file, the place and the reason in one line; never another
-/// exception, and never more than a bounded amount of memory for a file the size cap lets through.
+/// exception, and never more than a bounded amount of memory.
 /// </summary>
 public class MapFileProperties
 {
-    private const long MostBytesAllocatedPerRead = 64L * 1024 * 1024;
-
     private static readonly MapFileReader Reader = new(MapFilesTests.MobKinds, MapProps.Kinds);
 
     private static readonly byte[][] Corpus =
@@ -44,16 +42,15 @@ public class MapFileProperties
     public void A_mutated_map_is_read_as_described_or_refused_with_the_documented_error() =>
         Mutations.Of(Corpus.Length).Sample(
             (int file, Mutation[] edits) => Check(Mutations.Apply(Corpus[file], edits)),
-            iter: Mutations.Iterations(3_000),
+            iter: Mutations.Iterations(10_000),
             print: Mutations.Print);
 
     private static void Check(byte[] bytes)
     {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        MapDefinition map;
+        MapDefinition? map = null;
         try
         {
-            map = Reader.Read("03.json", bytes);
+            Mutations.Bounded(() => map = Reader.Read("03.json", bytes));
         }
         catch (MapFileException refused)
         {
@@ -63,12 +60,8 @@ public class MapFileProperties
             Assert.False(refused.Message.Contains('\n', StringComparison.Ordinal), refused.Message);
             return;
         }
-        finally
-        {
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, MostBytesAllocatedPerRead);
-        }
 
-        AssertPlayable(map);
+        AssertPlayable(map!);
     }
 
     private static void AssertPlayable(MapDefinition map)

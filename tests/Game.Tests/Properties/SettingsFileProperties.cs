@@ -66,14 +66,14 @@ public sealed class SettingsFileProperties : IDisposable
     public void A_mutated_settings_file_is_read_as_described_and_saved_as_played() =>
         Mutations.Of(SettingsCorpus.Length).Sample(
             (int file, Mutation[] edits) => Check(Mutations.Apply(SettingsCorpus[file], edits)),
-            iter: Mutations.Iterations(1_500),
+            iter: Mutations.Iterations(4_000),
             print: Mutations.Print);
 
     [Fact]
     public void A_mutated_controls_entry_plays_controls_that_can_be_played_and_saved_as_played() =>
         Mutations.Of(ControlsCorpus.Length).Sample(
             (int file, Mutation[] edits) => Check(Mutations.Apply(ControlsCorpus[file], edits)),
-            iter: Mutations.Iterations(1_500),
+            iter: Mutations.Iterations(4_000),
             print: Mutations.Print);
 
     private void Check(byte[] bytes)
@@ -98,7 +98,9 @@ public sealed class SettingsFileProperties : IDisposable
         File.WriteAllBytes(path, bytes);
         try
         {
-            return SettingsFileReader.Read(path, new Log(log));
+            SettingsFileContent? content = null;
+            Mutations.Bounded(() => content = SettingsFileReader.Read(path, new Log(log)));
+            return content!;
         }
         finally
         {
