@@ -106,9 +106,21 @@ public sealed class PreferencesStore
             return;
         }
 
+        // Never a file the next start would refuse as too large: one line when lines do not fit, nothing when that does not either.
+        var content = Serialize(indented: true);
+        if (content.Length > MaxFileBytes)
+        {
+            content = Serialize(indented: false);
+        }
+
         try
         {
-            AtomicFileWriter.Write(_filePath, Serialize());
+            if (content.Length > MaxFileBytes)
+            {
+                throw new IOException($"the file would be {content.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB the game reads back");
+            }
+
+            AtomicFileWriter.Write(_filePath, content);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -137,10 +149,10 @@ public sealed class PreferencesStore
         }
     }
 
-    private byte[] Serialize()
+    private byte[] Serialize(bool indented)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
             json.WriteStartObject();
             json.WriteNumber("format", FormatVersion);

@@ -139,6 +139,21 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_file_near_the_size_cap_is_saved_so_that_it_is_read_back_whole()
+    {
+        var entries = string.Join(",", Enumerable.Range(0, 40_000).Select(n => $"\"k{n}\":{{\"int\":{n}}}"));
+        File.WriteAllText(FilePath, "{\"format\":1,\"values\":{" + entries + "}}");
+
+        Open().SetInt("IdMap", 4);
+
+        var reopened = Open();
+        Assert.Equal(4, reopened.GetInt("IdMap"));
+        Assert.Equal(39_999, reopened.GetInt("k39999"));
+        Assert.InRange(new FileInfo(FilePath).Length, 0, PreferencesStore.MaxFileBytes);
+        Assert.DoesNotContain(_logLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void A_byte_order_mark_is_read_past()
     {
         File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{ "format": 1, "values": { "IdMap": { "int": 6 } } }""")]);

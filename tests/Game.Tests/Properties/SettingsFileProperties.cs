@@ -86,8 +86,15 @@ public sealed class SettingsFileProperties : IDisposable
             return;
         }
 
-        var saved = SettingsFileWriter.Serialize(content.Settings, content.Kept, content.KeptControls);
-        var reread = Read(saved, new MemoryLogSink());
+        var path = Path.Combine(_folder, $"{Guid.NewGuid():N}.json");
+        if (SettingsFileWriter.Write(path, content.Settings, content.Kept, content.KeptControls) is { } notSaved)
+        {
+            Assert.Contains("more than the 64 KB the game reads back", notSaved, StringComparison.Ordinal);
+            return;
+        }
+
+        var reread = Read(File.ReadAllBytes(path), new MemoryLogSink());
+        File.Delete(path);
         Assert.True(reread.MayRewrite);
         Assert.Equal(content.Settings, reread.Settings);
     }

@@ -133,6 +133,34 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_near_the_size_cap_is_saved_so_that_it_is_read_back_whole()
+    {
+        var notes = string.Join(",", Enumerable.Range(0, 4_000).Select(n => $"[{n},{n + 1}]"));
+        var store = _folder.Load($$"""{"fpsOverlay":true,"notes":[{{notes}}]}""");
+
+        store.ReducedFlashes = true;
+
+        using var next = new SettingsFolder();
+        File.Copy(_folder.FilePath, next.FilePath);
+        Assert.Equal(GameSettings.Defaults with { FpsOverlay = true, ReducedFlashes = true }, next.Load().Current);
+        Assert.InRange(new FileInfo(_folder.FilePath).Length, 0, SettingsFileReader.MaxFileBytes);
+    }
+
+    [Fact]
+    public void A_save_that_would_pass_the_size_cap_is_not_written_and_says_so_once()
+    {
+        var written = $$"""{"fpsOverlay":true,"motto":"{{new string('é', 15_000)}}"}""";
+        var store = _folder.Load(written);
+
+        store.ReducedFlashes = true;
+        store.ScreenShake = 0.5f;
+
+        Assert.Equal(written, File.ReadAllText(_folder.FilePath));
+        Assert.True(store.ReducedFlashes);
+        Assert.Contains("more than the 64 KB the game reads back", Assert.Single(_folder.Log, m => m.Contains("could not be saved", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Temp_files_left_by_cut_short_saves_are_removed_at_start_and_only_those()
     {
         var stale = Path.Combine(_folder.Root, $"settings.json.{Guid.NewGuid():N}.tmp");
