@@ -55,6 +55,18 @@ public static class Program
             }
         }
 
+        if (options.RecordPath is not null && RecordFileCheck.Problem(options.RecordPath) is { } recordProblem)
+        {
+            Console.Error.WriteLine($"veltrane: {recordProblem}");
+            return ExitUsage;
+        }
+
+        if (options.MapsDirectory is not null && MapLibrary.PlayerFolderProblem(options.MapsDirectory) is { } mapsProblem)
+        {
+            Console.Error.WriteLine($"veltrane: --maps: {mapsProblem}");
+            return ExitUsage;
+        }
+
         IReadOnlyList<MapDefinition> maps;
         try
         {

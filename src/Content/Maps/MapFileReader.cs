@@ -1,20 +1,30 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Services.FileSystem;
+using Veltrane.Engine.Services.Json;
 
 namespace Veltrane.Content.Maps;
 
 /// <summary>
-/// Reads and checks one map file. Anything that would make the map unplayable (a missing or mistyped field, an
-/// unknown mob or prop kind, a wave or spawn point off the track, a negative delay) is refused with a
-/// <see cref="MapFileException"/> naming the file, the field and the reason.
+/// Reads and checks one map file. Anything that would make the map unplayable or is plainly a mistake (text that is
+/// not UTF-8 or not JSON, a key given twice, a field the format does not have, a missing or mistyped field, an
+/// unknown mob or prop kind, a wave or spawn point off the track, a negative delay, more of anything than
+/// <see cref="MapLimits"/> allows) is refused with a <see cref="MapFileException"/> naming the file, the place
+/// (the JSON path, with the line and column for text that cannot be parsed) and the reason.
 /// </summary>
 public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnlyCollection<string> propKinds)
 {
     public const long MaxFileBytes = 1 << 20;
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+    private static readonly string[] MapFields = ["name", "look", "track", "waves"];
+    private static readonly string[] LookFields = ["skyTop", "skyBottom", "far", "mid", "ground", "props", "bossScenery"];
+    private static readonly string[] TrackFields = ["start", "end"];
+    private static readonly string[] WaveFields = ["start", "zone", "smoke", "turns"];
+    private static readonly string[] ZoneFields = ["from", "to"];
+    private static readonly string[] TurnFields = ["delay", "mobs"];
+    private static readonly string[] MobFields = ["kind", "offset"];
 
     /// <summary>Reads the file at <paramref name="path"/>: only a regular file of at most <see cref="MaxFileBytes"/>, which a map never nears.</summary>
     public MapDefinition ReadFile(string path)
@@ -33,39 +43,65 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
             throw new MapFileException(path, "$", $"cannot be read ({error.Message})");
         }
 
-        return Read(path, System.Text.Encoding.UTF8.GetString(bytes));
+        return Read(path, bytes);
     }
 
-    public MapDefinition Read(string file, string json)
+    public MapDefinition Read(string file, string json) => Read(file, Encoding.UTF8.GetBytes(json));
+
+    public MapDefinition Read(string file, byte[] json)
     {
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(json, Options);
+            document = StrictJson.Parse(json, allowCommentsAndTrailingCommas: true);
         }
-        catch (JsonException error)
+        catch (JsonTextException error)
         {
-            throw new MapFileException(file, $"line {(error.LineNumber ?? 0) + 1}", $"not valid JSON ({error.Message.Split('.')[0]})");
+            throw new MapFileException(file, error.Location, error.Reason);
         }
 
         using (document)
         {
-            var root = new Field(file, "$", document.RootElement);
-            var track = root.Object("track");
+            var root = new Field(file, "$", document.RootElement).Fields(MapFields);
+            var name = root.Text("name", MapLimits.NameLength);
+            var track = root.Object("track").Fields(TrackFields);
             float start = track.Number("start");
             float end = track.Number("end");
-            if (end - start < 20f)
-            {
-                throw track.Error("end", "the track must be at least 20 units long, from start to end");
-            }
-
-            var waves = root.Array("waves", element => ReadWave(element, start, end));
+            CheckTrack(track, start, end);
+            var waves = root.Array("waves", MapLimits.Waves, "waves", element => ReadWave(element, start, end));
             if (waves.Count == 0)
             {
                 throw root.Error("waves", "a map needs at least one wave");
             }
 
-            return new MapDefinition(root.Text("name"), ReadLook(root.Object("look")), start, end, waves);
+            int mobs = waves.Sum(wave => wave.Turns.Sum(turn => turn.Mobs.Count));
+            if (mobs > MapLimits.MobsPerMap)
+            {
+                throw root.Error("waves", $"a map may have at most {MapLimits.MobsPerMap} mobs in all, not {mobs}");
+            }
+
+            return new MapDefinition(name, ReadLook(root.Object("look").Fields(LookFields)), start, end, waves);
+        }
+    }
+
+    private static void CheckTrack(Field track, float start, float end)
+    {
+        foreach (var (name, at) in new[] { ("start", start), ("end", end) })
+        {
+            if (MathF.Abs(at) > MapLimits.TrackReach)
+            {
+                throw track.Error(name, $"{Show(at)} is too far out: the track lies within {Show(-MapLimits.TrackReach)} to {Show(MapLimits.TrackReach)}");
+            }
+        }
+
+        if (end - start < MapLimits.ShortestTrack)
+        {
+            throw track.Error("end", $"the track must be at least {Show(MapLimits.ShortestTrack)} units long, from start to end");
+        }
+
+        if (end - start > MapLimits.LongestTrack)
+        {
+            throw track.Error("end", $"the track may be at most {Show(MapLimits.LongestTrack)} units long, not {Show(end - start)}");
         }
     }
 
@@ -75,18 +111,19 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
         look.Colour("far"),
         look.Colour("mid"),
         look.Colour("ground"),
-        look.Array("props", prop => prop.Kind(propKinds, "prop")),
-        look.OptionalArray("bossScenery", prop => prop.Kind(propKinds, "prop")));
+        look.Array("props", MapLimits.Props, "props", prop => prop.Kind(propKinds, "prop")),
+        look.OptionalArray("bossScenery", MapLimits.Props, "props", prop => prop.Kind(propKinds, "prop")));
 
-    private WaveDefinition ReadWave(Field wave, float trackStart, float trackEnd)
+    private WaveDefinition ReadWave(Field element, float trackStart, float trackEnd)
     {
+        var wave = element.Fields(WaveFields);
         float start = wave.Number("start");
         if (start < trackStart || start > trackEnd)
         {
             throw wave.Error("start", $"{Show(start)} is off the track ({Show(trackStart)} to {Show(trackEnd)})");
         }
 
-        var zone = wave.Object("zone");
+        var zone = wave.Object("zone").Fields(ZoneFields);
         float from = zone.Number("from");
         float to = zone.Number("to");
         if (from < trackStart || to > trackEnd)
@@ -99,20 +136,22 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
             throw zone.Error("to", "the battle zone must be at least 8 units long");
         }
 
-        var turns = wave.Array("turns", turn => ReadTurn(turn, start, from, to));
+        var turns = wave.Array("turns", MapLimits.TurnsPerWave, "turns", turn => ReadTurn(turn, start, from, to));
         return new WaveDefinition(start, from, to, wave.OptionalBool("smoke", true), turns);
     }
 
-    private TurnDefinition ReadTurn(Field turn, float waveStart, float zoneFrom, float zoneTo)
+    private TurnDefinition ReadTurn(Field element, float waveStart, float zoneFrom, float zoneTo)
     {
+        var turn = element.Fields(TurnFields);
         float delay = turn.OptionalNumber("delay", 1f);
         if (delay < 0f)
         {
             throw turn.Error("delay", $"must be 0 or more, got {Show(delay)}");
         }
 
-        var mobs = turn.Array("mobs", mob =>
+        var mobs = turn.Array("mobs", MapLimits.MobsPerTurn, "mobs", element =>
         {
+            var mob = element.Fields(MobFields);
             var kind = mob.Child("kind").Kind(mobKinds, "mob");
             float offset = mob.Number("offset");
             float at = waveStart + offset;
@@ -133,11 +172,30 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
     {
         public MapFileException Error(string name, string reason) => new(File, $"{Path}.{name}", reason);
 
+        /// <summary>This value as an object that has no fields but <paramref name="known"/>: a misspelt field is a mistake, not a field to skip.</summary>
+        public Field Fields(string[] known)
+        {
+            if (Element.ValueKind != JsonValueKind.Object)
+            {
+                throw Self("must be an object");
+            }
+
+            foreach (var property in Element.EnumerateObject())
+            {
+                if (!known.Contains(property.Name, StringComparer.Ordinal))
+                {
+                    throw new MapFileException(File, $"{Path}{Step(property.Name)}", $"is not a field here (the fields are {string.Join(", ", known)})");
+                }
+            }
+
+            return this;
+        }
+
         public Field Child(string name)
         {
             if (Element.ValueKind != JsonValueKind.Object)
             {
-                throw new MapFileException(File, Path, "must be an object");
+                throw Self("must be an object");
             }
 
             if (!Element.TryGetProperty(name, out var value))
@@ -174,12 +232,15 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
             };
         }
 
-        public string Text(string name)
+        public string Text(string name, int longest)
         {
             var child = Child(name);
-            return child.Element.ValueKind == JsonValueKind.String && child.Element.GetString() is { Length: > 0 } text
-                ? text
-                : throw child.Self("must be a non-empty text");
+            if (child.Element.ValueKind != JsonValueKind.String || child.Element.GetString() is not { Length: > 0 } text)
+            {
+                throw child.Self("must be a non-empty text");
+            }
+
+            return text.Length <= longest ? text : throw child.Self($"may be at most {longest} characters long, not {text.Length}");
         }
 
         public Color Colour(string name)
@@ -195,7 +256,8 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
             return new Color(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f);
         }
 
-        public IReadOnlyList<T> Array<T>(string name, Func<Field, T> read)
+        /// <summary>The list's items, each read by <paramref name="read"/>; a list longer than <paramref name="most"/> is refused before any item is read.</summary>
+        public IReadOnlyList<T> Array<T>(string name, int most, string what, Func<Field, T> read)
         {
             var child = Child(name);
             if (child.Element.ValueKind != JsonValueKind.Array)
@@ -203,7 +265,13 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
                 throw child.Self("must be a list");
             }
 
-            var items = new List<T>();
+            int count = child.Element.GetArrayLength();
+            if (count > most)
+            {
+                throw child.Self($"may hold at most {most} {what}, not {count}");
+            }
+
+            var items = new List<T>(count);
             int index = 0;
             foreach (var item in child.Element.EnumerateArray())
             {
@@ -213,15 +281,24 @@ public sealed class MapFileReader(IReadOnlyCollection<string> mobKinds, IReadOnl
             return items;
         }
 
-        public IReadOnlyList<T> OptionalArray<T>(string name, Func<Field, T> read) =>
-            Element.TryGetProperty(name, out _) ? Array(name, read) : [];
+        public IReadOnlyList<T> OptionalArray<T>(string name, int most, string what, Func<Field, T> read) =>
+            Element.TryGetProperty(name, out _) ? Array(name, most, what, read) : [];
 
         public string Kind(IReadOnlyCollection<string> known, string what)
         {
             string? text = Element.ValueKind == JsonValueKind.String ? Element.GetString() : null;
             return text is not null && known.Contains(text)
                 ? text
-                : throw Self($"unknown {what} kind {(text is null ? "(not a text)" : $"'{text}'")}; known kinds: {string.Join(", ", known)}");
+                : throw Self($"unknown {what} kind {(text is null ? "(not a text)" : $"'{Shown(text)}'")}; known kinds: {string.Join(", ", known)}");
+        }
+
+        private static string Step(string name) =>
+            name.Length is > 0 and <= 40 && name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') ? $".{name}" : $"['{Shown(name)}']";
+
+        private static string Shown(string text)
+        {
+            var visible = new string([.. text.Take(40).Select(c => char.IsControl(c) ? '?' : c)]);
+            return text.Length > 40 ? visible + "..." : visible;
         }
 
         private float AsNumber() =>

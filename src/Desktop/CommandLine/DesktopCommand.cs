@@ -117,6 +117,11 @@ public sealed class DesktopCommand
             return (null, "--practice and --map cannot both be given.");
         }
 
+        if (parse.GetResult(_map) is not null && parse.GetResult(_spawns) is not null)
+        {
+            return (null, "--map and --spawn cannot both be given: --spawn stands enemies on the practice ground, not on a map.");
+        }
+
         if (parse.GetValue(_headless) && parse.GetResult(_screenshot) is not null)
         {
             return (null, "--screenshot needs a window; it cannot be used with --headless.");

@@ -7,10 +7,10 @@ namespace Veltrane.Desktop.CommandLine;
 /// <summary>Turns the text of one option value into what the option means; false when it means nothing.</summary>
 public static class ValueReaders
 {
-    public const int MinWidth = 320;
-    public const int MinHeight = 240;
-    public const int MaxWidth = 7680;
-    public const int MaxHeight = 4320;
+    public const int MinWidth = GameSettings.MinWindowWidth;
+    public const int MinHeight = GameSettings.MinWindowHeight;
+    public const int MaxWidth = GameSettings.MaxWindowWidth;
+    public const int MaxHeight = GameSettings.MaxWindowHeight;
 
     public static bool TryPath(string text, out string? path)
     {

@@ -33,9 +33,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
             Directory.CreateDirectory(folder);
             Rotate(folder);
             var path = Path.Combine(folder, FileName);
-            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            var writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
-            return new LogFileSink(path, writer);
+            return OnStream(path, new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -43,6 +41,10 @@ public sealed class LogFileSink : ILogSink, IDisposable
             return null;
         }
     }
+
+    /// <summary>A sink writing to <paramref name="stream"/>, named <paramref name="path"/> in the log's first line.</summary>
+    internal static LogFileSink OnStream(string path, Stream stream) =>
+        new(path, new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true });
 
     public static string RotatedName(int runsAgo) => runsAgo == 0 ? FileName : $"veltrane.{runsAgo}.log";
 
@@ -59,7 +61,18 @@ public sealed class LogFileSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; lines a full disk kept from it are dropped, as they were while the game ran.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The stream is closed all the same; the console had every line.
+        }
+    }
 
     private static void Rotate(string folder)
     {

@@ -65,7 +65,7 @@ public sealed class DesktopHost : IDisposable
 
         if (options.RecordPath is string record)
         {
-            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime);
+            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime, _log);
             input = _recorder;
         }
 

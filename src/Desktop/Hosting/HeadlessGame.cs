@@ -40,7 +40,7 @@ public sealed class HeadlessGame : IDisposable
 
         if (options.RecordPath is string record)
         {
-            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime);
+            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime, services.Log);
             input = _recorder;
         }
 

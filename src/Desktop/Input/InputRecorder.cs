@@ -1,29 +1,33 @@
 using System.Globalization;
 using System.Numerics;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Input;
 
 /// <summary>
 /// Writes the input the game sees, frame by frame, as a replay file: each change of a key, a gamepad control, a mouse button, the
 /// pointer or the wheel becomes one line at the frame's unscaled time. Played back with the same seed and frame
-/// time (<c>--replay</c>), the run repeats exactly.
+/// time (<c>--replay</c>), the run repeats exactly. A file that can no longer be written (a full disk) ends the
+/// recording with one line in <paramref name="log"/>; the run goes on.
 /// </summary>
-public sealed class InputRecorder(IInputSource devices, TextWriter file) : IInputSource, IDisposable
+public sealed class InputRecorder(IInputSource devices, TextWriter file, Log? log = null) : IInputSource, IDisposable
 {
     private readonly HashSet<Key> _keys = [];
     private readonly HashSet<MouseButton> _buttons = [];
     private readonly HashSet<PadButton> _pad = [];
     private Vector2? _pointer;
+    private bool _failed;
 
     /// <summary>The unscaled time of the frame about to run; the host sets it before each frame.</summary>
     public double Time { get; set; }
 
-    public static InputRecorder Create(IInputSource devices, string path, int seed, float? frameTime)
+    public static InputRecorder Create(IInputSource devices, string path, int seed, float? frameTime, Log? log = null)
     {
         var file = new StreamWriter(path, append: false) { AutoFlush = false };
-        file.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# Veltrane input, recorded with --seed {seed}{(frameTime is float step ? $" --frame-time {step:R}" : string.Empty)}"));
-        return new InputRecorder(devices, file);
+        var recorder = new InputRecorder(devices, file, log);
+        recorder.WriteLine(string.Create(CultureInfo.InvariantCulture, $"# Veltrane input, recorded with --seed {seed}{(frameTime is float step ? $" --frame-time {step:R}" : string.Empty)}"));
+        return recorder;
     }
 
     public void Poll(InputFrame frame)
@@ -74,12 +78,48 @@ public sealed class InputRecorder(IInputSource devices, TextWriter file) : IInpu
         }
     }
 
-    public void Dispose() => file.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            file.Dispose();
+        }
+        catch (IOException error)
+        {
+            Stop(error);
+        }
+    }
 
     private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private static string Name(MouseButton button) => button.ToString().ToLowerInvariant();
 
     private void Write(string action, params string[] args) =>
-        file.WriteLine($"{Time.ToString("R", CultureInfo.InvariantCulture)} {action} {string.Join(' ', args)}");
+        WriteLine($"{Time.ToString("R", CultureInfo.InvariantCulture)} {action} {string.Join(' ', args)}");
+
+    private void WriteLine(string line)
+    {
+        if (_failed)
+        {
+            return;
+        }
+
+        try
+        {
+            file.WriteLine(line);
+        }
+        catch (IOException error)
+        {
+            Stop(error);
+        }
+    }
+
+    private void Stop(IOException error)
+    {
+        if (!_failed)
+        {
+            _failed = true;
+            log?.Error($"The input recording stopped: it cannot be written ({error.Message}); the run goes on unrecorded.");
+        }
+    }
 }

@@ -18,17 +18,18 @@ public sealed class ReplayScript
 {
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private ReplayScript(IReadOnlyList<ReplayEvent> events) => Events = events;
 
     public IReadOnlyList<ReplayEvent> Events { get; }
 
     public static ReplayScript Load(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            using var reader = new StreamReader(new MemoryStream(CappedFileReader.ReadAllBytes(path, MaxFileBytes)), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            text = reader.ReadToEnd();
+            bytes = CappedFileReader.ReadAllBytes(path, MaxFileBytes);
         }
         catch (FileRefusedException refused)
         {
@@ -39,7 +40,27 @@ public sealed class ReplayScript
             throw new ReplayFormatException($"replay file '{path}' cannot be read: {error.Message}");
         }
 
-        return Parse(text, path);
+        return Parse(Decode(bytes, path), path);
+    }
+
+    /// <summary>The file's text; bytes that are not UTF-8 are the file's error, not characters to guess at.</summary>
+    private static string Decode(byte[] bytes, string path)
+    {
+        var content = bytes.AsSpan();
+        if (content.StartsWith(Encoding.UTF8.Preamble))
+        {
+            content = content[Encoding.UTF8.Preamble.Length..];
+        }
+
+        try
+        {
+            return StrictUtf8.GetString(content);
+        }
+        catch (DecoderFallbackException error)
+        {
+            int line = content[..Math.Clamp(error.Index, 0, content.Length)].Count((byte)'\n') + 1;
+            throw new ReplayFormatException($"replay file '{path}', line {line}: the text is not valid UTF-8.");
+        }
     }
 
     public static ReplayScript Parse(string text, string sourceName)

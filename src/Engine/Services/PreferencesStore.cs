@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Veltrane.Engine.Platform.Links;
 using Veltrane.Engine.Services.FileSystem;
+using Veltrane.Engine.Services.Json;
 
 namespace Veltrane.Engine.Services;
 
@@ -12,6 +14,8 @@ namespace Veltrane.Engine.Services;
 /// with a timestamp, entries of the wrong shape are copied aside once and dropped from the file, and each is
 /// reported; the game goes on with defaults. A file that cannot be read, or is not a small regular file, is
 /// reported and left alone, and the store then keeps changes in memory only, as it does without a file path.
+/// A file that is a symbolic link is written through it (see <see cref="AtomicFileWriter"/>). Saves that fail
+/// are reported once, and once more when saving works again.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -25,6 +29,7 @@ public sealed class PreferencesStore
     private readonly string? _filePath;
     private readonly Log _log;
     private readonly Func<DateTimeOffset> _wallClock;
+    private bool _saveFailing;
 
     public PreferencesStore(string? filePath, Log log, Func<DateTimeOffset> wallClock, PreferencesAccess access = PreferencesAccess.ReadWrite)
     {
@@ -34,6 +39,11 @@ public sealed class PreferencesStore
         SavesChanges = filePath is not null && access == PreferencesAccess.ReadWrite;
         if (_filePath is not null)
         {
+            if (SavesChanges)
+            {
+                RemoveStaleTemps(_filePath);
+            }
+
             Load(_filePath);
         }
     }
@@ -96,43 +106,53 @@ public sealed class PreferencesStore
             return;
         }
 
-        var folder = Path.GetDirectoryName(Path.GetFullPath(_filePath)) ?? ".";
-        var temp = Path.Combine(folder, $"{Path.GetFileName(_filePath)}.{Guid.NewGuid():N}.tmp");
+        // Never a file the next start would refuse as too large: one line when lines do not fit, nothing when that does not either.
+        var content = Serialize(indented: true);
+        if (content.Length > MaxFileBytes)
+        {
+            content = Serialize(indented: false);
+        }
+
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            if (content.Length > MaxFileBytes)
             {
-                stream.Write(Serialize());
-                stream.Flush(flushToDisk: true);
+                throw new IOException($"the file would be {content.Length / 1024} KB, more than the {MaxFileBytes / 1024} KB the game reads back");
             }
 
-            File.Move(temp, _filePath, overwrite: true);
-            NativeFiles.SyncFolder(folder);
+            AtomicFileWriter.Write(_filePath, content);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences could not be saved to '{_filePath}': {error.Message}. Progress is kept for this run only.");
-            DeleteQuietly(temp);
+            if (!_saveFailing)
+            {
+                _saveFailing = true;
+                _log.Error($"Preferences could not be saved to '{_filePath}': {error.Message}. Progress is kept in memory; the game tries again at each change and says so here when a save works again.");
+            }
+
+            return;
+        }
+
+        if (_saveFailing)
+        {
+            _saveFailing = false;
+            _log.Info($"Preferences are saved to '{_filePath}' again.");
         }
     }
 
-    private static void DeleteQuietly(string path)
+    private void RemoveStaleTemps(string path)
     {
-        try
+        int removed = AtomicFileWriter.RemoveStaleTemps(path);
+        if (removed > 0)
         {
-            File.Delete(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            // The save already failed and was reported; a leftover temp file is harmless.
+            _log.Info($"Removed {removed} temp file(s) left beside '{path}' by saves that were cut short.");
         }
     }
 
-    private byte[] Serialize()
+    private byte[] Serialize(bool indented)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
             json.WriteStartObject();
             json.WriteNumber("format", FormatVersion);
@@ -170,16 +190,17 @@ public sealed class PreferencesStore
             return;
         }
 
-        var text = Decode(bytes, out bool validUtf8);
+        // Bytes that are not UTF-8 are read as U+FFFD, as the README promises; anything else wrong with the text refuses the file.
+        var text = Encoding.UTF8.GetBytes(Decode(bytes, out bool validUtf8));
         List<string> badEntries;
         string? formatProblem;
         try
         {
-            using var document = JsonDocument.Parse(text);
+            using var document = StrictJson.Parse(text);
             formatProblem = FormatProblem(document.RootElement);
             badEntries = ReadValues(document.RootElement);
         }
-        catch (Exception error) when (error is JsonException or InvalidDataException)
+        catch (Exception error) when (error is JsonTextException or InvalidDataException)
         {
             _values.Clear();
             SetAsideUnparsable(path, error.Message);
@@ -280,10 +301,12 @@ public sealed class PreferencesStore
             return;
         }
 
-        var aside = AsideName(path);
+        // A link stays where it is: what it points at is moved aside, so the next save writes through the link again.
         try
         {
-            File.Move(path, aside);
+            var original = AtomicFileWriter.Target(path);
+            var aside = AsideName(original);
+            File.Move(original, aside);
             _log.Error($"Preferences file '{path}' cannot be parsed ({reason}); it was moved to '{aside}' and defaults are used.");
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
@@ -295,7 +318,7 @@ public sealed class PreferencesStore
 
     private void DropBadEntries(string path, List<string> badEntries)
     {
-        var ignored = $"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries)})";
+        var ignored = $"Preferences file '{path}' has entries that were ignored ({string.Join(", ", badEntries.Select(LinkLogText.Of))})";
         if (!SavesChanges)
         {
             _log.Warning($"{ignored}; this copy does not save, so the file is left as it is.");

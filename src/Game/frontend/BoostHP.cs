@@ -77,6 +77,13 @@ public sealed class BoostHP : Behaviour
         }
 
         totalBoostHP = preferences.GetInt(PreferenceKeys.HpBoost);
+        if (totalBoostHP < 0)
+        {
+            World.Log.Warning($"The stored HP boost count was {totalBoostHP.ToString(CultureInfo.InvariantCulture)}, below none; it is set to 0.");
+            totalBoostHP = 0;
+            preferences.SetInt(PreferenceKeys.HpBoost, totalBoostHP);
+        }
+
         txtNumberHPBoost.Text = totalBoostHP.ToString(CultureInfo.InvariantCulture);
         bool empty = totalBoostHP <= 0;
         _shownForMap = GameSetting.IsGamePlay;

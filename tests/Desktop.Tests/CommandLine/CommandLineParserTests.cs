@@ -101,6 +101,7 @@ public class CommandLineParserTests
     [InlineData("--map: '0' is not a map number from 1 to 10", "--map", "0")]
     [InlineData("--map: '11' is not a map number from 1 to 10", "--map", "11")]
     [InlineData("--practice and --map cannot both be given", "--practice", "--map", "2")]
+    [InlineData("--map and --spawn cannot both be given", "--map", "3", "--spawn", "rogue")]
     [InlineData("--record needs a value, but '--map' is an option", "--record", "--map", "2")]
     [InlineData("unknown option '--bogus'", "--bogus")]
     [InlineData("unexpected argument 'play'", "play")]

@@ -37,6 +37,18 @@ public sealed class LogFileSinkTests : IDisposable
         Assert.Contains("console only", failure);
     }
 
+    [Fact]
+    public void A_full_disk_neither_stops_the_game_while_it_logs_nor_when_the_log_is_closed()
+    {
+        var sink = LogFileSink.OnStream("/dev/full", new FileStream("/dev/full", FileMode.Open, FileAccess.Write));
+        for (int n = 0; n < 200; n++)
+        {
+            sink.Write(Veltrane.Engine.Services.LogLevel.Info, $"line {n} of a run on a full disk");
+        }
+
+        sink.Dispose();
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_folder))

@@ -55,6 +55,25 @@ public class ReplayInputSourceTests
     }
 
     [Fact]
+    public void A_recording_that_can_no_longer_be_written_stops_with_one_line_and_the_run_goes_on()
+    {
+        var lines = new Veltrane.Engine.Services.MemoryLogSink();
+        var full = new StreamWriter(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), bufferSize: 16) { AutoFlush = true };
+        var devices = new ScriptedInput();
+        using (var recorder = new InputRecorder(devices, full, new Veltrane.Engine.Services.Log(lines)))
+        {
+            for (int frame = 0; frame < 100; frame++)
+            {
+                devices.ReleaseAll().Hold(frame % 2 == 0 ? [Key.D] : [Key.A]);
+                recorder.Time = frame / 60.0;
+                recorder.Poll(new InputFrame());
+            }
+        }
+
+        Assert.Contains("recording stopped", Assert.Single(lines.Messages), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_replayed_pointer_replaces_the_devices_pointer_and_clicks_are_seen()
     {
         var replay = Source("0 mouse 100 200\n0.1 mousedown left\n0.2 mouseup left\n0.2 wheel 2");

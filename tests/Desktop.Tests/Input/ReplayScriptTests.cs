@@ -68,6 +68,26 @@ public sealed class ReplayScriptTests : IDisposable
     }
 
     [Fact]
+    public void Bytes_that_are_not_utf8_are_the_file_s_error_with_their_line()
+    {
+        var path = Path.Combine(_folder, "keys.txt");
+        File.WriteAllBytes(path, [.. "0 down D\n# a comment \u00e9"u8, 0xFF, .. "\n1 up D\n"u8]);
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Load(path));
+
+        Assert.Contains("line 2: the text is not valid UTF-8", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        var path = Path.Combine(_folder, "keys.txt");
+        File.WriteAllBytes(path, [0xEF, 0xBB, 0xBF, .. "0.5 down D\n"u8]);
+
+        Assert.Single(ReplayScript.Load(path).Events);
+    }
+
+    [Fact]
     public void A_missing_file_is_reported_not_thrown_raw()
     {
         var error = Assert.Throws<ReplayFormatException>(() => ReplayScript.Load("/nonexistent/keys.txt"));

@@ -57,6 +57,9 @@ public sealed class PreferencesStoreTests : IDisposable
     [InlineData("")]
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"format\": 1}")]
+    [InlineData("""{ "format": 1, "values": { "Name": { "text": "Kae\ud800de" } } }""")]
+    [InlineData("""{ "format": 1, "values": { "\udc00": { "int": 3 } } }""")]
+    [InlineData("""{ "format": 1, "values": { "IdMap": { "int": 3 }, "IdMap": { "int": 4 } } }""")]
     public void An_unreadable_file_is_moved_aside_and_defaults_are_used(string content)
     {
         File.WriteAllText(FilePath, content);
@@ -122,6 +125,112 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(5, reopened.GetInt("IdMap"));
         reopened.SetInt("IdMap", 6);
         Assert.Equal(6, Open().GetInt("IdMap"));
+    }
+
+    [Fact]
+    public void A_bad_entry_s_name_cannot_break_the_log_line_that_names_it()
+    {
+        File.WriteAllText(FilePath, """{ "format": 1, "values": { "Idle\nfake line": { "int": "x" }, "IdMap": { "int": 2 } } }""");
+
+        Assert.Equal(2, Open().GetInt("IdMap"));
+        var line = Assert.Single(_logLines.Lines, l => l.Message.Contains("were ignored", StringComparison.Ordinal));
+        Assert.DoesNotContain('\n', line.Message);
+        Assert.Contains("Idle\\u000Afake line", line.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_near_the_size_cap_is_saved_so_that_it_is_read_back_whole()
+    {
+        var entries = string.Join(",", Enumerable.Range(0, 40_000).Select(n => $"\"k{n}\":{{\"int\":{n}}}"));
+        File.WriteAllText(FilePath, "{\"format\":1,\"values\":{" + entries + "}}");
+
+        Open().SetInt("IdMap", 4);
+
+        var reopened = Open();
+        Assert.Equal(4, reopened.GetInt("IdMap"));
+        Assert.Equal(39_999, reopened.GetInt("k39999"));
+        Assert.InRange(new FileInfo(FilePath).Length, 0, PreferencesStore.MaxFileBytes);
+        Assert.DoesNotContain(_logLines.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("""{ "format": 1, "values": { "IdMap": { "int": 6 } } }""")]);
+        Assert.Equal(6, Open().GetInt("IdMap"));
+        Assert.Empty(_logLines.Lines);
+    }
+
+    [Fact]
+    public void A_file_that_is_a_symbolic_link_is_written_through_it_and_stays_a_link()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var target = Path.Combine(elsewhere, "preferences.json");
+        File.WriteAllText(target, """{ "format": 1, "values": { "IdMap": { "int": 3 } } }""");
+        File.CreateSymbolicLink(FilePath, target);
+
+        var store = Open();
+        store.SetInt("IdMap", 4);
+
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(4, Open().GetInt("IdMap"));
+        Assert.Contains("\"int\": 4", File.ReadAllText(target), StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(elsewhere, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_broken_file_behind_a_link_is_moved_aside_beside_its_target_and_the_link_kept()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(_folder, "synced")).FullName;
+        var target = Path.Combine(elsewhere, "preferences.json");
+        File.WriteAllText(target, "{ broken");
+        File.CreateSymbolicLink(FilePath, target);
+
+        Open().SetInt("IdMap", 5);
+
+        Assert.True(File.Exists(target + ".corrupt-20261222-093000"));
+        Assert.Equal(target, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(5, Open().GetInt("IdMap"));
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_reported_once_and_their_recovery_once()
+    {
+        var blocked = Path.Combine(_folder, "blocked");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        var store = new PreferencesStore(Path.Combine(blocked, "preferences.json"), new Log(_logLines), () => Stamp);
+        for (int n = 0; n < 50; n++)
+        {
+            store.SetInt("IdMap", n);
+        }
+
+        File.Delete(blocked);
+        store.SetInt("IdMap", 60);
+        store.SetInt("IdMap", 61);
+
+        Assert.Collection(
+            _logLines.Lines,
+            failing => Assert.Equal(LogLevel.Error, failing.Level),
+            recovered => Assert.Contains("saved to", recovered.Message, StringComparison.Ordinal));
+        Assert.Equal(61, new PreferencesStore(Path.Combine(blocked, "preferences.json"), new Log(new MemoryLogSink()), () => Stamp).GetInt("IdMap"));
+    }
+
+    [Fact]
+    public void Temp_files_left_by_cut_short_saves_are_removed_at_start_and_only_those()
+    {
+        string[] stale = [$"preferences.json.{Guid.NewGuid():N}.tmp", $"preferences.json.{Guid.NewGuid():N}.tmp"];
+        string[] others = ["preferences.json.mine.tmp", $"settings.json.{Guid.NewGuid():N}.tmp", $"preferences.json.{Guid.NewGuid():N}.tmp.keep", "notes.tmp"];
+        foreach (var name in stale.Concat(others))
+        {
+            File.WriteAllText(Path.Combine(_folder, name), "{");
+        }
+
+        new PreferencesStore(FilePath, new Log(_logLines), () => Stamp, PreferencesAccess.ReadOnly);
+        Assert.Equal(stale.Length + others.Length, Directory.GetFiles(_folder).Length);
+
+        Open();
+        Assert.Equal(others.Order(StringComparer.Ordinal), Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Contains(_logLines.Lines, l => l.Message.Contains("Removed 2 temp file", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -19,6 +19,19 @@ public sealed class BoostTests
         Assert.Equal(2, rig.StoredBoosts);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_negative_stored_count_is_set_to_none_with_one_line(bool inMap)
+    {
+        using var rig = inMap ? BoostRig.InMap(boosts: -7) : BoostRig.InFrontEnd(boosts: -7);
+        rig.Host.Step();
+
+        Assert.Equal(0, rig.StoredBoosts);
+        Assert.Equal("0", rig.Label);
+        Assert.Single(rig.Host.LogSink.Messages, m => m.Contains("HP boost count was -7", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void In_a_map_two_boosts_heal_twice_then_the_button_offers_a_video()
     {

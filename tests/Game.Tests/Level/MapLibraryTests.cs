@@ -46,6 +46,23 @@ public sealed class MapLibraryTests : IDisposable
         Assert.EndsWith("10.json", error.File, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_player_s_folder_is_taken_once_it_holds_one_map_file()
+    {
+        Assert.Contains("holds none of 01.json", MapLibrary.PlayerFolderProblem(_player), StringComparison.Ordinal);
+        File.WriteAllText(Path.Combine(_player, "05.json"), Map("Fifth"));
+
+        Assert.Null(MapLibrary.PlayerFolderProblem(_player));
+    }
+
+    [Fact]
+    public void A_map_file_s_place_taken_by_a_folder_is_refused_not_passed_over()
+    {
+        Directory.CreateDirectory(Path.Combine(_player, "04.json"));
+        var error = Assert.Throws<MapFileException>(() => MapLibrary.Load(_reader, _builtIn, _player, _ => { }));
+        Assert.Contains("is a folder", error.Reason, StringComparison.Ordinal);
+    }
+
     public void Dispose()
     {
         Directory.Delete(_builtIn, recursive: true);

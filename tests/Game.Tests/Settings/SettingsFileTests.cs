@@ -56,6 +56,13 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("{ \"fullscreen\": tru")]
     [InlineData("[true, false]")]
     [InlineData("")]
+    [InlineData("""{ "storePage": "https://veltrane.example/\ud800" }""")]
+    [InlineData("""{ "theme": "\udfff" }""")]
+    [InlineData("""{ "\ud800": 1 }""")]
+    [InlineData("""{ "controls": { "attack": { "keys": ["\ud83d"] } } }""")]
+    [InlineData("""{ "controls": true, "controls": { "attack": { "keys": ["J"] } } }""")]
+    [InlineData("""{ "fullscreen": "yes", "fullscreen": true }""")]
+    [InlineData("""{ "storePage": "javascript:x", "storePage": "https://store.example" }""")]
     public void A_broken_file_gives_every_default_and_is_left_as_it_was(string content)
     {
         var store = _folder.Load(content);
@@ -65,6 +72,108 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(GameSettings.Defaults with { ScreenShake = 0f }, store.Current);
         Assert.Equal(content, File.ReadAllText(_folder.FilePath));
         Assert.Single(_folder.Log, m => m.Contains("the file is left as it is", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_give_every_default_and_the_file_is_left_as_it_was()
+    {
+        byte[] content = [.. System.Text.Encoding.UTF8.GetBytes("{ \"storePage\": \"https://store.example/"), 0xC3, 0x28, .. "\" }"u8];
+        File.WriteAllBytes(_folder.FilePath, content);
+        var store = _folder.Load();
+
+        store.FpsOverlay = true;
+
+        Assert.Equal(GameSettings.Defaults with { FpsOverlay = true }, store.Current);
+        Assert.Equal(content, File.ReadAllBytes(_folder.FilePath));
+        Assert.Single(_folder.Log, m => m.Contains("not valid UTF-8", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_is_read_past()
+    {
+        File.WriteAllBytes(_folder.FilePath, [0xEF, 0xBB, 0xBF, .. """{ "fpsOverlay": true }"""u8]);
+
+        Assert.True(_folder.Load().FpsOverlay);
+    }
+
+    [Fact]
+    public void A_file_that_is_a_symbolic_link_is_written_through_it_and_stays_a_link()
+    {
+        var target = Path.Combine(Directory.CreateDirectory(Path.Combine(_folder.Root, "dotfiles")).FullName, "veltrane-settings.json");
+        File.WriteAllText(target, """{ "fpsOverlay": true }""");
+        File.CreateSymbolicLink(_folder.FilePath, target);
+
+        _folder.Load().ReducedFlashes = true;
+
+        Assert.Equal(target, new FileInfo(_folder.FilePath).LinkTarget);
+        using var saved = JsonDocument.Parse(File.ReadAllText(target));
+        Assert.True(saved.RootElement.GetProperty("fpsOverlay").GetBoolean());
+        Assert.True(saved.RootElement.GetProperty("reducedFlashes").GetBoolean());
+    }
+
+    [Fact]
+    public void Saves_that_keep_failing_are_reported_once_and_their_recovery_once()
+    {
+        var blocked = Path.Combine(_folder.Root, "blocked");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        var path = Path.Combine(blocked, "settings.json");
+        _folder.Store.Load(path, savesChanges: true);
+        for (int n = 0; n < 40; n++)
+        {
+            _folder.Store.FpsOverlay = n % 2 == 0;
+        }
+
+        File.Delete(blocked);
+        _folder.Store.FpsOverlay = false;
+        _folder.Store.FpsOverlay = true;
+
+        Assert.Single(_folder.Log, m => m.Contains("could not be saved", StringComparison.Ordinal));
+        Assert.Single(_folder.Log, m => m.StartsWith("Settings are saved to", StringComparison.Ordinal));
+        Assert.Contains("\"fpsOverlay\": true", File.ReadAllText(path), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_file_near_the_size_cap_is_saved_so_that_it_is_read_back_whole()
+    {
+        var notes = string.Join(",", Enumerable.Range(0, 4_000).Select(n => $"[{n},{n + 1}]"));
+        var store = _folder.Load($$"""{"fpsOverlay":true,"notes":[{{notes}}]}""");
+
+        store.ReducedFlashes = true;
+
+        using var next = new SettingsFolder();
+        File.Copy(_folder.FilePath, next.FilePath);
+        Assert.Equal(GameSettings.Defaults with { FpsOverlay = true, ReducedFlashes = true }, next.Load().Current);
+        Assert.InRange(new FileInfo(_folder.FilePath).Length, 0, SettingsFileReader.MaxFileBytes);
+    }
+
+    [Fact]
+    public void A_save_that_would_pass_the_size_cap_is_not_written_and_says_so_once()
+    {
+        var written = $$"""{"fpsOverlay":true,"motto":"{{new string('é', 15_000)}}"}""";
+        var store = _folder.Load(written);
+
+        store.ReducedFlashes = true;
+        store.ScreenShake = 0.5f;
+
+        Assert.Equal(written, File.ReadAllText(_folder.FilePath));
+        Assert.True(store.ReducedFlashes);
+        Assert.Contains("more than the 64 KB the game reads back", Assert.Single(_folder.Log, m => m.Contains("could not be saved", StringComparison.Ordinal)), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Temp_files_left_by_cut_short_saves_are_removed_at_start_and_only_those()
+    {
+        var stale = Path.Combine(_folder.Root, $"settings.json.{Guid.NewGuid():N}.tmp");
+        var other = Path.Combine(_folder.Root, $"preferences.json.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(stale, "{");
+        File.WriteAllText(other, "{");
+
+        _folder.Store.Load(_folder.FilePath, savesChanges: false);
+        Assert.True(File.Exists(stale));
+        _folder.Load();
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(other));
     }
 
     [Fact]

@@ -33,6 +33,22 @@ public sealed class WindowSettingsTests : IDisposable
         Assert.Single(_folder.Log, m => m.Contains($"windowWidth must be a whole number of pixels, not {kind}", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("windowWidth", -5, 320)]
+    [InlineData("windowWidth", 0, 320)]
+    [InlineData("windowWidth", 100000, 7680)]
+    [InlineData("windowHeight", 1, 240)]
+    [InlineData("windowHeight", 99999, 4320)]
+    public void A_window_size_no_window_may_have_is_brought_inside_with_a_line_and_saved_so(string field, int written, int inside)
+    {
+        var store = _folder.Load($$"""{ "{{field}}": {{written}} }""");
+
+        Assert.Equal(inside, field == "windowWidth" ? store.Current.WindowWidth : store.Current.WindowHeight);
+        Assert.Single(_folder.Log, m => m.Contains($"{field} {written} is outside", StringComparison.Ordinal));
+        store.ScreenShake = 0.5f;
+        Assert.Contains($"\"{field}\": {inside}", File.ReadAllText(_folder.FilePath), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_file_without_a_window_gets_none_written()
     {

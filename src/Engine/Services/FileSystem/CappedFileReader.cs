@@ -34,5 +34,5 @@ public static class CappedFileReader
     }
 
     private static FileRefusedException TooLarge(string path, long maxBytes) =>
-        new($"'{path}' is larger than the {maxBytes / (1024 * 1024)} MB such a file may be");
+        new($"'{path}' is larger than the {(maxBytes >= 1024 * 1024 ? $"{maxBytes / (1024 * 1024)} MB" : $"{maxBytes / 1024} KB")} such a file may be");
 }

@@ -26,6 +26,11 @@ public sealed record GameSettings(
 
     public ControlBindings Bindings => Controls ?? ControlBindings.Defaults;
 
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 240;
+    public const int MaxWindowWidth = 7680;
+    public const int MaxWindowHeight = 4320;
+
     /// <summary>The HUD sizes the settings panel offers, the first one as laid out.</summary>
     public static IReadOnlyList<float> HudScales { get; } = [1f, 1.25f, 1.5f];
 

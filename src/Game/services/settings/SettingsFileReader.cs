@@ -3,14 +3,17 @@ using System.Text.Json;
 using Veltrane.Engine.Platform.Links;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.Services.FileSystem;
+using Veltrane.Engine.Services.Json;
 
 namespace Tessaro.Ninja;
 
 /// <summary>
 /// Reads the settings file, a JSON object of the fields named in <see cref="SettingsKeys"/>. Whatever is wrong
 /// costs only itself: a field with a value of the wrong kind, or a link the system must not be handed, takes its
-/// default with one log line; an unknown field is kept with one line; a file that cannot be read or parsed leaves
-/// every default in place and is not rewritten.
+/// default with one log line; a window size outside what a window may be is brought inside with one line; an
+/// unknown field is kept with one line. A file that cannot be read or parsed (not UTF-8, not JSON, a key given twice,
+/// a text with an escape that is not a whole character) leaves every default in place and is not rewritten, so
+/// nothing the player wrote is lost and what is played is always what the file says.
 /// </summary>
 public static class SettingsFileReader
 {
@@ -41,7 +44,7 @@ public static class SettingsFileReader
 
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = StrictJson.Parse(bytes);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 log.Warning($"Settings file '{path}' does not hold a JSON object; the defaults are used and the file is left as it is.");
@@ -50,9 +53,9 @@ public static class SettingsFileReader
 
             return Fields(document.RootElement, path, log);
         }
-        catch (JsonException error)
+        catch (JsonTextException error)
         {
-            log.Warning($"Settings file '{path}' is not valid JSON ({error.Message}); the defaults are used and the file is left as it is.");
+            log.Warning($"Settings file '{path}' cannot be read as JSON ({error.Message}); the defaults are used and the file is left as it is.");
             return SettingsFileContent.Defaults(mayRewrite: false);
         }
     }
@@ -79,6 +82,10 @@ public static class SettingsFileReader
             {
                 log.Warning($"Settings file '{path}': {field.Name} {refusal}; its default is used.");
                 kept[field.Name] = field.Value.Clone();
+            }
+            else if (OutsideTheWindowRange(field.Name, ref settings) is { } brought)
+            {
+                log.Warning($"Settings file '{path}': {field.Name} {brought}.");
             }
         }
 
@@ -107,6 +114,25 @@ public static class SettingsFileReader
         };
         settings = read;
         return refusal;
+    }
+
+    /// <summary>A window size no window may have is brought to the nearest that it may; says so, or null when it was inside.</summary>
+    private static string? OutsideTheWindowRange(string key, ref GameSettings settings)
+    {
+        (int? size, int least, int most) = key switch
+        {
+            SettingsKeys.WindowWidth => (settings.WindowWidth, GameSettings.MinWindowWidth, GameSettings.MaxWindowWidth),
+            SettingsKeys.WindowHeight => (settings.WindowHeight, GameSettings.MinWindowHeight, GameSettings.MaxWindowHeight),
+            _ => ((int?)null, 0, 0),
+        };
+        if (size is not int written || (written >= least && written <= most))
+        {
+            return null;
+        }
+
+        int inside = Math.Clamp(written, least, most);
+        settings = key == SettingsKeys.WindowWidth ? settings with { WindowWidth = inside } : settings with { WindowHeight = inside };
+        return $"{written} is outside {least} to {most} pixels; {inside} is used and saved";
     }
 
     private static string? TakeSwitch(JsonElement value, Action<bool> take)

@@ -1,34 +1,45 @@
 using System.Text.Json;
-using Veltrane.Engine.Services;
 using Veltrane.Engine.Services.FileSystem;
 
 namespace Tessaro.Ninja;
 
 /// <summary>
 /// Writes the settings file whole and atomically (<see cref="AtomicFileWriter"/>), the game's fields first and
-/// then the kept ones.
+/// then the kept ones. The file never grows past what <see cref="SettingsFileReader"/> reads back: laid out in
+/// lines when that fits, on one line when only that fits, and not written at all when even that is too large
+/// (the kept fields a player wrote can be that large), so a save can never lose the settings at the next start.
 /// </summary>
 public static class SettingsFileWriter
 {
-    /// <summary>False, with a log line, when the file could not be written; the run keeps its settings.</summary>
-    public static bool Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement> keptControls, Log log)
+    /// <summary>Why the file could not be written (the run keeps its settings), or null when it was.</summary>
+    public static string? Write(string path, GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement> keptControls)
     {
+        var content = Serialize(settings, kept, keptControls);
+        if (content.Length > SettingsFileReader.MaxFileBytes)
+        {
+            content = Serialize(settings, kept, keptControls, indented: false);
+        }
+
+        if (content.Length > SettingsFileReader.MaxFileBytes)
+        {
+            return $"the file would be {content.Length / 1024} KB, more than the {SettingsFileReader.MaxFileBytes / 1024} KB the game reads back (the fields it keeps as written are too large)";
+        }
+
         try
         {
-            AtomicFileWriter.Write(path, Serialize(settings, kept, keptControls));
-            return true;
+            AtomicFileWriter.Write(path, content);
+            return null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Settings could not be saved to '{path}': {error.Message}. They hold for this run only.");
-            return false;
+            return error.Message;
         }
     }
 
-    public static byte[] Serialize(GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement>? keptControls = null)
+    public static byte[] Serialize(GameSettings settings, IReadOnlyDictionary<string, JsonElement> kept, IReadOnlyDictionary<string, JsonElement>? keptControls = null, bool indented = true)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = indented }))
         {
             json.WriteStartObject();
             WriteField(json, SettingsKeys.FeedbackAddress, kept, j => j.WriteStringValue(settings.FeedbackAddress));

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Platform.Display;
+using Veltrane.Engine.Services.FileSystem;
 
 namespace Tessaro.Ninja;
 
@@ -18,6 +19,7 @@ public sealed class SettingsStore : WorldSystem
     private Dictionary<string, JsonElement> _kept = [];
     private Dictionary<string, JsonElement> _keptControls = [];
     private bool _followsDisplay;
+    private bool _saveFailing;
 
     public string? FilePath { get; private set; }
 
@@ -101,6 +103,11 @@ public sealed class SettingsStore : WorldSystem
         _kept = new Dictionary<string, JsonElement>(content.Kept, StringComparer.Ordinal);
         _keptControls = new Dictionary<string, JsonElement>(content.KeptControls, StringComparer.Ordinal);
         SavesChanges = savesChanges && content.MayRewrite;
+        if (savesChanges && filePath is not null && AtomicFileWriter.RemoveStaleTemps(filePath) is > 0 and var removed)
+        {
+            World.Log.Info($"Removed {removed} temp file(s) left beside '{filePath}' by saves that were cut short.");
+        }
+
         Apply();
     }
 
@@ -120,7 +127,26 @@ public sealed class SettingsStore : WorldSystem
         Apply();
         if (SavesChanges && FilePath is not null)
         {
-            SettingsFileWriter.Write(FilePath, _settings, _kept, _keptControls, World.Log);
+            Save(FilePath);
+        }
+    }
+
+    /// <summary>Saves the file; a failure is said once, until a save works again.</summary>
+    private void Save(string path)
+    {
+        if (SettingsFileWriter.Write(path, _settings, _kept, _keptControls) is { } failure)
+        {
+            if (!_saveFailing)
+            {
+                World.Log.Error($"Settings could not be saved to '{path}': {failure}. They hold in memory; the game tries again at each change and says so here when a save works again.");
+            }
+
+            _saveFailing = true;
+        }
+        else if (_saveFailing)
+        {
+            _saveFailing = false;
+            World.Log.Info($"Settings are saved to '{path}' again.");
         }
     }
 
