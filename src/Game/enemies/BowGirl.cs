@@ -84,7 +84,7 @@ public sealed class BowGirl : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -175,7 +175,7 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealTime + attackDelay;
+        nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
         maxHP = currentHP;
         HealthBarScale.ShowFull(healthBar, healthBarRemain);
     }
@@ -287,7 +287,7 @@ public sealed class BowGirl : Behaviour, IDamageable
         currentState = next;
         if (next == State.Attack1)
         {
-            nextAttackTime = RealTime + attackDelay;
+            nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {

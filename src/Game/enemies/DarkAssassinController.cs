@@ -100,7 +100,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -165,7 +165,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealClock + attackDelay;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         maxHP = currentHP;
@@ -258,7 +258,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
         currentState = next;
         if (next == State.Attack1)
         {
-            nextAttackTime = RealClock + attackDelay;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {

@@ -135,7 +135,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     protected override void OnFirstFrame()
     {
         maxHP = currentHP;
-        nextAttackTime = RealClock + attack1CoolDown;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attack1CoolDown);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         UIBossHealthBar.instance?.SceneObject.SetActive(true);
@@ -192,7 +192,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         currentState = next;
         if (next is State.Attack1 or State.Attack2 or State.Attack3 or State.Attack4)
         {
-            nextAttackTime = RealClock + attack1CoolDown;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attack1CoolDown);
         }
         else if (next == State.Die)
         {

@@ -157,7 +157,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -224,7 +224,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealClock + attackDelay;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         maxHP = currentHP;
@@ -342,7 +342,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         if (next == State.Attack1)
         {
             animator.SetFloat(AnimationNames.AttackType, World.Random.Value <= FirstClipChance ? 0f : 1f);
-            nextAttackTime = RealClock + attackDelay;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {
