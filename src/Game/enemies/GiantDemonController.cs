@@ -164,6 +164,11 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         CountDown(ref remainingAttack2Cooldown, dt);
         CountDown(ref remainingAttack3Cooldown, dt);
         CountDown(ref remainingAttack4Cooldown, dt);
+        if (currentState is not (State.Die or State.Attack2))
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, dt);
+        }
+
         var info = animator.GetCurrentStateInfo();
         if (ResumeAfterLateVolleyEnd(info))
         {
@@ -289,12 +294,12 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
                 return;
             }
 
-            if (currentState != State.Running)
+            var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
+            if (currentState != running)
             {
-                CurrentState = State.Running;
+                CurrentState = running;
             }
 
-            Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * dt);
             return;
         }
 

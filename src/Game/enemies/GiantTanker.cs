@@ -187,6 +187,11 @@ public sealed class GiantTanker : Behaviour, IDamageable
             return;
         }
 
+        if (currentState != State.Die)
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, dt);
+        }
+
         var info = animator.GetCurrentStateInfo();
         float t = info.NormalizedTime;
         switch (currentState)
@@ -235,12 +240,12 @@ public sealed class GiantTanker : Behaviour, IDamageable
         switch (MeleeMobPursuit.Decide(distance, attackRange, RealClock, ref nextDetectTime, detectionCooldown, nextAttackTime))
         {
             case MeleeMobStep.Run:
-                if (currentState != State.Running)
+                var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
+                if (currentState != running)
                 {
-                    CurrentState = State.Running;
+                    CurrentState = running;
                 }
 
-                Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * dt);
                 break;
             case MeleeMobStep.Attack:
                 CurrentState = State.Attack1;

@@ -8,7 +8,7 @@ namespace Veltrane.Game.Tests.Enemies;
 public class RogueTests
 {
     [Fact]
-    public void She_blinks_to_the_player_untouchable_and_her_strike_hurts_twice()
+    public void She_blinks_beside_the_player_untouchable_and_her_strike_hurts_twice()
     {
         using var arena = new Arena().Ready();
         var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
@@ -18,7 +18,8 @@ public class RogueTests
         Assert.True(rogue.IsInvulnerable);
 
         arena.StepUntil(() => !rogue.invulnerable, 120);
-        Assert.InRange(rogue.Position.Z, -0.7f, 0.7f);
+        float beside = MathF.Abs(rogue.Position.Z - arena.Ninja.Position.Z);
+        Assert.InRange(beside, rogue.capsuleCollider.Radius + arena.Ninja.capsuleCollider.Radius, rogue.skill1DamageRadius);
         Assert.Equal(full - (2f * rogue.attackDamage), arena.Ninja.currentHP);
         arena.StepUntil(() => rogue.CurrentState == State.Idle, 120);
     }
