@@ -11,6 +11,9 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed class FighterBodies : WorldSystem
 {
+    /// <summary>Half the length of the longest body in the game, the demon's, with room to spare.</summary>
+    public const float LongestHalf = 1.2f;
+
     private readonly List<FighterBody> _bodies = [];
     private readonly Dictionary<Transform, int> _places = [];
     private int _takenAt = -1;
@@ -68,11 +71,11 @@ public sealed class FighterBodies : WorldSystem
             if (isNinja || collider.Layer == enemyLayer)
             {
                 var bounds = collider.Bounds;
-                _bodies.Add(new FighterBody(fighter, collider.SceneObject.Transform, (bounds.Max.Z - bounds.Min.Z) / 2f, bounds.Max.Y, isNinja));
+                _bodies.Add(new FighterBody(fighter, collider.SceneObject.Transform, (bounds.Max.Z - bounds.Min.Z) / 2f, bounds.Max.Y, isNinja, collider.SceneObject.Transform.Position.Z));
             }
         }
 
-        _bodies.Sort(static (a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        _bodies.Sort(static (a, b) => a.SortedZ.CompareTo(b.SortedZ));
         _places.Clear();
         for (int i = 0; i < _bodies.Count; i++)
         {
@@ -81,8 +84,12 @@ public sealed class FighterBodies : WorldSystem
     }
 }
 
-/// <summary>One fighter's body along the track: the fighter, its transform, its half-length along z, the height of its top, and whether it is the ninja.</summary>
-public readonly record struct FighterBody(IDamageable Fighter, Transform Transform, float HalfLength, float Top, bool IsNinja)
+/// <summary>
+/// One fighter's body along the track: the fighter, its transform, its half-length along z, the height of its top,
+/// whether it is the ninja, and where it stood along the track when the bodies were sorted.
+/// </summary>
+public readonly record struct FighterBody(IDamageable Fighter, Transform Transform, float HalfLength, float Top, bool IsNinja, float SortedZ)
 {
+    /// <summary>Where it stands along the track now.</summary>
     public float Z => Transform.Position.Z;
 }

@@ -27,14 +27,21 @@ public sealed class HealthBarClearance : Behaviour
         }
 
         var resting = fighter.TransformPoint(restingPosition);
+        var bodies = World.GetSystem<FighterBodies>();
         float height = resting.Y;
-        var bodies = World.GetSystem<FighterBodies>().Now;
-        for (int i = 0; i < bodies.Count; i++)
+        int at = bodies.IndexOf(fighter);
+        if (at >= 0)
         {
-            var body = bodies[i];
-            if (body.Transform != fighter && MathF.Abs(body.Z - resting.Z) < halfLength + body.HalfLength && body.Top + Above > height)
+            foreach (int way in (ReadOnlySpan<int>)[-1, 1])
             {
-                height = body.Top + Above;
+                for (int i = at + way; i >= 0 && i < bodies.Now.Count && MathF.Abs(bodies.Now[i].SortedZ - resting.Z) < halfLength + FighterBodies.LongestHalf; i += way)
+                {
+                    var body = bodies.Now[i];
+                    if (MathF.Abs(body.Z - resting.Z) < halfLength + body.HalfLength && body.Top + Above > height)
+                    {
+                        height = body.Top + Above;
+                    }
+                }
             }
         }
 
