@@ -21,7 +21,7 @@ public static class DifficultyTuning
     };
 
     /// <summary>How much longer than tuned an enemy waits from one attack to the next (and before its first).</summary>
-    public static float AttackCadence(Difficulty difficulty) => difficulty == Difficulty.Story ? 1.4f : 1f;
+    public static float AttackCadence(Difficulty difficulty) => difficulty == Difficulty.Story ? 1.6f : 1f;
 
     /// <summary>How many times its tuned hit points an enemy has: the share of a blow it takes is the inverse.</summary>
     public static float EnemyToughness(Difficulty difficulty) => difficulty == Difficulty.Hard ? 1.35f : 1f;

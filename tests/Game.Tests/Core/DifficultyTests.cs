@@ -27,7 +27,7 @@ public sealed class DifficultyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Difficulty.Story, 1.4f)]
+    [InlineData(Difficulty.Story, 1.6f)]
     [InlineData(Difficulty.Normal, 1f)]
     [InlineData(Difficulty.Hard, 1f)]
     public void A_mob_waits_its_attack_delay_stretched_by_the_difficulty_before_each_attack(Difficulty difficulty, float cadence)
