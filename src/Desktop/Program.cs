@@ -181,9 +181,9 @@ public static class Program
     {
         // A window opens while the sounds are still being made; a run without one waits for them all, to be the same each time.
         var audio = options.Headless ? new GameAudio() : GameAudio.WhileClipsAreMade();
-        var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Maps = options.Practice ? null : maps };
+        var gameplay = new GameplaySceneOptions { Spawns = options.Spawns, Autoplay = options.Autoplay, Masher = options.Masher, Maps = options.Practice ? null : maps };
         SceneDefinition[] scenes = [FrontEndScene.Create(audio, maps, gameplay), GameplayScene.Create(audio, gameplay), ModelViewerScene.Create(audio)];
-        bool straightToPlay = options.Map is not null || options.Practice || options.Spawns.Count > 0 || options.Autoplay;
+        bool straightToPlay = options.Map is not null || options.Practice || options.Spawns.Count > 0 || options.Autoplay || options.Masher;
         return straightToPlay ? [scenes[1], scenes[0], scenes[2]] : scenes;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaro.Ninja;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 
@@ -6,7 +7,8 @@ namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The health bar over an enemy's head: a dark frame and a red fill whose local x scale is the HP fraction,
-/// drawn across the track so the side camera sees it, and emptying toward the left of the screen.
+/// drawn across the track so the side camera sees it, and emptying toward the left of the screen. It rises over
+/// another fighter's head that stands under it (<see cref="HealthBarClearance"/>).
 /// </summary>
 public static class EnemyHealthBar
 {
@@ -20,6 +22,7 @@ public static class EnemyHealthBar
     {
         var bar = enemy.CreateChild("Health bar", new Vector3(0f, height, 0f));
         bar.AddBehaviour<KeepWorldRotation>();
+        bar.AddBehaviour(new HealthBarClearance { restingPosition = new Vector3(0f, height, 0f), halfLength = (width / 2f) + 0.03f });
         var frame = bar.AddBehaviour<ShapeRenderer>();
         frame.Primitive = PrimitiveKind.Box;
         frame.Size = new Vector3(0.04f, 0.14f, width + 0.06f);

@@ -40,6 +40,10 @@ public static class GameplayScene
         {
             world.CreateObject("Scripted player").AddBehaviour<ScriptedPlayer>();
         }
+        else if (options.Masher)
+        {
+            world.CreateObject("Masher").AddBehaviour<MasherPlayer>();
+        }
     }
 
     /// <summary>The ninja with its after-image ghost, the HUD it reads and shows, and the game-over panel.</summary>

@@ -1,4 +1,5 @@
 using Veltrane.Content.Characters;
+using Tessaro.Ninja;
 using Veltrane.Content.Maps;
 
 namespace Veltrane.Content.Scenes;
@@ -11,6 +12,9 @@ public sealed record GameplaySceneOptions
 
     /// <summary>The scripted player drives the controls instead of a person.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>The button-masher (<see cref="MasherPlayer"/>) drives the controls instead; the scripted player wins over it.</summary>
+    public bool Masher { get; init; }
 
     public EnemyCatalog Enemies { get; init; } = EnemyCatalog.Game;
 

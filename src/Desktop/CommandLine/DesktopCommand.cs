@@ -33,6 +33,7 @@ public sealed class DesktopCommand
     private readonly Option<bool> _headless = Flag("--headless", "no window, no sound device, no frame pacing: run the --frames given as fast as the machine goes, then print one summary line");
     private readonly Option<List<EnemySpawn>> _spawns;
     private readonly Option<bool> _autoplay = Flag("--autoplay", "a scripted player plays instead of the keyboard and touch controls");
+    private readonly Option<bool> _masher = Flag("--masher", "a button-masher plays: walks right, taps attack, dashes and casts now and then (--autoplay wins over it)");
     private readonly Option<bool> _practice = Flag("--practice", "open the practice ground with its straw posts instead of a map");
     private readonly Option<int?> _map;
     private readonly Option<string?> _maps;
@@ -87,7 +88,7 @@ public sealed class DesktopCommand
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
             _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
-            _practice, _map, _maps, _record,
+            _masher, _practice, _map, _maps, _record,
         };
     }
 
@@ -149,6 +150,7 @@ public sealed class DesktopCommand
             Headless = parse.GetValue(_headless),
             Spawns = parse.GetValue(_spawns) ?? [],
             Autoplay = parse.GetValue(_autoplay),
+            Masher = parse.GetValue(_masher),
             Practice = parse.GetValue(_practice),
             Map = parse.GetValue(_map),
             MapsDirectory = parse.GetValue(_maps),

@@ -58,6 +58,9 @@ public sealed record DesktopOptions
     /// <summary>A scripted player plays instead of the keyboard and the touch controls.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>The button-masher plays instead; <see cref="Autoplay"/> wins over it.</summary>
+    public bool Masher { get; init; }
+
     /// <summary>A fixed frame time in seconds that drives the clocks instead of the window's, for reproducible checks.</summary>
     public float? FixedFrameTime { get; init; }
 

@@ -84,7 +84,7 @@ public sealed class BowGirl : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -175,7 +175,7 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealTime + attackDelay;
+        nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
         maxHP = currentHP;
         HealthBarScale.ShowFull(healthBar, healthBarRemain);
     }
@@ -192,6 +192,11 @@ public sealed class BowGirl : Behaviour, IDamageable
         if (isKnockback)
         {
             return;
+        }
+
+        if (currentState != State.Die)
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, World.Clock.DeltaTime);
         }
 
         var info = animator.GetCurrentStateInfo();
@@ -265,7 +270,7 @@ public sealed class BowGirl : Behaviour, IDamageable
         }
     }
 
-    /// <summary>Out of reach: after the engagement hold, runs along the straight line to <paramref name="target"/>.</summary>
+    /// <summary>Out of reach: after the engagement hold, runs along the straight line to <paramref name="target"/>, or waits behind a body in its way.</summary>
     private void RunToward(Vector3 target)
     {
         if (RealTime < nextDetectTime)
@@ -273,12 +278,11 @@ public sealed class BowGirl : Behaviour, IDamageable
             return;
         }
 
-        if (currentState != State.Running)
+        var running = BodySpacing.Run(World, Transform, target, moveSpeed * World.Clock.DeltaTime) ? State.Running : State.Idle;
+        if (currentState != running)
         {
-            CurrentState = State.Running;
+            CurrentState = running;
         }
-
-        Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * World.Clock.DeltaTime);
     }
 
     private void ChangeState(State next)
@@ -287,7 +291,7 @@ public sealed class BowGirl : Behaviour, IDamageable
         currentState = next;
         if (next == State.Attack1)
         {
-            nextAttackTime = RealTime + attackDelay;
+            nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {

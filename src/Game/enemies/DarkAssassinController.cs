@@ -100,7 +100,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -165,7 +165,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealClock + attackDelay;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         maxHP = currentHP;
@@ -185,6 +185,11 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
         if (isKnockback)
         {
             return;
+        }
+
+        if (currentState != State.Die)
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, dt);
         }
 
         var info = animator.GetCurrentStateInfo();
@@ -235,12 +240,12 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
         switch (MeleeMobPursuit.Decide(distance, attackRange, RealClock, ref nextDetectTime, detectionCooldown, nextAttackTime))
         {
             case MeleeMobStep.Run:
-                if (currentState != State.Running)
+                var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
+                if (currentState != running)
                 {
-                    CurrentState = State.Running;
+                    CurrentState = running;
                 }
 
-                Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * dt);
                 break;
             case MeleeMobStep.Attack:
                 CurrentState = State.Attack1;
@@ -258,7 +263,7 @@ public sealed class DarkAssassinController : Behaviour, IDamageable
         currentState = next;
         if (next == State.Attack1)
         {
-            nextAttackTime = RealClock + attackDelay;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {

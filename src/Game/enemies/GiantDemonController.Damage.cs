@@ -19,7 +19,7 @@ public sealed partial class GiantDemonController
         }
 
         var previous = currentState;
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         var bar = UIBossHealthBar.instance;
         if (currentHP > 0f)
         {

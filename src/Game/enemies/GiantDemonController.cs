@@ -135,7 +135,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     protected override void OnFirstFrame()
     {
         maxHP = currentHP;
-        nextAttackTime = RealClock + attack1CoolDown;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attack1CoolDown);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         UIBossHealthBar.instance?.SceneObject.SetActive(true);
@@ -164,6 +164,11 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         CountDown(ref remainingAttack2Cooldown, dt);
         CountDown(ref remainingAttack3Cooldown, dt);
         CountDown(ref remainingAttack4Cooldown, dt);
+        if (currentState is not (State.Die or State.Attack2))
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, dt);
+        }
+
         var info = animator.GetCurrentStateInfo();
         if (ResumeAfterLateVolleyEnd(info))
         {
@@ -192,7 +197,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         currentState = next;
         if (next is State.Attack1 or State.Attack2 or State.Attack3 or State.Attack4)
         {
-            nextAttackTime = RealClock + attack1CoolDown;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attack1CoolDown);
         }
         else if (next == State.Die)
         {
@@ -289,12 +294,12 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
                 return;
             }
 
-            if (currentState != State.Running)
+            var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
+            if (currentState != running)
             {
-                CurrentState = State.Running;
+                CurrentState = running;
             }
 
-            Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * dt);
             return;
         }
 

@@ -19,7 +19,7 @@ namespace Tessaro.Ninja;
 public sealed class RogueGirlController : Behaviour, IDamageable
 {
     private const float FirstClipChance = 0.6f;
-    private const float BlinkSpread = 0.7f;
+    private const float BlinkSpread = 0.35f;
 
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -120,13 +120,14 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         }
     }
 
-    /// <summary>She vanishes in a puff and reappears on the player's spot, a little to one side along the track.</summary>
+    /// <summary>She vanishes in a puff and reappears right beside the player, a little way to one side along the track.</summary>
     public void Skill1Blink()
     {
         var player = NinjaController.instance!;
         MeleeMobEffects.EmitBurst(vfxBlink);
         float along = World.Random.Range(-BlinkSpread, BlinkSpread);
-        Transform.Position = player.Position + new Vector3(0f, 0f, along);
+        float beside = BodySpacing.Beside(World, Transform, player.Transform);
+        Transform.Position = player.Position + new Vector3(0f, 0f, along + (along < 0f ? -beside : beside));
         MeleeMobEffects.EmitBurst(vfxBlink);
     }
 
@@ -157,7 +158,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
         if (currentHP <= 0f)
         {
             if (currentState != State.Die)
@@ -224,7 +225,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
 
     protected override void OnFirstFrame()
     {
-        nextAttackTime = RealClock + attackDelay;
+        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         waitForEndOfFrame = Wait.EndOfFrame;
         properties = new MaterialPropertyBlock();
         maxHP = currentHP;
@@ -249,6 +250,11 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         if (isKnockback)
         {
             return;
+        }
+
+        if (currentState != State.Die)
+        {
+            Transform.Position = BodySpacing.Settle(World, Transform, dt);
         }
 
         var info = animator.GetCurrentStateInfo();
@@ -318,12 +324,12 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         switch (MeleeMobPursuit.Decide(distance, attackRange, RealClock, ref nextDetectTime, detectionCooldown, nextAttackTime))
         {
             case MeleeMobStep.Run:
-                if (currentState != State.Running)
+                var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
+                if (currentState != running)
                 {
-                    CurrentState = State.Running;
+                    CurrentState = running;
                 }
 
-                Transform.Position = TrackMotion.MoveTowards(Transform.Position, target, moveSpeed * dt);
                 break;
             case MeleeMobStep.Attack:
                 CurrentState = State.Attack1;
@@ -342,7 +348,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         if (next == State.Attack1)
         {
             animator.SetFloat(AnimationNames.AttackType, World.Random.Value <= FirstClipChance ? 0f : 1f);
-            nextAttackTime = RealClock + attackDelay;
+            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
         }
         else if (next == State.Die)
         {

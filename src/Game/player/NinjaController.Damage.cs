@@ -16,7 +16,7 @@ public sealed partial class NinjaController
             return;
         }
 
-        currentHP -= damage;
+        currentHP -= DifficultyTuning.DamageToNinja(World, damage);
         if (currentHP <= 0f && currentState != State.Die)
         {
             Die();

@@ -587,7 +587,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         Run(-Vector3.UnitZ, -ComboEffectX, dt);
     }
 
-    /// <summary>Runs along <paramref name="direction"/>, unless the step would take the ninja past the screen's edge ahead.</summary>
+    /// <summary>Runs along <paramref name="direction"/>, up to the first body in the way, unless the step would take the ninja past the screen's edge ahead.</summary>
     private void Run(Vector3 direction, float slideEffectX, float dt)
     {
         if (currentState != State.Running)
@@ -599,7 +599,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         Transform.LookAt(aim);
         var slide = attack4.Transform.LocalPosition;
         attack4.Transform.LocalPosition = new Vector3(slideEffectX, slide.Y, slide.Z);
-        var next = TrackMotion.MoveTowards(Transform.Position, aim, moveSpeed * dt);
+        var next = BodySpacing.Step(World, Transform, aim, moveSpeed * dt);
         float screenX = MainCamera.WorldToScreenPoint(next).X;
         if (direction.Z > 0f ? screenX <= MainCamera.ScreenWidth : screenX >= 0f)
         {

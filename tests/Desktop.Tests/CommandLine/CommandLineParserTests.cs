@@ -176,7 +176,7 @@ public class CommandLineParserTests
     [Fact]
     public void The_help_is_written_from_the_options_and_lists_every_one()
     {
-        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill", "--verbose", "--headless", "--spawn", "--autoplay"];
+        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill", "--verbose", "--headless", "--spawn", "--autoplay", "--masher"];
 
         Assert.All(flags, flag => Assert.Contains(flag, Usage.Text));
         Assert.Contains("veltrane [options]", Usage.Text);

@@ -40,7 +40,6 @@ public sealed class TelegraphWindowTests(VirtualDisplay display, EnemyWindowTest
         var before = shots.Take(display, "rogue", autoplay: false, moment.Before);
 
         var core = BrightestPatchNear(glinting.Image, moment.TipX, moment.TipY);
-        var earlier = BrightestPatchNear(before.Image, moment.TipX, moment.TipY);
 
         Assert.True(core.Count > 0, $"nothing of luma {Bright} or more at the dagger's tip ({moment.TipX}, {moment.TipY}): {glinting.Path}");
         int width = core.Max(p => p.X) - core.Min(p => p.X) + 1, height = core.Max(p => p.Y) - core.Min(p => p.Y) + 1;
@@ -48,7 +47,8 @@ public sealed class TelegraphWindowTests(VirtualDisplay display, EnemyWindowTest
         var (up, across) = PointsReach(glinting.Image, (int)core.Average(p => p.X), (int)core.Average(p => p.Y));
         int coreAcross = Math.Max(width, height);
         Assert.True(up >= coreAcross && across >= coreAcross, $"the glint's points reach {up} pixels up or down and {across} across from its centre, not a whole core's width ({coreAcross}) each way: a round spot, not a star: {glinting.Path}");
-        Assert.True(earlier.Count < core.Count / 4, $"{earlier.Count} bright pixels at the dagger's tip a frame before the glint, against {core.Count} in its core: {before.Path}");
+        int earlier = core.Count(p => IsBright(before.Image.At(p.X, p.Y)));
+        Assert.True(earlier < core.Count / 4, $"{earlier} of the glint core's {core.Count} pixels were already bright a frame before the glint: {before.Path}");
     }
 
     [RequiresXvfbFact]

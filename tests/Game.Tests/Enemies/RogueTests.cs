@@ -8,17 +8,18 @@ namespace Veltrane.Game.Tests.Enemies;
 public class RogueTests
 {
     [Fact]
-    public void She_blinks_to_the_player_untouchable_and_her_strike_hurts_twice()
+    public void She_blinks_beside_the_player_untouchable_and_her_strike_hurts_twice()
     {
         using var arena = new Arena().Ready();
-        var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
+        var rogue = BlinkReady(arena);
         float full = arena.Ninja.currentHP;
         arena.Step();
         Assert.Equal(State.Skill1, rogue.CurrentState);
         Assert.True(rogue.IsInvulnerable);
 
         arena.StepUntil(() => !rogue.invulnerable, 120);
-        Assert.InRange(rogue.Position.Z, -0.7f, 0.7f);
+        float beside = MathF.Abs(rogue.Position.Z - arena.Ninja.Position.Z);
+        Assert.InRange(beside, rogue.capsuleCollider.Radius + arena.Ninja.capsuleCollider.Radius, rogue.skill1DamageRadius);
         Assert.Equal(full - (2f * rogue.attackDamage), arena.Ninja.currentHP);
         arena.StepUntil(() => rogue.CurrentState == State.Idle, 120);
     }
@@ -27,7 +28,7 @@ public class RogueTests
     public void Without_the_cut_effect_her_strike_hurts_once()
     {
         using var arena = new Arena().Ready();
-        var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
+        var rogue = BlinkReady(arena);
         rogue.impact1FX = null;
         float full = arena.Ninja.currentHP;
         arena.StepUntil(() => rogue.CurrentState == State.Skill1, 5);
@@ -39,12 +40,33 @@ public class RogueTests
     public void A_hit_that_cuts_the_blink_short_leaves_her_untouchable_until_her_next_strike()
     {
         using var arena = new Arena().Ready();
-        var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
+        var rogue = BlinkReady(arena);
         arena.Step();
         rogue.ReceiveDamage(1f, true, false, 0f, 0f);
         Assert.Equal(State.Hit, rogue.CurrentState);
         arena.Step(60);
         Assert.True(rogue.IsInvulnerable);
+    }
+
+    [Fact]
+    public void A_fresh_rogue_runs_in_first_and_blinks_only_once_her_first_wait_is_over()
+    {
+        using var arena = new Arena().Ready();
+        var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
+        float wait = rogue.skill1CoolDownRemain;
+        arena.Step();
+        Assert.Equal(State.Running, rogue.CurrentState);
+
+        int frames = arena.StepUntil(() => rogue.CurrentState == State.Skill1, 600);
+        Assert.InRange(frames / 60f, wait - 0.1f, wait + 0.1f);
+    }
+
+    /// <summary>A rogue five units ahead whose blink is ready at once.</summary>
+    private static RogueGirlController BlinkReady(Arena arena)
+    {
+        var rogue = arena.Spawn<RogueGirlController>(RogueTemplate.Create(), 5f);
+        rogue.skill1CoolDownRemain = 0f;
+        return rogue;
     }
 
     [Theory]

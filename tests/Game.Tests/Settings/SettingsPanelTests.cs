@@ -107,6 +107,22 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal("150%", At(window.SceneObject, "Window/Choices/HUD scale/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!.Text);
     }
 
+    [Fact]
+    public void The_difficulty_button_steps_through_the_difficulties_and_shows_the_one_chosen()
+    {
+        var window = OpenFromPause();
+        var store = _arena.World.GetSystem<SettingsStore>();
+        var shown = At(window.SceneObject, "Window/Choices/Difficulty/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!;
+        Assert.Equal("normal", shown.Text);
+
+        Click(window, "Difficulty/Choice");
+        Assert.Equal((Difficulty.Hard, "hard"), (store.Difficulty, shown.Text));
+        Click(window, "Difficulty/Choice");
+        Assert.Equal((Difficulty.Story, "story"), (store.Difficulty, shown.Text));
+        Click(window, "Difficulty/Choice");
+        Assert.Equal((Difficulty.Normal, "normal"), (store.Difficulty, shown.Text));
+    }
+
     private SettingsWindow OpenFromPause()
     {
         _arena.Tap(Key.Escape);

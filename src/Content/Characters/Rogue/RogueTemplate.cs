@@ -28,16 +28,17 @@ public static class RogueTemplate
         var rogue = root.AddBehaviour<RogueGirlController>();
         rogue.moveSpeed = 3.4f;             // the fastest runner: she closes in before the player can turn
         rogue.attackRange = 1.2f;           // daggers: she must come close
-        rogue.attackDelay = 1.3f;           // frequent blows...
+        rogue.attackDelay = 1.5f;           // frequent blows...
         rogue.attackDamage = 4f;            // ...that each take 4 % of the ninja's HP (the blink strike twice that)
-        rogue.currentHP = 45f;              // about one full combo of the ninja
+        rogue.currentHP = 40f;              // a little under one full combo of the ninja
         rogue.detectionCooldown = 0.5f;     // reacts fast when the player steps away
         rogue.knockBackDistanceResistance = 0.2f; // light: blows throw her far
         rogue.hitFlashTime = 0.12f;
         rogue.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.25f, 0.35f)), (0.12f, new Color(1f, 0.7f, 0.8f)), (1f, Color.White));
         rogue.skill1Range = 6f;             // blinks in from beyond the ninja's reach...
         rogue.skill1DamageRadius = 1.3f;    // ...and a step around her is not enough to dodge the strike
-        rogue.skill1CoolDown = 8f;
+        rogue.skill1CoolDown = 10f;
+        rogue.skill1CoolDownRemain = 3f;    // a fresh rogue runs in first: her blink comes once she has been seen
         rogue.crossFadeConfigs =
         [
             new(State.Idle, State.Running, 0.15f),

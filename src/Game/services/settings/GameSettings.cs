@@ -2,7 +2,7 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
-/// and social pages the rate and follow buttons open, the display and comfort choices (screen shake from 0, still,
+/// and social pages the rate and follow buttons open, the difficulty, the display and comfort choices (screen shake from 0, still,
 /// to 1, full; softened hit flashes; the HUD's size), the controls, and where the window stood when the game last closed (none
 /// saved yet: null). Volumes are not here: they last one run.
 /// </summary>
@@ -30,6 +30,9 @@ public sealed record GameSettings(
     public const int MinWindowHeight = 240;
     public const int MaxWindowWidth = 7680;
     public const int MaxWindowHeight = 4320;
+
+    /// <summary>How hard the fights are (see <see cref="DifficultyTuning"/>).</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
 
     /// <summary>The HUD sizes the settings panel offers, the first one as laid out.</summary>
     public static IReadOnlyList<float> HudScales { get; } = [1f, 1.25f, 1.5f];

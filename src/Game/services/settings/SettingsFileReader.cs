@@ -109,6 +109,7 @@ public static class SettingsFileReader
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
             SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
+            SettingsKeys.Difficulty => TakeDifficulty(value, d => read = read with { Difficulty = d }),
             SettingsKeys.Controls => $"must be an object of actions, not {KindName(value)}",
             _ => TakeWhole(value, n => read = read with { WindowY = n }),
         };
@@ -184,6 +185,19 @@ public static class SettingsFileReader
         }
 
         take(scale);
+        return null;
+    }
+
+    private static string? TakeDifficulty(JsonElement value, Action<Difficulty> take)
+    {
+        if (value.ValueKind != JsonValueKind.String || !DifficultyTuning.TryParse(value.GetString(), out var difficulty))
+        {
+            var offered = string.Join(", ", DifficultyTuning.All.Select(DifficultyTuning.Name));
+            var written = value.ValueKind == JsonValueKind.String ? $"'{LinkLogText.Of(value.GetString()!)}'" : KindName(value);
+            return $"must be one of {offered}, not {written}";
+        }
+
+        take(difficulty);
         return null;
     }
 

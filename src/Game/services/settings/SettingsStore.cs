@@ -46,6 +46,13 @@ public sealed class SettingsStore : WorldSystem
         set => Change([SettingsKeys.FpsOverlay], _settings with { FpsOverlay = value });
     }
 
+    /// <summary>How hard the fights are; the fighters read it at each blow and each attack they schedule.</summary>
+    public Difficulty Difficulty
+    {
+        get => _settings.Difficulty;
+        set => Change([SettingsKeys.Difficulty], _settings with { Difficulty = value });
+    }
+
     /// <summary>The keys and gamepad controls of each action, as the player last bound them.</summary>
     public ControlBindings Controls => _settings.Bindings;
 
