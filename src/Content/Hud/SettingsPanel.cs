@@ -13,7 +13,7 @@ namespace Veltrane.Content.Hud;
 /// <summary>
 /// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
 /// run, on the mixer of the scene's audio manager), full screen, the screen shake's strength, the FPS overlay,
-/// reduced flashes and the HUD scale (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// reduced flashes, the HUD scale and when the touch pad shows (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
 /// </summary>
 public static class SettingsPanel
 {
@@ -24,7 +24,7 @@ public static class SettingsPanel
         var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
         parts.Back = window.Close;
-        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 9 * SettingsRows.RowHeight));
+        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 10 * SettingsRows.RowHeight));
         var master = Volume(column, "Master", AudioManager.MasterVol, 0);
         var sound = Volume(column, "Sound", AudioManager.SoundVol, 1);
         var music = Volume(column, "Music", AudioManager.BGMVol, 2);
@@ -34,6 +34,7 @@ public static class SettingsPanel
         var fps = SettingsRows.Toggle(column, "FPS overlay", 6);
         var flashes = SettingsRows.Toggle(column, "Reduced flashes", 7);
         var hudScale = SettingsRows.Choice(column, "HUD scale", 8);
+        var touchPad = SettingsRows.Choice(column, "Touch pad", 9);
         var settings = world.GetSystem<SettingsStore>();
         var showControls = ControlsTable.Build(parts.Window, new Vector2(560, 110), settings);
         window.Controls = ControlsPage.Build(world);
@@ -57,6 +58,12 @@ public static class SettingsPanel
             settings.HudScale = NextHudScale(settings.HudScale);
             hudScale.Shown.Text = Percent(settings.HudScale);
         };
+        touchPad.Button.Clicked += () =>
+        {
+            var choices = OnScreenControlsNames.All;
+            settings.OnScreenControls = choices[(choices.ToList().IndexOf(settings.OnScreenControls) + 1) % choices.Count];
+            touchPad.Shown.Text = OnScreenControlsNames.Label(settings.OnScreenControls);
+        };
         window.Opening += () =>
         {
             foreach (var volume in new[] { master, sound, music })
@@ -71,6 +78,7 @@ public static class SettingsPanel
             fps.SetIsOnWithoutNotify(settings.FpsOverlay);
             flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
             hudScale.Shown.Text = Percent(settings.HudScale);
+            touchPad.Shown.Text = OnScreenControlsNames.Label(settings.OnScreenControls);
             showControls();
         };
         parts.Root.SetActive(false);

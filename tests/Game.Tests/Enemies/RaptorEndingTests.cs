@@ -23,7 +23,7 @@ public sealed class RaptorEndingTests : IDisposable
 
         Assert.False(Raptor.Enabled);
         Assert.Equal(StateRaptor.idle, Raptor.currentState);
-        Assert.True(_stage.Hud.ActiveSelf && Raptor.Attack.ActiveSelf);
+        Assert.True(_stage.Hud.ActiveSelf && Raptor.Setting.ActiveSelf && Raptor.MainHp.ActiveSelf);
         Assert.False(UIInput.IsMoveLeft);
         Assert.False(Raptor.objectThanks.ActiveSelf);
     }

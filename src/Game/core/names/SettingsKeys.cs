@@ -16,8 +16,9 @@ public static class SettingsKeys
     public const string ReducedFlashes = "reducedFlashes";
     public const string HudScale = "hudScale";
     public const string Controls = "controls";
+    public const string OnScreenControls = "onScreenControls";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls or OnScreenControls
             or WindowWidth or WindowHeight or WindowX or WindowY;
 }

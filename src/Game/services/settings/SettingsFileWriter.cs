@@ -39,6 +39,7 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.FpsOverlay, kept, j => j.WriteBooleanValue(settings.FpsOverlay));
             WriteField(json, SettingsKeys.ReducedFlashes, kept, j => j.WriteBooleanValue(settings.ReducedFlashes));
             WriteField(json, SettingsKeys.HudScale, kept, j => j.WriteNumberValue(settings.HudScale));
+            WriteField(json, SettingsKeys.OnScreenControls, kept, j => j.WriteStringValue(OnScreenControlsNames.FileName(settings.OnScreenControls)));
             WriteField(json, SettingsKeys.Controls, kept, j => ControlsFileWriter.Write(j, settings.Bindings, keptControls ?? new Dictionary<string, JsonElement>()));
             WriteNumber(json, SettingsKeys.WindowWidth, kept, settings.WindowWidth);
             WriteNumber(json, SettingsKeys.WindowHeight, kept, settings.WindowHeight);
