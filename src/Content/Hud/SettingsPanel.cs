@@ -21,7 +21,7 @@ public static class SettingsPanel
 
     public static SettingsWindow Build(World world)
     {
-        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder);
+        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder, coversPanels: true);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
         parts.Back = window.Close;
         var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 10 * SettingsRows.RowHeight));
