@@ -49,6 +49,15 @@ public sealed class KeyBadge : Behaviour
 
     public string Text => _label.Text;
 
+    /// <summary>A badge on a control that was hidden (the touch pad) catches up with a rebinding the moment it shows.</summary>
+    protected override void OnEnable()
+    {
+        if (_label is not null)
+        {
+            Follow();
+        }
+    }
+
     protected override void OnFrame() => Follow();
 
     private void Follow()
