@@ -18,8 +18,8 @@ public static class SkillBadges
     private const float Gap = 14f;
     private const float Margin = 20f;
 
-    private static readonly Color Face = new(0.06f, 0.07f, 0.11f, 0.72f);
-    private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.6f);
+    private static readonly Color Face = new(0.16f, 0.18f, 0.25f, 0.85f);
+    private static readonly Color CooldownShade = new(0f, 0f, 0f, 0.72f);
 
     /// <summary>One badge: the touch-pad button's cool-down overlay it follows, its icon and its action.</summary>
     public sealed record Badge(Image Cooldown, UiIcon Icon, GameAction Action);

@@ -29,7 +29,8 @@ public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
 
         int raptor = attack.Image.Count(0, 150, attack.Image.Width, 380, IsRaptorOlive);
         Assert.True(raptor >= 1500, $"only {raptor} olive pixels of the raptor in its attack: {attack.Path}");
-        Assert.True(PanelButtonRed(attack.Image) < 100, $"the thank-you panel already covers the raptor's attack: {attack.Path}");
+        Assert.True(PanelFace(attack.Image) < 20_000, $"the thank-you panel already covers the raptor's attack: {attack.Path}");
+        Assert.True(PanelFace(panel.Image) >= 150_000, $"no thank-you panel: {panel.Path}");
         Assert.True(PanelButtonRed(panel.Image) >= 3000, $"no thank-you panel button: {panel.Path}");
         Assert.Contains("Scene 0 \"Front end\" loaded.", back.Log);
     }
@@ -38,6 +39,10 @@ public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
 
     /// <summary>The raptor's olive hide.</summary>
     private static bool IsRaptorOlive((byte R, byte G, byte B) p) => p.G >= 70 && p.R >= 0.6 * p.G && p.R <= 1.05 * p.G && p.B <= 0.7 * p.G;
+
+    /// <summary>The thank-you window's near-black face where it stands, centred; the crimson gate and the raptor have next to none of it.</summary>
+    private static int PanelFace(PngImage shot) =>
+        shot.Count(240, 190, 800, 340, p => p.R < 40 && p.G < 40 && p.B < 50 && p.B >= p.R);
 
     private static int PanelButtonRed(PngImage shot) =>
         shot.Count(200, 250, shot.Width - 400, 350, p => p.R >= 150 && p.G <= 60 && p.B <= 70);
