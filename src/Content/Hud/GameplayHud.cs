@@ -45,14 +45,15 @@ public static class GameplayHud
         var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, GameAction.Dash, ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
+        var device = new LastDevice();
         var badges = SkillBadges.Build(root,
         [
             new(buttons[0].overlay, UiIcon.Shuriken, GameAction.Skill1),
             new(buttons[1].overlay, UiIcon.Kunai, GameAction.Skill2),
             new(buttons[2].overlay, UiIcon.Wave, GameAction.Skill3),
             new(buttons[3].overlay, UiIcon.Dash, GameAction.Dash),
-        ]);
-        root.AddBehaviour(new OnScreenControlsSwitch { Pad = [left, right, attack, skill1, skill2, skill3, dash], Badges = badges });
+        ], device);
+        root.AddBehaviour(new OnScreenControlsSwitch { Pad = [left, right, attack, skill1, skill2, skill3, dash], Badges = badges, Device = device });
         return new Result(canvas, buttons, HealthBar(root));
     }
 

@@ -22,6 +22,9 @@ public sealed class OnScreenControlsSwitch : Behaviour
 
     public required SceneObject Badges { get; init; }
 
+    /// <summary>Told here which of a key and the gamepad the player pressed last.</summary>
+    public required LastDevice Device { get; init; }
+
     /// <summary>Whether the touch pad shows now.</summary>
     public bool PadShown => Pad[0].ActiveSelf;
 
@@ -35,7 +38,16 @@ public sealed class OnScreenControlsSwitch : Behaviour
 
     protected override void OnFrame()
     {
-        if (_touching && Mode == OnScreenControls.Auto && KeyOrGamepadUsed())
+        World.Input.CollectPressedKeys(_pressedKeys);
+        bool key = _pressedKeys.Count > 0;
+        bool gamepad = World.Input.AnyPadButtonPressed();
+        // The gamepad also holds the menu keys on the desktop: a key pressed with it is its echo.
+        if (key || gamepad)
+        {
+            Device.IsGamepad = gamepad;
+        }
+
+        if (_touching && Mode == OnScreenControls.Auto && (key || gamepad))
         {
             _touching = false;
         }
@@ -52,12 +64,6 @@ public sealed class OnScreenControlsSwitch : Behaviour
             _touching = true;
             Apply();
         }
-    }
-
-    private bool KeyOrGamepadUsed()
-    {
-        World.Input.CollectPressedKeys(_pressedKeys);
-        return _pressedKeys.Count > 0 || World.Input.AnyPadButtonPressed();
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The fight HUD of a keyboard or gamepad player: a short row of small badges in the bottom right corner, below
-/// the fighters' feet, one per skill and the dash, each with its icon, its cool-down and its bound key.
+/// the fighters' feet, one per skill and the dash, each with its icon, its cool-down and its bound key (its gamepad control while the gamepad is in use).
 /// </summary>
 public static class SkillBadges
 {
@@ -24,19 +24,19 @@ public static class SkillBadges
     /// <summary>One badge: the touch-pad button's cool-down overlay it follows, its icon and its action.</summary>
     public sealed record Badge(Image Cooldown, UiIcon Icon, GameAction Action);
 
-    public static SceneObject Build(SceneObject hud, IReadOnlyList<Badge> badges)
+    public static SceneObject Build(SceneObject hud, IReadOnlyList<Badge> badges, LastDevice device)
     {
         float width = (badges.Count * Size) + ((badges.Count - 1) * Gap);
         var row = hud.CreateUiChild("Skill badges", AnchorPreset.BottomRight, new Vector2(-Margin, -Margin), new Vector2(width, Size + KeyBadge.Size / 2f));
         for (int i = 0; i < badges.Count; i++)
         {
-            One(row, badges[i], new Vector2(i * (Size + Gap), 0f));
+            One(row, badges[i], new Vector2(i * (Size + Gap), 0f), device);
         }
 
         return row;
     }
 
-    private static void One(SceneObject row, Badge badge, Vector2 position)
+    private static void One(SceneObject row, Badge badge, Vector2 position, LastDevice device)
     {
         var circle = row.CreateUiChild(badge.Action + " badge", AnchorPreset.BottomLeft, position, new Vector2(Size, Size));
         var face = circle.AddBehaviour<Image>();
@@ -55,6 +55,6 @@ public static class SkillBadges
         circle.AddBehaviour(new CooldownMirror { Source = badge.Cooldown, Target = shade });
         circle.AddBehaviour<FadeOverFighters>();
         circle.AddBehaviour(new PressedLook { Face = face, Action = badge.Action });
-        KeyBadge.Add(circle, badge.Action);
+        KeyBadge.Add(circle, badge.Action, device);
     }
 }

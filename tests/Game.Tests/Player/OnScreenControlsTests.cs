@@ -138,6 +138,21 @@ public sealed class OnScreenControlsTests : IDisposable
         _arena.StepUntil(() => shade.FillAmount <= 0f, 60 * 30);
     }
 
+    [Fact]
+    public void The_badges_show_the_gamepad_s_buttons_while_it_is_in_use_and_the_keys_again_after_a_key()
+    {
+        var badge = Switch.Badges.Transform.Find("Skill1 badge")!.SceneObject.GetInChildren<KeyBadge>()!;
+
+        _arena.Keys.HoldPad(PadButton.DpadUp);
+        _arena.Step(2);
+        Assert.Equal("X", badge.Text);
+
+        _arena.Keys.ReleasePad(PadButton.DpadUp);
+        _arena.Tap(Key.A);
+        _arena.Step();
+        Assert.Equal("1", badge.Text);
+    }
+
     private Vector2 CentreOf(string name)
     {
         var rect = _arena.World.FindObject(name)!.Get<UiRect>()!.ScreenRect;
