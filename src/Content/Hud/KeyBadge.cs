@@ -24,7 +24,7 @@ public sealed class KeyBadge : Behaviour
 
     private Label _label = null!;
     private UiRect _rect = null!;
-    private string _shown = string.Empty;
+    private (Key Key, PadButton Pad) _shown = (Key.None, PadButton.None);
 
     public required GameAction Action { get; init; }
 
@@ -67,14 +67,14 @@ public sealed class KeyBadge : Behaviour
     private void Follow()
     {
         var binding = World.GetSystem<SettingsStore>().Controls[Action];
-        var text = Device is { IsGamepad: true } && binding.Pad != PadButton.None ? ControlLabels.Of(binding.Pad) : ControlLabels.Of(binding.MainKey);
-        if (text == _shown)
+        var shown = Device is { IsGamepad: true } && binding.Pad != PadButton.None ? (Key: Key.None, Pad: binding.Pad) : (Key: binding.MainKey, Pad: PadButton.None);
+        if (shown == _shown)
         {
             return;
         }
 
-        _shown = text;
-        _label.Text = text;
+        _shown = shown;
+        _label.Text = shown.Pad != PadButton.None ? ControlLabels.Of(shown.Pad) : ControlLabels.Of(shown.Key);
         float width = Math.Max(Size, (_label.Text.Length * FontSize * 0.62f) + 14f);
         _rect.Size = new Vector2(width, Size);
     }

@@ -12,7 +12,6 @@ namespace Veltrane.Content.Hud;
 /// </summary>
 public sealed class OnScreenControlsSwitch : Behaviour
 {
-    private readonly List<Key> _pressedKeys = [];
     private readonly List<int> _heldTouches = [];
     private readonly List<int> _touchesNow = [];
     private bool _touching;
@@ -38,8 +37,7 @@ public sealed class OnScreenControlsSwitch : Behaviour
 
     protected override void OnFrame()
     {
-        World.Input.CollectPressedKeys(_pressedKeys);
-        bool key = _pressedKeys.Count > 0;
+        bool key = World.Input.AnyKeyPressed();
         bool gamepad = World.Input.AnyPadButtonPressed();
         // The gamepad also holds the menu keys on the desktop: a key pressed with it is its echo.
         if (key || gamepad)

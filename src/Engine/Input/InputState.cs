@@ -49,6 +49,20 @@ public sealed class InputState
         return false;
     }
 
+    /// <summary>Whether any key went down this frame and is not used up; it allocates nothing, so it can be asked every frame.</summary>
+    public bool AnyKeyPressed()
+    {
+        foreach (var key in _current.KeysHeld)
+        {
+            if (WasPressed(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Every key that went down this frame and is not used up, in the order of <see cref="Key"/>.</summary>
     public void CollectPressedKeys(List<Key> pressed)
     {
