@@ -20,7 +20,8 @@ public static class PracticePanel
         var panel = parent.CreateUiChild("Practice");
         panel.SetActive(false);
         panel.AddBehaviour(new FocusLayer { Back = () => panel.SetActive(false) });
-        panel.AddBehaviour<Image>().Color = FrontEndLook.Ink.WithAlpha(0.6f);
+        // Opaque: the menu beneath does not show through.
+        panel.AddBehaviour<Image>().Color = FrontEndLook.Ink;
         var window = panel.CreateUiChild("Window", AnchorPreset.Center, Vector2.Zero, WindowSize);
         var back = window.AddBehaviour<Image>();
         back.Shape = ImageShape.RoundedRect;

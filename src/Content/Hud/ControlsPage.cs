@@ -26,7 +26,7 @@ public static class ControlsPage
 
     public static ControlsWindow Build(World world)
     {
-        var parts = PanelParts.Window(world, "Controls", "CONTROLS", new Vector2(1160, 710), SortOrder);
+        var parts = PanelParts.Window(world, "Controls", "CONTROLS", new Vector2(1160, 710), SortOrder, coversPanels: true);
         var window = parts.Root.AddBehaviour<ControlsWindow>();
         parts.Back = window.Close;
         var table = parts.Window.CreateUiChild("Bindings", AnchorPreset.TopLeft, new Vector2(0, TableTop), new Vector2(1160, (ControlBindings.Actions.Count + 1) * RowHeight));

@@ -8,22 +8,33 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>The panel that ends a map: a title, and under it the lose form or the win form with their buttons; going back from it returns to map select.</summary>
+/// <summary>
+/// The panel that ends a map: a title, the map, its time and the health left, and under them the lose form or the
+/// win form with their buttons, centred on those that show; going back from it returns to map select.
+/// </summary>
 public static class GameOverPanel
 {
     private const string MapSelect = "Map select";
 
+    private static readonly Veltrane.Engine.Rendering.Color SummaryColor = new(0.93f, 0.9f, 0.82f);
+
     public static UIGameOver Build(World world)
     {
-        var parts = PanelParts.Window(world, "Game over", "GAME OVER!", new Vector2(780, 340), sortOrder: 10);
+        var parts = PanelParts.Window(world, "Game over", "GAME OVER!", new Vector2(840, 420), sortOrder: 10);
         var panel = parts.Root.AddBehaviour<UIGameOver>();
+        var summary = parts.Window.CreateUiChild("Summary", AnchorPreset.Top, new Vector2(0, 140), new Vector2(780, 34)).AddBehaviour<Label>();
+        summary.FontSize = 22f;
+        summary.Color = SummaryColor;
+        summary.HorizontalAlign = HorizontalAlignment.Center;
+        summary.VerticalAlign = VerticalAlignment.Middle;
+        summary.SceneObject.AddBehaviour(new ResultSummary { Label = summary });
         parts.Back = panel.BackToMainMenu;
         panel.label = parts.Title;
         panel.objectDie = Form(parts.Window, "Lose", ("Try again", panel.Restart), (MapSelect, panel.BackToMainMenu));
         panel.objectClear = Form(parts.Window, "Win", ("Replay", panel.Restart), ("Next", panel.NextLevel), (MapSelect, panel.BackToMainMenu));
         panel.replayButton = panel.objectClear.Transform.Find("Replay")!.SceneObject;
         panel.nextButton = panel.objectClear.Transform.Find("Next")!.SceneObject;
-        panel.objectRate = parts.Window.CreateUiChild("Rate", AnchorPreset.Top, new Vector2(0, 120), new Vector2(700, 60));
+        panel.objectRate = parts.Window.CreateUiChild("Rate", AnchorPreset.Top, new Vector2(0, 188), new Vector2(700, 60));
         var rate = panel.objectRate.CreateUiChild("Ask", AnchorPreset.Left, Vector2.Zero, new Vector2(460, 40)).AddBehaviour<Label>();
         rate.Text = "Enjoying Veltrane? Tell us what you think!";
         rate.FontSize = 18f;

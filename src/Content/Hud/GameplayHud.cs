@@ -13,7 +13,8 @@ namespace Veltrane.Content.Hud;
 /// The touch controls and health bar over the fight: move arrows bottom left for the left thumb; attack bottom
 /// right for the right one, with the three skills and the dash in a block beside it, each skill and the dash with
 /// its cool-down overlay. Every control sits on the ground below the track, shows its key for keyboard players
-/// and fades while a fighter is behind it. The whole HUD grows with the player's HUD scale.
+/// and fades while a fighter is behind it. While the player plays with keys or a gamepad the pad gives way to
+/// compact skill badges (<see cref="OnScreenControlsSwitch"/>). The whole HUD grows with the player's HUD scale.
 /// </summary>
 public static class GameplayHud
 {
@@ -35,15 +36,24 @@ public static class GameplayHud
         var root = canvas.SceneObject;
         root.AddBehaviour(new HudScaling { Canvas = canvas });
 
-        Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, GameAction.MoveLeft, ButtonFace);
-        Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, GameAction.MoveRight, ButtonFace);
-        Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, GameAction.Attack, AttackFace);
+        var left = Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, GameAction.MoveLeft, ButtonFace);
+        var right = Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, GameAction.MoveRight, ButtonFace);
+        var attack = Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, GameAction.Attack, AttackFace);
         var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, GameAction.Skill1, ButtonFace);
         var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, GameAction.Skill2, ButtonFace);
         var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, GameAction.Skill3, ButtonFace);
         var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, GameAction.Dash, ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
+        var device = new LastDevice();
+        var badges = SkillBadges.Build(root,
+        [
+            new(buttons[0].overlay, UiIcon.Shuriken, GameAction.Skill1),
+            new(buttons[1].overlay, UiIcon.Kunai, GameAction.Skill2),
+            new(buttons[2].overlay, UiIcon.Wave, GameAction.Skill3),
+            new(buttons[3].overlay, UiIcon.Dash, GameAction.Dash),
+        ], device);
+        root.AddBehaviour(new OnScreenControlsSwitch { Pad = [left, right, attack, skill1, skill2, skill3, dash], Badges = badges, Device = device });
         return new Result(canvas, buttons, HealthBar(root));
     }
 

@@ -10,8 +10,9 @@ using Veltrane.Engine.UI.Text;
 namespace Veltrane.Content.Hud;
 
 /// <summary>
-/// The key an on-screen control's action is bound to, on a dark badge at the control's top right corner. It follows
-/// the player's bindings as they change, and a longer key name ("Space", "LShift") widens the badge, never shrinks the letters.
+/// The key an on-screen control's action is bound to, on a dark badge at the control's top right corner (or, given
+/// a <see cref="LastDevice"/>, its gamepad control while the gamepad is in use). It follows the player's bindings as
+/// they change, and a longer name ("Space", "LShift") widens the badge, never shrinks the letters.
 /// </summary>
 public sealed class KeyBadge : Behaviour
 {
@@ -23,11 +24,14 @@ public sealed class KeyBadge : Behaviour
 
     private Label _label = null!;
     private UiRect _rect = null!;
-    private Key _shown = Key.None;
+    private (Key Key, PadButton Pad) _shown = (Key.None, PadButton.None);
 
     public required GameAction Action { get; init; }
 
-    public static KeyBadge Add(SceneObject control, GameAction action)
+    /// <summary>When given, the gamepad control bound to the action shows while the gamepad was the last used.</summary>
+    public LastDevice? Device { get; init; }
+
+    public static KeyBadge Add(SceneObject control, GameAction action, LastDevice? device = null)
     {
         var hint = control.CreateUiChild("Key", AnchorPreset.TopRight, new Vector2(4, -4), new Vector2(Size, Size));
         var badge = hint.AddBehaviour<Image>();
@@ -40,7 +44,7 @@ public sealed class KeyBadge : Behaviour
         label.Color = HintColor;
         label.HorizontalAlign = HorizontalAlignment.Center;
         label.VerticalAlign = VerticalAlignment.Middle;
-        var shown = hint.AddBehaviour(new KeyBadge { Action = action });
+        var shown = hint.AddBehaviour(new KeyBadge { Action = action, Device = device });
         shown._label = label;
         shown._rect = hint.Get<UiRect>()!;
         shown.Follow();
@@ -49,18 +53,28 @@ public sealed class KeyBadge : Behaviour
 
     public string Text => _label.Text;
 
+    /// <summary>A badge on a control that was hidden (the touch pad) catches up with a rebinding the moment it shows.</summary>
+    protected override void OnEnable()
+    {
+        if (_label is not null)
+        {
+            Follow();
+        }
+    }
+
     protected override void OnFrame() => Follow();
 
     private void Follow()
     {
-        var key = World.GetSystem<SettingsStore>().Controls[Action].MainKey;
-        if (key == _shown)
+        var binding = World.GetSystem<SettingsStore>().Controls[Action];
+        var shown = Device is { IsGamepad: true } && binding.Pad != PadButton.None ? (Key: Key.None, Pad: binding.Pad) : (Key: binding.MainKey, Pad: PadButton.None);
+        if (shown == _shown)
         {
             return;
         }
 
-        _shown = key;
-        _label.Text = ControlLabels.Of(key);
+        _shown = shown;
+        _label.Text = shown.Pad != PadButton.None ? ControlLabels.Of(shown.Pad) : ControlLabels.Of(shown.Key);
         float width = Math.Max(Size, (_label.Text.Length * FontSize * 0.62f) + 14f);
         _rect.Size = new Vector2(width, Size);
     }

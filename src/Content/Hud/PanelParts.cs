@@ -18,6 +18,10 @@ public static class PanelParts
     public const float ButtonSpacing = 240f;
 
     private static readonly Color Panel = new(0.05f, 0.06f, 0.1f, 0.92f);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>The screen behind a panel opened over another panel: opaque, so the panel beneath does not show through.</summary>
+    public static readonly Color CoverShade = new(0.015f, 0.018f, 0.03f, 1f);
     public static readonly Color ButtonColor = new(0.7f, 0.14f, 0.16f);
 
     public sealed record Parts(SceneObject Root, SceneObject Window, Label Title)
@@ -30,14 +34,17 @@ public static class PanelParts
         }
     }
 
-    /// <summary>A canvas above the HUD, shaded, with a centred window of <paramref name="size"/>, its title and what going back from it does.</summary>
-    public static Parts Window(World world, string name, string title, Vector2 size, int sortOrder, Action? back = null)
+    /// <summary>
+    /// A canvas above the HUD, shaded, with a centred window of <paramref name="size"/>, its title and what going
+    /// back from it does. A panel that opens over another panel (<paramref name="coversPanels"/>) hides it whole.
+    /// </summary>
+    public static Parts Window(World world, string name, string title, Vector2 size, int sortOrder, Action? back = null, bool coversPanels = false)
     {
         var canvas = world.CreateCanvas(name, sortOrder);
         canvas.Back = back;
         var root = canvas.SceneObject;
         var shade = root.AddBehaviour<Image>();
-        shade.Color = new Color(0f, 0f, 0f, 0.45f);
+        shade.Color = coversPanels ? CoverShade : Shade;
 
         var window = root.CreateUiChild("Window", AnchorPreset.Center, Vector2.Zero, size);
         var face = window.AddBehaviour<Image>();
@@ -52,17 +59,16 @@ public static class PanelParts
         return new Parts(root, window, label);
     }
 
-    /// <summary>A row of buttons under the window's title, each named by its text.</summary>
+    /// <summary>A row of buttons at the window's foot, each named by its text, centred on those that show.</summary>
     public static SceneObject Buttons(SceneObject window, string name, params (string Text, Action Click)[] actions)
     {
         var row = window.CreateUiChild(name, AnchorPreset.Bottom, new Vector2(0, -40), new Vector2(actions.Length * ButtonSpacing, 96));
-        float start = -(actions.Length - 1) * ButtonSpacing / 2f;
-        for (int i = 0; i < actions.Length; i++)
+        foreach (var (text, click) in actions)
         {
-            var (text, click) = actions[i];
-            Button(row, text, AnchorPreset.Center, new Vector2(start + (i * ButtonSpacing), 0), new Vector2(210, 72), ButtonColor, 26f, click);
+            Button(row, text, AnchorPreset.Center, Vector2.Zero, new Vector2(210, 72), ButtonColor, 26f, click).SceneObject.AddBehaviour<CentredButton>();
         }
 
+        row.AddBehaviour(new CentredButtons { Spacing = ButtonSpacing }).Arrange();
         return row;
     }
 

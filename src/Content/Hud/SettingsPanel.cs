@@ -13,7 +13,7 @@ namespace Veltrane.Content.Hud;
 /// <summary>
 /// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
 /// run, on the mixer of the scene's audio manager), full screen, the screen shake's strength, the FPS overlay,
-/// reduced flashes, the HUD scale and the difficulty (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// reduced flashes, the HUD scale, the difficulty and when the touch pad shows (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
 /// </summary>
 public static class SettingsPanel
 {
@@ -21,7 +21,7 @@ public static class SettingsPanel
 
     public static SettingsWindow Build(World world)
     {
-        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder);
+        var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder, coversPanels: true);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
         parts.Back = window.Close;
         var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 10 * SettingsRows.RowHeight));
@@ -35,6 +35,7 @@ public static class SettingsPanel
         var flashes = SettingsRows.Toggle(column, "Reduced flashes", 7);
         var hudScale = SettingsRows.Choice(column, "HUD scale", 8);
         var difficulty = SettingsRows.Choice(column, "Difficulty", 9);
+        var touchPad = SettingsRows.Choice(column, "Touch pad", 10);
         var settings = world.GetSystem<SettingsStore>();
         var showControls = ControlsTable.Build(parts.Window, new Vector2(560, 110), settings);
         window.Controls = ControlsPage.Build(world);
@@ -63,6 +64,12 @@ public static class SettingsPanel
             settings.Difficulty = NextDifficulty(settings.Difficulty);
             difficulty.Shown.Text = DifficultyTuning.Name(settings.Difficulty);
         };
+        touchPad.Button.Clicked += () =>
+        {
+            var choices = OnScreenControlsNames.All;
+            settings.OnScreenControls = choices[(choices.ToList().IndexOf(settings.OnScreenControls) + 1) % choices.Count];
+            touchPad.Shown.Text = OnScreenControlsNames.Label(settings.OnScreenControls);
+        };
         window.Opening += () =>
         {
             foreach (var volume in new[] { master, sound, music })
@@ -78,6 +85,7 @@ public static class SettingsPanel
             flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
             hudScale.Shown.Text = Percent(settings.HudScale);
             difficulty.Shown.Text = DifficultyTuning.Name(settings.Difficulty);
+            touchPad.Shown.Text = OnScreenControlsNames.Label(settings.OnScreenControls);
             showControls();
         };
         parts.Root.SetActive(false);

@@ -8,7 +8,10 @@ using Veltrane.Engine.UI.Text;
 
 namespace Veltrane.Content.Hud;
 
-/// <summary>The panel the ending closes on: thanks for playing, and the one way on, back to the main menu.</summary>
+/// <summary>
+/// The panel the ending closes on: thanks for playing, and the one way on, back to the main menu. Shown, it lets
+/// the raptor's attack play out a little longer before it rises over the scene.
+/// </summary>
 public static class ThanksPanel
 {
     /// <summary>The panel, hidden until the ending shows it.</summary>
@@ -20,6 +23,7 @@ public static class ThanksPanel
         text.FontSize = 22f;
         text.HorizontalAlign = HorizontalAlignment.Center;
         PanelParts.Buttons(parts.Window, "Choices", ("Main menu", () => world.Scenes.Load(SceneIndex.FrontEnd)));
+        parts.Root.AddBehaviour(new RiseAfterHold { Window = parts.Window, Shade = parts.Root.Get<Image>()! });
         parts.Root.SetActive(false);
         return parts.Root;
     }

@@ -38,6 +38,7 @@ public static class MapScene
         var hud = world.FindObject("HUD")!.Get<Veltrane.Engine.UI.Canvas>()!;
         var time = TimeLabel.Build(hud);
         world.FindFirst<UIGameOver>()!.raptorController = RaptorEnding.Build(world, hud);
+        world.FindFirst<ResultSummary>()!.Place = ResultSummary.MapPlace(played, map.Name);
         var cameras = AddCameras(world, ninja.Transform);
         var smoke = FighterEffects.SpawnSmoke(world.CreateObject("Spawn smoke"));
 

@@ -35,12 +35,12 @@ public sealed class InputState
     /// <summary>The gamepad control's press has been acted on: <see cref="WasPressed(PadButton)"/> is false for it for the rest of the frame.</summary>
     public void Consume(PadButton button) => _consumedPad.Add(button);
 
-    /// <summary>Whether any key went down this frame and is not used up.</summary>
-    public bool AnyKeyPressed()
+    /// <summary>Whether any gamepad control went down this frame (on the desktop the pad also holds the menu keys, so a key pressed with it may be its echo).</summary>
+    public bool AnyPadButtonPressed()
     {
-        foreach (var key in _current.KeysHeld)
+        foreach (var button in _current.PadHeld)
         {
-            if (WasPressed(key))
+            if (!_previous.PadHeld.Contains(button))
             {
                 return true;
             }
@@ -49,12 +49,12 @@ public sealed class InputState
         return false;
     }
 
-    /// <summary>Whether any gamepad control went down this frame (on the desktop the pad also holds the menu keys, so a key pressed with it may be its echo).</summary>
-    public bool AnyPadButtonPressed()
+    /// <summary>Whether any key went down this frame and is not used up; it allocates nothing, so it can be asked every frame.</summary>
+    public bool AnyKeyPressed()
     {
-        foreach (var button in _current.PadHeld)
+        foreach (var key in _current.KeysHeld)
         {
-            if (!_previous.PadHeld.Contains(button))
+            if (WasPressed(key))
             {
                 return true;
             }

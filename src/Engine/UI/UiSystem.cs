@@ -126,9 +126,20 @@ public sealed class UiSystem : WorldSystem
 
     internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 
+    /// <summary>
+    /// Raised in the pointer step before this frame's pointers reach the UI, while they are let through: a part
+    /// of the UI that wakes on a touch can show itself here, and the touch lands on what it showed.
+    /// </summary>
+    public event Action? PointersArriving;
+
     protected internal override void DispatchPointerEvents()
     {
         DebugPass.Clear();
+        if (!PointersBlocked && !_capture.IsActive)
+        {
+            PointersArriving?.Invoke();
+        }
+
         BuildDrawList();
         if (PointersBlocked)
         {

@@ -57,6 +57,9 @@ public sealed class ControlsWindowTests(VirtualDisplay display) : IDisposable
         var script = Path.Combine(_folder, $"{name}.txt");
         File.WriteAllText(script, replay);
         var data = Path.Combine(_folder, $"{name}-data");
+        // The attack button's badge is on the touch pad, which a keyboard player would otherwise not see.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{ \"onScreenControls\": \"always\" }\n");
         var path = Path.Combine(_folder, $"{name}-{frames}.png");
         string[] args =
         [

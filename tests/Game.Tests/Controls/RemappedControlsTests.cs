@@ -72,6 +72,7 @@ public sealed class RemappedControlsTests : IDisposable
     [Fact]
     public void The_hud_badges_show_the_bound_key_as_soon_as_it_changes()
     {
+        _arena.WithTouchPad();
         Assert.Equal("F", Badge(GameAction.Attack).Text);
         Assert.Equal("H", Badge(GameAction.HpBoost).Text);
 
@@ -83,6 +84,18 @@ public sealed class RemappedControlsTests : IDisposable
         var badge = Badge(GameAction.Attack).SceneObject.Get<UiRect>()!;
         Assert.True(badge.Size.X > KeyBadge.Size, "a longer key name widens the badge");
         Assert.Equal(KeyBadge.FontSize, badge.SceneObject.GetInChildren<Veltrane.Engine.UI.Elements.Label>()!.FontSize);
+    }
+
+    [Fact]
+    public void The_touch_pad_hidden_during_a_rebinding_shows_the_new_key_as_it_comes_back()
+    {
+        Store.ChangeControls(Store.Controls.BindKey(GameAction.Attack, 0, Key.J).Bindings);
+        _arena.Step();
+
+        _arena.World.GetSystem<SettingsStore>().OnScreenControls = OnScreenControls.Always;
+        _arena.Step();
+
+        Assert.Equal("J", Badge(GameAction.Attack).Text);
     }
 
     [Fact]

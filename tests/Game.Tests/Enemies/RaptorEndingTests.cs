@@ -23,7 +23,7 @@ public sealed class RaptorEndingTests : IDisposable
 
         Assert.False(Raptor.Enabled);
         Assert.Equal(StateRaptor.idle, Raptor.currentState);
-        Assert.True(_stage.Hud.ActiveSelf && Raptor.Attack.ActiveSelf);
+        Assert.True(_stage.Hud.ActiveSelf && Raptor.Setting.ActiveSelf && Raptor.MainHp.ActiveSelf);
         Assert.False(UIInput.IsMoveLeft);
         Assert.False(Raptor.objectThanks.ActiveSelf);
     }
@@ -140,10 +140,27 @@ public sealed class RaptorEndingTests : IDisposable
     }
 
     [Fact]
-    public void The_closing_panel_leads_back_to_the_menu()
+    public void The_closing_panel_lets_the_attack_play_out_then_rises()
     {
         _stage.WinLastMap();
         _stage.StepUntil(() => Raptor.objectThanks.ActiveSelf);
+        var rise = Raptor.objectThanks.Get<Veltrane.Content.Hud.RiseAfterHold>()!;
+        var window = rise.Window;
+        double shownAt = _stage.Time;
+
+        _stage.StepUntil(() => window.ActiveSelf);
+        Assert.Equal(rise.Hold, _stage.Time - shownAt, Frame * 1.5);
+        Assert.Equal(StateRaptor.attack, Raptor.currentState);
+        _stage.StepUntil(() => rise.HasRisen);
+        Assert.Equal(rise.Hold + rise.RiseTime, _stage.Time - shownAt, Frame * 2.5);
+        Assert.Equal(1, _stage.World.Scenes.ActiveBuildIndex);
+    }
+
+    [Fact]
+    public void The_closing_panel_leads_back_to_the_menu()
+    {
+        _stage.WinLastMap();
+        _stage.StepUntil(() => Raptor.objectThanks.ActiveSelf && Raptor.objectThanks.Get<Veltrane.Content.Hud.RiseAfterHold>()!.HasRisen);
         var button = Raptor.objectThanks.GetInChildren<Veltrane.Engine.UI.Elements.Button>()!;
         button.OnPointerClick(default);
         _stage.Step();

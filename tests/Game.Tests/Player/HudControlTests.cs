@@ -17,7 +17,7 @@ public class HudControlTests
     [Fact]
     public void Sliding_a_held_finger_from_left_to_right_leaves_only_right_set()
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         arena.Keys.Touch(1, CentreOf(arena, "Move left"));
         arena.Step();
         Assert.True(UIInput.IsMoveLeft);
@@ -32,7 +32,7 @@ public class HudControlTests
     [Fact]
     public void Sliding_off_the_attack_button_keeps_attacking_until_the_finger_lifts()
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         arena.Keys.Touch(2, CentreOf(arena, "Attack"));
         arena.Step();
         arena.Keys.Touch(2, new Vector2(640, 200));
@@ -46,7 +46,7 @@ public class HudControlTests
     [Fact]
     public void A_control_held_as_the_scene_changes_lets_go_of_its_flag()
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         arena.Keys.Touch(1, CentreOf(arena, "Move right")).Touch(2, CentreOf(arena, "Attack"));
         arena.Step();
         Assert.True(UIInput.IsMoveRight && UIInput.IsAttack);
@@ -60,7 +60,7 @@ public class HudControlTests
     [Fact]
     public void Two_thumbs_run_and_attack_at_once()
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         arena.Keys.Touch(1, CentreOf(arena, "Move right")).Touch(2, CentreOf(arena, "Attack"));
         arena.Step();
         Assert.True(UIInput.IsMoveRight && UIInput.IsAttack);
@@ -69,7 +69,7 @@ public class HudControlTests
     [Fact]
     public void A_mouse_passing_over_a_move_button_sets_and_clears_its_direction()
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         arena.Keys.MoveMouse(CentreOf(arena, "Move left"));
         arena.Step();
         Assert.True(UIInput.IsMoveLeft);
@@ -84,7 +84,7 @@ public class HudControlTests
     [InlineData(-0.01f, 0f)]
     public void The_cool_down_overlay_clamps_its_fill(float fraction, float fill)
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         var button = arena.Ninja.btnSkills[0];
         button.UpdateCooldown(fraction);
         Assert.Equal(fill, button.overlay.FillAmount);

@@ -20,7 +20,7 @@ public class HudFadeTests
     [MemberData(nameof(Buttons))]
     public void Every_button_is_below_the_feet_of_the_fighters_on_the_track(string name)
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         var camera = arena.World.GetSystem<CameraSystem>().Main!;
         float feet = camera.ScreenHeight - camera.WorldToScreenPoint(arena.Ninja.Position).Y;
 
@@ -35,7 +35,7 @@ public class HudFadeTests
     [InlineData("Skill 2", "Dash")]
     public void A_button_fades_while_a_body_is_behind_it_and_comes_back_when_it_leaves(string behind, string clear)
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         var body = arena.World.CreateObject("Body");
         body.AddBehaviour(new RigRenderer { Rig = GiantDemonRig.Definition });
         body.Transform.Position = WorldBehind(arena, RectOf(arena, behind).Center);

@@ -13,7 +13,7 @@ public class PressedLookTests
     [InlineData("Skill 2", Key.Digit2)]
     public void A_control_looks_pressed_while_its_key_is_held_and_rests_again_after(string control, Key key)
     {
-        using var arena = new Arena().Ready();
+        using var arena = new Arena().Ready().WithTouchPad();
         var face = arena.World.FindObject(control)!.Get<Image>()!;
         var rest = (face.Color, face.Rect.Size);
 

@@ -19,16 +19,18 @@ public sealed class ComfortSettingsTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void Shake_strength_reduced_flashes_and_hud_scale_round_trip()
+    public void Shake_strength_reduced_flashes_hud_scale_and_on_screen_controls_round_trip()
     {
         var store = _folder.Load();
         store.ScreenShake = 0.5f;
         store.ReducedFlashes = true;
         store.HudScale = 1.25f;
+        store.OnScreenControls = OnScreenControls.Never;
 
         using var reread = new SettingsFolder();
         File.Copy(_folder.FilePath, reread.FilePath);
-        Assert.Equal(GameSettings.Defaults with { ScreenShake = 0.5f, ReducedFlashes = true, HudScale = 1.25f }, reread.Load().Current);
+        Assert.Contains("\"onScreenControls\": \"never\"", File.ReadAllText(reread.FilePath), StringComparison.Ordinal);
+        Assert.Equal(GameSettings.Defaults with { ScreenShake = 0.5f, ReducedFlashes = true, HudScale = 1.25f, OnScreenControls = OnScreenControls.Never }, reread.Load().Current);
         Assert.Equal(0.5f, reread.Host.World.GetSystem<CameraSystem>().ShakeStrength);
     }
 
@@ -50,6 +52,9 @@ public sealed class ComfortSettingsTests : IDisposable
     [InlineData(SettingsKeys.ReducedFlashes, "1", "must be true or false, not a number")]
     [InlineData(SettingsKeys.HudScale, "1.1", "must be one of 1, 1.25, 1.5, not 1.1")]
     [InlineData(SettingsKeys.HudScale, "\"150%\"", "must be one of 1, 1.25, 1.5, not a text")]
+    [InlineData(SettingsKeys.OnScreenControls, "\"sometimes\"", "must be one of 'auto', 'always', 'never', not 'sometimes'")]
+    [InlineData(SettingsKeys.OnScreenControls, "\"Always\"", "must be one of 'auto', 'always', 'never', not 'Always'")]
+    [InlineData(SettingsKeys.OnScreenControls, "true", "must be one of 'auto', 'always', 'never', not true or false")]
     public void A_comfort_value_of_the_wrong_kind_takes_its_default_with_one_line(string field, string written, string reason)
     {
         var store = _folder.Load($$"""{ "{{field}}": {{written}} }""");
@@ -116,6 +121,7 @@ public sealed class ComfortSettingsTests : IDisposable
     {
         var world = _folder.Host.World;
         world.GetSystem<UiSystem>().SetScreenSize(640, 360);
+        _folder.Store.OnScreenControls = OnScreenControls.Always;
         var hud = GameplayHud.Build(world);
         _folder.Host.Step();
         float attackAtFull = Find(hud.Canvas.SceneObject, "Attack").Get<UiRect>()!.ScreenRect.Width;

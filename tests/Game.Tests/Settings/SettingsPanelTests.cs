@@ -123,6 +123,27 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal((Difficulty.Normal, "normal"), (store.Difficulty, shown.Text));
     }
 
+    [Fact]
+    public void The_touch_pad_row_steps_through_auto_always_and_never_and_the_hud_follows()
+    {
+        var window = OpenFromPause();
+        var store = _arena.World.GetSystem<SettingsStore>();
+        var hud = _arena.World.FindFirst<OnScreenControlsSwitch>()!;
+        string Shown() => At(window.SceneObject, "Window/Choices/Touch pad/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!.Text;
+        Assert.Equal((OnScreenControls.Auto, "Auto"), (store.OnScreenControls, Shown()));
+
+        Click(window, "Touch pad/Choice");
+        Assert.Equal((OnScreenControls.Always, "Always"), (store.OnScreenControls, Shown()));
+        Assert.True(hud.PadShown);
+
+        Click(window, "Touch pad/Choice");
+        Assert.Equal((OnScreenControls.Never, "Never"), (store.OnScreenControls, Shown()));
+        Assert.False(hud.PadShown);
+
+        Click(window, "Touch pad/Choice");
+        Assert.Equal(OnScreenControls.Auto, store.OnScreenControls);
+    }
+
     private SettingsWindow OpenFromPause()
     {
         _arena.Tap(Key.Escape);

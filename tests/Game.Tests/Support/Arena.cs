@@ -71,6 +71,14 @@ public sealed class Arena : IDisposable
         return this;
     }
 
+    /// <summary>Keeps the touch pad shown whatever the player uses, as a touch-only player has it; its controls are laid out from the second frame.</summary>
+    public Arena WithTouchPad()
+    {
+        World.GetSystem<SettingsStore>().OnScreenControls = OnScreenControls.Always;
+        Step(2);
+        return this;
+    }
+
     /// <summary>Makes a copy of <paramref name="template"/> on the track at <paramref name="z"/>, facing the ninja.</summary>
     public SceneObject Spawn(ObjectTemplate template, float z)
     {

@@ -64,6 +64,7 @@ public static class RaptorEnding
         raptor.Setting = Named(hud, "Pause");
         raptor.objTime = Named(hud, "Time");
         raptor.objHp = Descendant(hud, "HP boost");
+        raptor.objimg = Descendant(hud, "Skill badges");
         raptor.BossHp = Required(hud.GetInChildren<UIBossHealthBar>(includeInactive: true), "the boss bar").SceneObject;
         raptor.MainHp = Required(hud.GetInChildren<UIMainHealthBar>(includeInactive: true), "the health bar").SceneObject;
     }

@@ -18,7 +18,9 @@ public static class SettingsKeys
     public const string Controls = "controls";
     public const string Difficulty = "difficulty";
 
+    public const string OnScreenControls = "onScreenControls";
+
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls or Difficulty
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls or Difficulty or OnScreenControls
             or WindowWidth or WindowHeight or WindowX or WindowY;
 }

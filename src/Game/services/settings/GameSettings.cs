@@ -3,7 +3,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
 /// and social pages the rate and follow buttons open, the difficulty, the display and comfort choices (screen shake from 0, still,
-/// to 1, full; softened hit flashes; the HUD's size), the controls, and where the window stood when the game last closed (none
+/// to 1, full; softened hit flashes; the HUD's size; when the touch pad shows), the controls, and where the window stood when the game last closed (none
 /// saved yet: null). Volumes are not here: they last one run.
 /// </summary>
 public sealed record GameSettings(
@@ -33,6 +33,9 @@ public sealed record GameSettings(
 
     /// <summary>How hard the fights are (see <see cref="DifficultyTuning"/>).</summary>
     public Difficulty Difficulty { get; init; } = Difficulty.Normal;
+
+    /// <summary>When the touch pad shows over the fight.</summary>
+    public OnScreenControls OnScreenControls { get; init; } = OnScreenControls.Auto;
 
     /// <summary>The HUD sizes the settings panel offers, the first one as laid out.</summary>
     public static IReadOnlyList<float> HudScales { get; } = [1f, 1.25f, 1.5f];

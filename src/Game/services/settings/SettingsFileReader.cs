@@ -106,6 +106,7 @@ public static class SettingsFileReader
             SettingsKeys.ReducedFlashes => TakeSwitch(value, on => read = read with { ReducedFlashes = on }),
             SettingsKeys.HudScale => TakeHudScale(value, scale => read = read with { HudScale = scale }),
             SettingsKeys.FpsOverlay => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
+            SettingsKeys.OnScreenControls => TakeOnScreenControls(value, choice => read = read with { OnScreenControls = choice }),
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
             SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
@@ -198,6 +199,19 @@ public static class SettingsFileReader
         }
 
         take(difficulty);
+        return null;
+    }
+
+    private static string? TakeOnScreenControls(JsonElement value, Action<OnScreenControls> take)
+    {
+        var offered = string.Join(", ", OnScreenControlsNames.All.Select(c => $"'{OnScreenControlsNames.FileName(c)}'"));
+        if (value.ValueKind != JsonValueKind.String || !OnScreenControlsNames.TryParse(value.GetString()!, out var choice))
+        {
+            string written = value.ValueKind == JsonValueKind.String ? $"'{LinkLogText.Of(value.GetString()!)}'" : KindName(value);
+            return $"must be one of {offered}, not {written}";
+        }
+
+        take(choice);
         return null;
     }
 

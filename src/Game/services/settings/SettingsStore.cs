@@ -9,7 +9,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// The settings of this run, read from the settings file by the host at start-up and written back whenever one
 /// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request), reduced
-/// flashes, the HUD scale and the controls at the next flash or frame (read by the flash routine, the HUD and the ninja);
+/// flashes, the HUD scale, the on-screen controls and the controls at the next flash or frame (read by the flash routine, the HUD and the ninja);
 /// a switch of the window's own (F11) is saved too. Reach it with <c>world.GetSystem&lt;SettingsStore&gt;()</c>;
 /// until <see cref="Load"/> it holds the defaults and saves nothing.
 /// </summary>
@@ -99,6 +99,13 @@ public sealed class SettingsStore : WorldSystem
                 Change([SettingsKeys.HudScale], _settings with { HudScale = value });
             }
         }
+    }
+
+    /// <summary>When the touch pad shows over the fight; the HUD follows it from its next frame.</summary>
+    public OnScreenControls OnScreenControls
+    {
+        get => _settings.OnScreenControls;
+        set => Change([SettingsKeys.OnScreenControls], _settings with { OnScreenControls = value });
     }
 
     /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
