@@ -62,7 +62,7 @@ public static class SettingsPanel
         difficulty.Button.Clicked += () =>
         {
             settings.Difficulty = NextDifficulty(settings.Difficulty);
-            difficulty.Shown.Text = DifficultyTuning.Name(settings.Difficulty);
+            difficulty.Shown.Text = DifficultyTuning.Label(settings.Difficulty);
         };
         touchPad.Button.Clicked += () =>
         {
@@ -84,7 +84,7 @@ public static class SettingsPanel
             fps.SetIsOnWithoutNotify(settings.FpsOverlay);
             flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
             hudScale.Shown.Text = Percent(settings.HudScale);
-            difficulty.Shown.Text = DifficultyTuning.Name(settings.Difficulty);
+            difficulty.Shown.Text = DifficultyTuning.Label(settings.Difficulty);
             touchPad.Shown.Text = OnScreenControlsNames.Label(settings.OnScreenControls);
             showControls();
         };

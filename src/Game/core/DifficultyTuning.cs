@@ -35,13 +35,16 @@ public static class DifficultyTuning
     /// <summary>The seconds an enemy tuned to <paramref name="delay"/> waits between attacks.</summary>
     public static float AttackDelay(World world, float delay) => delay * AttackCadence(Of(world));
 
-    /// <summary>The word the settings file and the settings panel use for <paramref name="difficulty"/>.</summary>
+    /// <summary>The word the settings file uses for <paramref name="difficulty"/>.</summary>
     public static string Name(Difficulty difficulty) => difficulty switch
     {
         Difficulty.Story => "story",
         Difficulty.Hard => "hard",
         _ => "normal",
     };
+
+    /// <summary>How the settings panel shows <paramref name="difficulty"/>: its file word, capitalised like the panel's other choices.</summary>
+    public static string Label(Difficulty difficulty) => string.Concat(char.ToUpperInvariant(Name(difficulty)[0]).ToString(), Name(difficulty)[1..]);
 
     /// <summary>The difficulty named <paramref name="name"/> (exactly as <see cref="Name"/> writes it); false for any other text.</summary>
     public static bool TryParse(string? name, out Difficulty difficulty)

@@ -113,14 +113,14 @@ public sealed class SettingsPanelTests : IDisposable
         var window = OpenFromPause();
         var store = _arena.World.GetSystem<SettingsStore>();
         var shown = At(window.SceneObject, "Window/Choices/Difficulty/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!;
-        Assert.Equal("normal", shown.Text);
+        Assert.Equal("Normal", shown.Text);
 
         Click(window, "Difficulty/Choice");
-        Assert.Equal((Difficulty.Hard, "hard"), (store.Difficulty, shown.Text));
+        Assert.Equal((Difficulty.Hard, "Hard"), (store.Difficulty, shown.Text));
         Click(window, "Difficulty/Choice");
-        Assert.Equal((Difficulty.Story, "story"), (store.Difficulty, shown.Text));
+        Assert.Equal((Difficulty.Story, "Story"), (store.Difficulty, shown.Text));
         Click(window, "Difficulty/Choice");
-        Assert.Equal((Difficulty.Normal, "normal"), (store.Difficulty, shown.Text));
+        Assert.Equal((Difficulty.Normal, "Normal"), (store.Difficulty, shown.Text));
     }
 
     [Fact]
