@@ -23,9 +23,13 @@ public static class MapScene
     private const float StartOffset = 3f;
 
     private const float CameraDistance = 20f;
-    private const float ViewHeight = 4.2f;
+    /// <summary>Half the height the follow view shows, world units.</summary>
+    public const float ViewHeight = 4.2f;
     private const float FollowAhead = 1.5f;
     private const float FollowDamping = 0.15f;
+
+    /// <summary>How far the follow camera may trail the ninja: a dash never carries him out of the view.</summary>
+    public const float MaxFollowLag = 1.5f;
 
     public static void Build(World world, IReadOnlyList<MapDefinition> maps, EnemyCatalog enemies)
     {
@@ -45,7 +49,11 @@ public static class MapScene
         world.CreateObject("Map").AddBehaviour(new MapController { levelController = levels, Back = scenery.Back, BackBoss = scenery.BackBoss });
     }
 
-    /// <summary>The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1), both following the ninja, each kept in its own box.</summary>
+    /// <summary>
+    /// The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1),
+    /// both following the ninja, each kept in its own box. The battle camera widens its lens to show its wave's
+    /// whole zone, so the screen's edges are the zone's ends and every fighter in the arena is in view.
+    /// </summary>
     private static MapLevel.Cameras AddCameras(World world, Transform ninja)
     {
         var main = world.CreateObject("Main camera");
@@ -55,6 +63,7 @@ public static class MapScene
         var mixer = world.CreateObject("Mixing camera").AddBehaviour<MixingCamera>();
         var follow = Rig(world, mixer.SceneObject, "Follow camera", ninja);
         var battle = Rig(world, mixer.SceneObject, "Battle camera", ninja);
+        battle.WidenToFit = true;
         var controller = world.CreateObject("Camera controller").AddBehaviour(new CameraController { mixingCamera = mixer });
         controller.FollowPercent = 1f;
         return new MapLevel.Cameras(follow, battle);
@@ -69,6 +78,7 @@ public static class MapScene
             Follow = ninja,
             FollowOffset = new Vector3(CameraDistance, MapScenery.CameraHeight, FollowAhead),
             FollowDamping = FollowDamping,
+            MaxFollowLag = MaxFollowLag,
             OrthographicSize = ViewHeight,
         });
         return rig.AddBehaviour<BoxConfiner>();

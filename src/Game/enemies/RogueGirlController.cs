@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Veltrane.Engine.Animation;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -126,7 +127,10 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         var player = NinjaController.instance!;
         MeleeMobEffects.EmitBurst(vfxBlink);
         float along = World.Random.Range(-BlinkSpread, BlinkSpread);
-        Transform.Position = player.Position + new Vector3(0f, 0f, along);
+        var spot = player.Position + new Vector3(0f, 0f, along);
+
+        // Beside a ninja at the screen's edge she reappears on the side still in view, never past the wall.
+        Transform.Position = World.GetSystem<CameraSystem>().Main is { } camera ? new ScreenWalls(camera, ScreenWalls.FighterClearance).BackInside(spot) : spot;
         MeleeMobEffects.EmitBurst(vfxBlink);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Tweens;
 
@@ -8,6 +9,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// The knock-back every fighter takes: a move of its transform backward along <c>direction</c>, shortened by
 /// the fighter's resistance. A new knock-back kills the running one and starts from where the fighter stands.
+/// No blow throws a fighter through the screen's edges, the arena's walls: the move stops short of them.
 /// </summary>
 public static class KnockBackMove
 {
@@ -21,6 +23,11 @@ public static class KnockBackMove
         if (running?.IsActive ?? false)
         {
             running.Kill();
+        }
+
+        if (world.GetSystem<CameraSystem>().Main is { } camera)
+        {
+            end = new ScreenWalls(camera, ScreenWalls.FighterClearance).LastInside(transform.Position, end);
         }
 
         return world.Tweens.Move(transform, end, time).OnComplete(onComplete);
