@@ -51,8 +51,9 @@ public static class MapScene
 
     /// <summary>
     /// The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1),
-    /// both following the ninja, each kept in its own box. The battle camera widens its lens to show its wave's
-    /// whole zone, so the screen's edges are the zone's ends and every fighter in the arena is in view.
+    /// both following the ninja, each kept in its own box; the follow camera eases toward the enemies he fights, so
+    /// one falling as its wave ends stays in view. The battle camera widens its lens to show its wave's whole zone,
+    /// so the screen's edges are the zone's ends and every fighter in the arena is in view.
     /// </summary>
     private static MapLevel.Cameras AddCameras(World world, Transform ninja)
     {
@@ -61,7 +62,10 @@ public static class MapScene
         main.AddBehaviour(new Camera { OrthographicSize = ViewHeight });
 
         var mixer = world.CreateObject("Mixing camera").AddBehaviour<MixingCamera>();
-        var follow = Rig(world, mixer.SceneObject, "Follow camera", ninja);
+        var focus = world.CreateObject("Fight focus");
+        focus.Transform.Position = ninja.Position;
+        var follow = Rig(world, mixer.SceneObject, "Follow camera", focus.Transform);
+        focus.AddBehaviour(new FightFraming { rig = follow.SceneObject.Get<VirtualCamera>()! });
         var battle = Rig(world, mixer.SceneObject, "Battle camera", ninja);
         battle.WidenToFit = true;
         var controller = world.CreateObject("Camera controller").AddBehaviour(new CameraController { mixingCamera = mixer });
@@ -69,13 +73,13 @@ public static class MapScene
         return new MapLevel.Cameras(follow, battle);
     }
 
-    private static BoxConfiner Rig(World world, SceneObject mixer, string name, Transform ninja)
+    private static BoxConfiner Rig(World world, SceneObject mixer, string name, Transform target)
     {
         var rig = world.CreateObject(name, mixer);
-        rig.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, ninja.Position.Z), Camera.SideViewRotation);
+        rig.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, target.Position.Z), Camera.SideViewRotation);
         rig.AddBehaviour(new VirtualCamera
         {
-            Follow = ninja,
+            Follow = target,
             FollowOffset = new Vector3(CameraDistance, MapScenery.CameraHeight, FollowAhead),
             FollowDamping = FollowDamping,
             MaxFollowLag = MaxFollowLag,

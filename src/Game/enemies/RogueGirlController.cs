@@ -167,6 +167,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
             if (currentState != State.Die)
             {
                 CurrentState = State.Die;
+                DeathFall.KeepInView(World, Transform);
                 OnDeath?.Invoke(this);
                 AudioManager.PlaySound(SoundKeys.FemaleDeath, false);
             }

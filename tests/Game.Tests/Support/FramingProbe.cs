@@ -18,6 +18,9 @@ public enum FramingFault
 
     /// <summary>The demon winds up or strikes with some of its body, fists included, out of view.</summary>
     BossWindUpOut,
+
+    /// <summary>An enemy reeling from a blow or dying, the end of its fight, shows only in part, or not at all.</summary>
+    StruckOut,
 }
 
 /// <summary>One fighter out of frame at one frame: where its body shows, in screen pixels from the top left.</summary>
@@ -26,8 +29,8 @@ public readonly record struct FramingBreak(int Frame, FramingFault Fault, string
 /// <summary>
 /// Looks at each frame through the main camera the way a player sees it: the rectangle around every corner of
 /// every part of each fighter's rig, against the screen. The ninja must stand whole inside the screen with a
-/// margin; an enemy in one of its attack animations must show whole; the demon in any of its attacks must show
-/// whole, raised fists and all. Frames of the scripted ending are not play and are not looked at.
+/// margin; an enemy in one of its attack animations must show whole, and so must one reeling from a blow or
+/// dying, which is how its fight ends; the demon in any of its attacks must show whole, raised fists and all. Frames of the scripted ending are not play and are not looked at.
 /// </summary>
 public sealed class FramingProbe
 {
@@ -39,6 +42,8 @@ public sealed class FramingProbe
         nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4),
         AnimationNames.Attack3End, AnimationNames.Attack4End, nameof(State.Skill1), AnimationNames.Skill1End,
     ];
+
+    private static readonly string[] StruckAnimations = [nameof(State.Hit), nameof(State.Die)];
 
     private readonly List<FramingBreak> _breaks = [];
     private readonly HashSet<int> _badFrames = [];
@@ -85,15 +90,18 @@ public sealed class FramingProbe
         {
             if (renderer is not RigRenderer { IsVisible: true, Rig: not null } rig
                 || rig.SceneObject.GetInParents<IDamageable>() is not { } fighter || fighter is NinjaController
-                || rig.SceneObject.GetInParents<Animator>() is not { } animator || !IsAttacking(animator))
+                || rig.SceneObject.GetInParents<Animator>() is not { } animator)
             {
                 continue;
             }
 
+            var fault = IsIn(animator, AttackAnimations) ? (fighter.IsBoss ? FramingFault.BossWindUpOut : FramingFault.AttackerOut)
+                : IsIn(animator, StruckAnimations) ? FramingFault.StruckOut
+                : (FramingFault?)null;
             var body = BodyScreenBounds.Of(camera, rig);
-            if (!Inside(body, screen, 0f))
+            if (fault is { } broken && !Inside(body, screen, 0f))
             {
-                Add(frame, fighter.IsBoss ? FramingFault.BossWindUpOut : FramingFault.AttackerOut, fighter.GetType().Name, animator, body, ninjaBody);
+                Add(frame, broken, fighter.GetType().Name, animator, body, ninjaBody);
             }
         }
     }
@@ -103,7 +111,7 @@ public sealed class FramingProbe
     {
         var lines = new List<string>
         {
-            $"{run}: {BadFrames} of {FramesSeen} frames break the framing ({BadShare:P2}); ninja {Count(FramingFault.NinjaOut)}, attackers {Count(FramingFault.AttackerOut)}, demon {Count(FramingFault.BossWindUpOut)}",
+            $"{run}: {BadFrames} of {FramesSeen} frames break the framing ({BadShare:P2}); ninja {Count(FramingFault.NinjaOut)}, attackers {Count(FramingFault.AttackerOut)}, demon {Count(FramingFault.BossWindUpOut)}, struck {Count(FramingFault.StruckOut)}",
         };
         foreach (var group in _breaks.GroupBy(b => b.Fault))
         {
@@ -113,10 +121,10 @@ public sealed class FramingProbe
         return string.Join(Environment.NewLine, lines);
     }
 
-    private static bool IsAttacking(Animator animator)
+    private static bool IsIn(Animator animator, string[] animations)
     {
         var info = animator.GetCurrentStateInfo();
-        foreach (var name in AttackAnimations)
+        foreach (var name in animations)
         {
             if (info.IsName(name))
             {

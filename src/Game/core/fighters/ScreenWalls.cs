@@ -10,8 +10,8 @@ namespace Tessaro.Ninja;
 /// </summary>
 public readonly struct ScreenWalls(Camera camera, float clearance)
 {
-    /// <summary>How far inside the screen's edges an enemy's feet are kept, world units: room for its body.</summary>
-    public const float FighterClearance = 1.25f;
+    /// <summary>How far inside the screen's edges an enemy's feet are kept, world units: room for its body, fallen at its death too.</summary>
+    public const float FighterClearance = 2.25f;
 
     /// <summary>Half a pixel: a position pulled back to a wall lands strictly inside it.</summary>
     private const float Inside = 0.5f;
