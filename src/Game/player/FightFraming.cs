@@ -11,7 +11,7 @@ namespace Tessaro.Ninja;
 /// reeling from his blow or falling dead stays in view beside him, so no fight ends off screen. The camera stands
 /// at the spot plus its <see cref="VirtualCamera.FollowOffset"/> and may trail it by its
 /// <see cref="VirtualCamera.MaxFollowLag"/>. The ninja keeps his room in the view first: for an enemy too far from
-/// him to fit, the view leans as far toward it as his room allows.
+/// him to fit, the view leans as far toward it as his room allows; one more than a view's width away is not looked at.
 /// </summary>
 public sealed class FightFraming : Behaviour
 {
@@ -44,9 +44,11 @@ public sealed class FightFraming : Behaviour
         float low = z - ninjaRoom;
         float high = z + ninjaRoom;
         float enemyRoom = Math.Max(0f, halfWidth - enemyClearance - lag);
+        float reach = 2f * halfWidth;
         foreach (var renderer in World.GetSystem<RenderRegistry>().Renderers)
         {
-            if (FighterOn(renderer) is not float enemy)
+            if (renderer is not RigRenderer { IsVisible: true } body || MathF.Abs(body.Transform.Position.Z - z) > reach
+                || FighterOn(body) is not float enemy)
             {
                 continue;
             }
@@ -72,10 +74,9 @@ public sealed class FightFraming : Behaviour
     }
 
     /// <summary>Where along the track the enemy with this body stands, when it is in one of its fight animations.</summary>
-    private static float? FighterOn(Renderer renderer)
+    private static float? FighterOn(RigRenderer body)
     {
-        if (renderer is not RigRenderer { IsVisible: true } body
-            || body.SceneObject.GetInParents<IDamageable>() is not { } fighter || fighter is NinjaController
+        if (body.SceneObject.GetInParents<IDamageable>() is not { } fighter || fighter is NinjaController
             || body.SceneObject.GetInParents<Animator>() is not { } animator)
         {
             return null;
