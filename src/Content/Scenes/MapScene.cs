@@ -28,6 +28,9 @@ public static class MapScene
     private const float FollowAhead = 1.5f;
     private const float FollowDamping = 0.15f;
 
+    /// <summary>The battle view widens to show its zone up to twice the follow view; a longer zone is followed within.</summary>
+    private const float MaxBattleViewHeight = 2f * ViewHeight;
+
     /// <summary>How far the follow camera may trail the ninja: a dash never carries him out of the view.</summary>
     public const float MaxFollowLag = 1.5f;
 
@@ -68,6 +71,7 @@ public static class MapScene
         focus.AddBehaviour(new FightFraming { rig = follow.SceneObject.Get<VirtualCamera>()! });
         var battle = Rig(world, mixer.SceneObject, "Battle camera", ninja);
         battle.WidenToFit = true;
+        battle.MaxWidenedSize = MaxBattleViewHeight;
         var controller = world.CreateObject("Camera controller").AddBehaviour(new CameraController { mixingCamera = mixer });
         controller.FollowPercent = 1f;
         return new MapLevel.Cameras(follow, battle);

@@ -17,6 +17,9 @@ public sealed class BoxConfiner : Behaviour
     /// <summary>Whether an orthographic lens widens to show the whole box.</summary>
     public bool WidenToFit { get; set; }
 
+    /// <summary>The widest the lens widens to (half the visible height): a box too big for it is followed within instead.</summary>
+    public float MaxWidenedSize { get; set; } = float.PositiveInfinity;
+
     internal CameraPose Confine(CameraPose pose, in CameraRigContext context)
     {
         if (Volume is null || !Volume.TryGetBox(out var box))
@@ -30,7 +33,7 @@ public sealed class BoxConfiner : Behaviour
         if (WidenToFit && context.Orthographic)
         {
             double fitting = Math.Max(ViewBasis.HalfExtentAlong(halfSize, right) / context.Aspect, ViewBasis.HalfExtentAlong(halfSize, up));
-            pose = pose with { OrthographicSize = (float)Math.Max(pose.OrthographicSize, fitting) };
+            pose = pose with { OrthographicSize = (float)Math.Max(pose.OrthographicSize, Math.Min(fitting, MaxWidenedSize)) };
         }
 
         double halfHeight = context.Orthographic

@@ -128,6 +128,23 @@ public class BoxConfinerTests
         Assert.InRange(camera.WorldToScreenPoint(new Vector3(0f, 3f - (height / 2f), 30f - (length / 2f))).Y, -1e-3f, camera.ScreenHeight);
     }
 
+    [Fact]
+    public void A_box_too_big_for_the_widest_lens_is_followed_within_at_that_lens()
+    {
+        using var host = new HeadlessHost();
+        var camera = host.World.AddSideCamera();
+        var (target, follow) = ConfinedFollower(host.World, boxCenterZ: 20f, boxLength: 200f);
+        var confiner = follow.SceneObject.Get<BoxConfiner>()!;
+        confiner.WidenToFit = true;
+        confiner.MaxWidenedSize = 6f;
+        target.Transform.Position = new Vector3(0f, 0f, 30f);
+
+        host.Step();
+
+        Assert.Equal(6f, camera.OrthographicSize, 4);
+        Assert.Equal(30f, camera.Transform.Position.Z, 4);
+    }
+
     /// <summary>A follow camera confined to a box on the track from height −1 to 10.</summary>
     private static (SceneObject Target, VirtualCamera Follow) ConfinedFollower(World world, float boxCenterZ, float boxLength)
     {
