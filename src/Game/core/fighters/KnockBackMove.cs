@@ -17,8 +17,11 @@ public static class KnockBackMove
     public static Vector3 End(Vector3 position, Vector3 direction, float distance, float resistance) =>
         position - (direction * distance * (1f - resistance));
 
-    /// <summary>Kills <paramref name="running"/> if it still runs and starts the move; <paramref name="onComplete"/> runs when it ends.</summary>
-    public static Tween Start(World world, Transform transform, Tween? running, Vector3 end, float time, Action onComplete)
+    /// <summary>
+    /// Kills <paramref name="running"/> if it still runs and starts the move, which stops <paramref name="clearance"/>
+    /// world units inside the screen's edges; <paramref name="onComplete"/> runs when it ends.
+    /// </summary>
+    public static Tween Start(World world, Transform transform, Tween? running, Vector3 end, float time, Action onComplete, float clearance = ScreenWalls.FighterClearance)
     {
         if (running?.IsActive ?? false)
         {
@@ -27,7 +30,7 @@ public static class KnockBackMove
 
         if (world.GetSystem<CameraSystem>().Main is { } camera)
         {
-            end = new ScreenWalls(camera, ScreenWalls.FighterClearance).LastInside(transform.Position, end);
+            end = new ScreenWalls(camera, clearance).LastInside(transform.Position, end);
         }
 
         return world.Tweens.Move(transform, end, time).OnComplete(onComplete);
