@@ -17,10 +17,19 @@ namespace Veltrane.Content.Maps;
 /// </summary>
 public static class MapLevel
 {
-    /// <summary>How far above and across the track the camera boxes reach: the view is kept within them.</summary>
+    /// <summary>How far above and across the track the map's camera box reaches: the follow view is kept within it.</summary>
     private static readonly Vector3 BoxReach = new(60f, 12f, 0f);
 
     private const float BoxCenterHeight = 3f;
+
+    /// <summary>
+    /// How high a battle zone reaches. The battle view widens to show the whole zone; a zone reaches as far below
+    /// the ground as keeps the ground on the row the follow view has it on, so at 16:9 an 18-unit zone just fits.
+    /// </summary>
+    private const float ZoneTop = 7.1f;
+
+    /// <summary>The demon's zone reaches higher: the top of its leap with both fists raised stays in view.</summary>
+    private const float DemonZoneTop = 8f;
 
     /// <summary>How far past each end of the track the map's box reaches, so the walls closing the track are in view.</summary>
     private const float EndWallMargin = 2f;
@@ -41,7 +50,7 @@ public static class MapLevel
         return level.AddBehaviour(new LevelController
         {
             timeLabel = timeLabel,
-            mapConfiner = Box(level, map.TrackStart - EndWallMargin, map.TrackEnd + EndWallMargin, 0f),
+            mapConfiner = Box(level, map.TrackStart - EndWallMargin, map.TrackEnd + EndWallMargin, 0f, BoxCenterHeight + (BoxReach.Y / 2f)),
             battleCameraConfiner = cameras.Battle,
             followCameraConfiner = cameras.Follow,
             waveControllers = waves,
@@ -52,7 +61,8 @@ public static class MapLevel
     {
         var waveObject = world.CreateObject($"Wave {number}", level);
         waveObject.Transform.Position = new Vector3(0f, 0f, wave.Start);
-        var zone = Box(waveObject, wave.ZoneFrom, wave.ZoneTo, wave.Start);
+        bool demon = wave.Turns.Any(turn => turn.Mobs.Any(mob => mob.Kind == EnemyKinds.Boss));
+        var zone = ZoneBox(waveObject, wave.ZoneFrom, wave.ZoneTo, wave.Start, demon ? DemonZoneTop : ZoneTop);
         zone.Enabled = false;
         var turns = wave.Turns.Select((turn, t) => new WaveController.TurnConfig
         {
@@ -73,12 +83,26 @@ public static class MapLevel
         return point.Transform;
     }
 
-    /// <summary>A camera box over the track from <paramref name="from"/> to <paramref name="to"/>, on an object standing at <paramref name="originZ"/>.</summary>
-    private static BoxCollider Box(SceneObject owner, float from, float to, float originZ) =>
+    /// <summary>
+    /// A camera box over the track from <paramref name="from"/> to <paramref name="to"/>, from the map box's floor up to
+    /// <paramref name="top"/>, on an object standing at <paramref name="originZ"/>.
+    /// </summary>
+    private static BoxCollider Box(SceneObject owner, float from, float to, float originZ, float top) =>
+        Box(owner, from, to, originZ, BoxCenterHeight - (BoxReach.Y / 2f), top);
+
+    /// <summary>A battle zone's box up to <paramref name="top"/>, whose middle stands as high above the ground as the follow view's does, for its size.</summary>
+    private static BoxCollider ZoneBox(SceneObject owner, float from, float to, float originZ, float top)
+    {
+        float groundShare = MapScenery.CameraHeight / Scenes.MapScene.ViewHeight;
+        float halfHeight = top / (1f + groundShare);
+        return Box(owner, from, to, originZ, top - (2f * halfHeight), top);
+    }
+
+    private static BoxCollider Box(SceneObject owner, float from, float to, float originZ, float floor, float top) =>
         owner.AddBehaviour(new BoxCollider
         {
             IsTrigger = true,
-            Center = new Vector3(0f, BoxCenterHeight, ((from + to) / 2f) - originZ),
-            Size = BoxReach with { Z = to - from },
+            Center = new Vector3(0f, (floor + top) / 2f, ((from + to) / 2f) - originZ),
+            Size = BoxReach with { Y = top - floor, Z = to - from },
         });
 }

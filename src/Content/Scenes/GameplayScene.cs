@@ -16,6 +16,15 @@ public static class GameplayScene
 {
     public const int BuildIndex = 1;
 
+    /// <summary>Half the height the practice ground's camera shows, world units.</summary>
+    private const float ViewHeight = 4.2f;
+
+    /// <summary>Against the demon the view widens so the top of its leap, fists raised, stays in it.</summary>
+    private const float DemonViewHeight = 5.5f;
+
+    /// <summary>The camera's height as a share of the view's half height: the ground stays on one screen row whatever the lens.</summary>
+    private const float GroundShare = 1.7f / ViewHeight;
+
     public static SceneDefinition Create(GameAudio audio, GameplaySceneOptions? options = null) =>
         new(BuildIndex, "Gameplay", world => Build(world, audio, options ?? new GameplaySceneOptions()));
 
@@ -32,7 +41,7 @@ public static class GameplayScene
             world.CreateObject("Music").AddBehaviour(new SceneMusic { Key = SoundKeys.MobBattleMusic });
             PracticeGround.Build(world, withPosts: options.Spawns.Count == 0);
             var ninja = AddNinja(world, Vector3.Zero);
-            AddCamera(world, ninja.Transform);
+            AddCamera(world, ninja.Transform, options.Spawns.Any(spawn => spawn.Kind == EnemyKinds.Boss) ? DemonViewHeight : ViewHeight);
             EnemyLineUp.Place(world, options.Enemies, options.Spawns, ninja.Transform.Position.Z, tally);
         }
 
@@ -65,27 +74,36 @@ public static class GameplayScene
         return ninja;
     }
 
-    /// <summary>The main side camera and the virtual camera that follows the ninja within the practice ground.</summary>
-    public static void AddCamera(World world, Veltrane.Engine.Scene.Transform follow)
+    /// <summary>
+    /// The main side camera and the virtual camera that follows the ninja within the practice ground, eased to
+    /// keep his attackers in view, showing <paramref name="viewHeight"/> world units above and below its middle;
+    /// the ground keeps its row on screen.
+    /// </summary>
+    public static void AddCamera(World world, Veltrane.Engine.Scene.Transform follow, float viewHeight = ViewHeight)
     {
+        float height = GroundShare * viewHeight;
         var main = world.CreateObject("Main camera");
-        main.Transform.SetPositionAndRotation(new Vector3(20f, 1.7f, 0f), Camera.SideViewRotation);
-        main.AddBehaviour(new Camera { OrthographicSize = 4.2f });
+        main.Transform.SetPositionAndRotation(new Vector3(20f, height, 0f), Camera.SideViewRotation);
+        main.AddBehaviour(new Camera { OrthographicSize = viewHeight });
 
         var rig = world.CreateObject("Follow camera");
-        rig.Transform.SetPositionAndRotation(new Vector3(20f, 1.7f, 0f), Camera.SideViewRotation);
-        rig.AddBehaviour(new VirtualCamera
+        rig.Transform.SetPositionAndRotation(new Vector3(20f, height, 0f), Camera.SideViewRotation);
+        var focus = world.CreateObject("Fight focus");
+        focus.Transform.Position = follow.Position;
+        var camera = rig.AddBehaviour(new VirtualCamera
         {
-            Follow = follow,
-            FollowOffset = new Vector3(20f, 1.7f, 1.5f),
+            Follow = focus.Transform,
+            FollowOffset = new Vector3(20f, height, 1.5f),
             FollowDamping = 0.15f,
-            OrthographicSize = 4.2f,
+            MaxFollowLag = MapScene.MaxFollowLag,
+            OrthographicSize = viewHeight,
         });
+        focus.AddBehaviour(new FightFraming { rig = camera });
         var bounds = world.CreateObject("Camera bounds").AddBehaviour(new BoxCollider
         {
             IsTrigger = true,
-            Center = new Vector3(0f, 3f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
-            Size = new Vector3(60f, 12f, PracticeGround.EndZ - PracticeGround.StartZ),
+            Center = new Vector3(0f, 2.5f, (PracticeGround.StartZ + PracticeGround.EndZ) / 2f),
+            Size = new Vector3(60f, 13f, PracticeGround.EndZ - PracticeGround.StartZ),
         });
         rig.AddBehaviour(new BoxConfiner { Volume = bounds });
     }

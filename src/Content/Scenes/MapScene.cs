@@ -23,9 +23,16 @@ public static class MapScene
     private const float StartOffset = 3f;
 
     private const float CameraDistance = 20f;
-    private const float ViewHeight = 4.2f;
+    /// <summary>Half the height the follow view shows, world units.</summary>
+    public const float ViewHeight = 4.2f;
     private const float FollowAhead = 1.5f;
     private const float FollowDamping = 0.15f;
+
+    /// <summary>The battle view widens to show its zone up to twice the follow view; a longer zone is followed within.</summary>
+    private const float MaxBattleViewHeight = 2f * ViewHeight;
+
+    /// <summary>How far the follow camera may trail the ninja: a dash never carries him out of the view.</summary>
+    public const float MaxFollowLag = 1.5f;
 
     public static void Build(World world, IReadOnlyList<MapDefinition> maps, EnemyCatalog enemies)
     {
@@ -46,7 +53,12 @@ public static class MapScene
         world.CreateObject("Map").AddBehaviour(new MapController { levelController = levels, Back = scenery.Back, BackBoss = scenery.BackBoss });
     }
 
-    /// <summary>The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1), both following the ninja, each kept in its own box.</summary>
+    /// <summary>
+    /// The main side camera and a mixing camera over the follow camera (child 0) and the battle camera (child 1),
+    /// both following the ninja, each kept in its own box; the follow camera eases toward the enemies he fights, so
+    /// one falling as its wave ends stays in view. The battle camera widens its lens to show its wave's whole zone,
+    /// so the screen's edges are the zone's ends and every fighter in the arena is in view.
+    /// </summary>
     private static MapLevel.Cameras AddCameras(World world, Transform ninja)
     {
         var main = world.CreateObject("Main camera");
@@ -54,22 +66,28 @@ public static class MapScene
         main.AddBehaviour(new Camera { OrthographicSize = ViewHeight });
 
         var mixer = world.CreateObject("Mixing camera").AddBehaviour<MixingCamera>();
-        var follow = Rig(world, mixer.SceneObject, "Follow camera", ninja);
+        var focus = world.CreateObject("Fight focus");
+        focus.Transform.Position = ninja.Position;
+        var follow = Rig(world, mixer.SceneObject, "Follow camera", focus.Transform);
+        focus.AddBehaviour(new FightFraming { rig = follow.SceneObject.Get<VirtualCamera>()! });
         var battle = Rig(world, mixer.SceneObject, "Battle camera", ninja);
+        battle.WidenToFit = true;
+        battle.MaxWidenedSize = MaxBattleViewHeight;
         var controller = world.CreateObject("Camera controller").AddBehaviour(new CameraController { mixingCamera = mixer });
         controller.FollowPercent = 1f;
         return new MapLevel.Cameras(follow, battle);
     }
 
-    private static BoxConfiner Rig(World world, SceneObject mixer, string name, Transform ninja)
+    private static BoxConfiner Rig(World world, SceneObject mixer, string name, Transform target)
     {
         var rig = world.CreateObject(name, mixer);
-        rig.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, ninja.Position.Z), Camera.SideViewRotation);
+        rig.Transform.SetPositionAndRotation(new Vector3(CameraDistance, MapScenery.CameraHeight, target.Position.Z), Camera.SideViewRotation);
         rig.AddBehaviour(new VirtualCamera
         {
-            Follow = ninja,
+            Follow = target,
             FollowOffset = new Vector3(CameraDistance, MapScenery.CameraHeight, FollowAhead),
             FollowDamping = FollowDamping,
+            MaxFollowLag = MaxFollowLag,
             OrthographicSize = ViewHeight,
         });
         return rig.AddBehaviour<BoxConfiner>();

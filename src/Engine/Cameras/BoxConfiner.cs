@@ -7,10 +7,18 @@ namespace Veltrane.Engine.Cameras;
 /// across its view so that the whole visible rectangle stays in the box. Along an axis where the box is smaller
 /// than the view, the view is centred on the box instead. With a perspective lens the rectangle measured is the
 /// one at the depth of the box's centre. Without a volume, or with it switched off, the camera is free.
+/// With <see cref="WidenToFit"/> an orthographic lens first widens, never narrows, until the whole box fits in
+/// the view, so the view shows all of it: edge to edge along its tighter side.
 /// </summary>
 public sealed class BoxConfiner : Behaviour
 {
     public IBoxVolume? Volume { get; set; }
+
+    /// <summary>Whether an orthographic lens widens to show the whole box.</summary>
+    public bool WidenToFit { get; set; }
+
+    /// <summary>The widest the lens widens to (half the visible height): a box too big for it is followed within instead.</summary>
+    public float MaxWidenedSize { get; set; } = float.PositiveInfinity;
 
     internal CameraPose Confine(CameraPose pose, in CameraRigContext context)
     {
@@ -22,6 +30,12 @@ public sealed class BoxConfiner : Behaviour
         var (right, up, forward) = ViewBasis.Of(pose.Rotation);
         var center = box.Center;
         var halfSize = box.Size * 0.5f;
+        if (WidenToFit && context.Orthographic)
+        {
+            double fitting = Math.Max(ViewBasis.HalfExtentAlong(halfSize, right) / context.Aspect, ViewBasis.HalfExtentAlong(halfSize, up));
+            pose = pose with { OrthographicSize = (float)Math.Max(pose.OrthographicSize, Math.Min(fitting, MaxWidenedSize)) };
+        }
+
         double halfHeight = context.Orthographic
             ? pose.OrthographicSize
             : Math.Max(0.0, ViewBasis.Along(center, pose.Position, forward)) * Math.Tan(pose.FieldOfView * Math.PI / 360.0);

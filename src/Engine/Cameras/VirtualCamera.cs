@@ -30,6 +30,12 @@ public sealed class VirtualCamera : VirtualCameraBase
     /// </summary>
     public float FollowDamping { get; set; }
 
+    /// <summary>
+    /// The farthest, in world units, the damped camera may trail where it should be: past it the camera keeps
+    /// pace with its target, so a fast target (a dash) never runs out of the view. Infinite by default.
+    /// </summary>
+    public float MaxFollowLag { get; set; } = float.PositiveInfinity;
+
     /// <summary>A zone to look at whole: the camera looks at its centre with a lens that just fits it.</summary>
     public IBoxVolume? FramedZone { get; set; }
 
@@ -67,7 +73,9 @@ public sealed class VirtualCamera : VirtualCameraBase
         }
 
         float share = 1f - MathF.Exp(-deltaTime / FollowDamping);
-        Transform.Position = Vector3.Lerp(Transform.Position, goal, share);
+        var trail = Vector3.Lerp(Transform.Position, goal, share) - goal;
+        float lag = trail.Length();
+        Transform.Position = lag > MaxFollowLag ? goal + (trail * (MaxFollowLag / lag)) : goal + trail;
     }
 
     private CameraPose Frame(WorldBox zone, in CameraRigContext context)

@@ -90,6 +90,7 @@ public sealed class BowGirl : Behaviour, IDamageable
             if (currentState != State.Die)
             {
                 CurrentState = State.Die;
+                DeathFall.KeepInView(World, Transform);
                 OnDeath?.Invoke(this);
                 AudioManager.PlaySound(SoundKeys.ArcherDeath, false);
             }

@@ -106,6 +106,7 @@ public sealed class GiantTanker : Behaviour, IDamageable
             if (currentState != State.Die)
             {
                 CurrentState = State.Die;
+                DeathFall.KeepInView(World, Transform);
                 OnDeath?.Invoke(this);
                 AudioManager.PlaySound(SoundKeys.TankDeath, false);
             }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Veltrane.Engine.Animation;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -127,7 +128,10 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         MeleeMobEffects.EmitBurst(vfxBlink);
         float along = World.Random.Range(-BlinkSpread, BlinkSpread);
         float beside = BodySpacing.Beside(World, Transform, player.Transform);
-        Transform.Position = player.Position + new Vector3(0f, 0f, along + (along < 0f ? -beside : beside));
+        var spot = player.Position + new Vector3(0f, 0f, along + (along < 0f ? -beside : beside));
+
+        // Beside a ninja at the screen's edge she reappears on the side still in view, never past the wall.
+        Transform.Position = World.GetSystem<CameraSystem>().Main is { } camera ? new ScreenWalls(camera, ScreenWalls.FighterClearance).BackInside(spot) : spot;
         MeleeMobEffects.EmitBurst(vfxBlink);
     }
 
@@ -164,6 +168,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
             if (currentState != State.Die)
             {
                 CurrentState = State.Die;
+                DeathFall.KeepInView(World, Transform);
                 OnDeath?.Invoke(this);
                 AudioManager.PlaySound(SoundKeys.FemaleDeath, false);
             }

@@ -41,7 +41,7 @@ public sealed partial class NinjaController
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
         var lastOnScreen = Transform.Position;
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false)
+        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false, screenEdgeClearance)
             .OnUpdate(() =>
             {
                 if (IsOnScreen(Transform.Position))

@@ -107,6 +107,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public bool IsBossAttack;
     public bool isHit;
 
+    /// <summary>How far in from each screen edge, in world units, the ninja's position stops: room for his body and a margin.</summary>
+    public float screenEdgeClearance;
+
     private const float ComboEffectX = 2f;
 
     private Action? _toAttack2;
@@ -136,6 +139,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private bool FacesRight => Transform.Forward.Z > 0f;
 
     private Camera MainCamera => World.GetSystem<CameraSystem>().Main!;
+
+    private ScreenWalls Walls => new(MainCamera, screenEdgeClearance);
 
     /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
@@ -364,7 +369,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         {
             attack4.Play();
             isTruotBang = true;
-            var slideTo = LastOnScreen(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
+            var slideTo = Walls.LastInside(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
             attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
         }
     }
@@ -587,7 +592,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         Run(-Vector3.UnitZ, -ComboEffectX, dt);
     }
 
-    /// <summary>Runs along <paramref name="direction"/>, up to the first body in the way, unless the step would take the ninja past the screen's edge ahead.</summary>
+    /// <summary>Runs along <paramref name="direction"/>, up to the first body in the way, unless the step would take the ninja past the wall ahead.</summary>
     private void Run(Vector3 direction, float slideEffectX, float dt)
     {
         if (currentState != State.Running)
@@ -600,8 +605,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         var slide = attack4.Transform.LocalPosition;
         attack4.Transform.LocalPosition = new Vector3(slideEffectX, slide.Y, slide.Z);
         var next = BodySpacing.Step(World, Transform, aim, moveSpeed * dt);
-        float screenX = MainCamera.WorldToScreenPoint(next).X;
-        if (direction.Z > 0f ? screenX <= MainCamera.ScreenWidth : screenX >= 0f)
+        if (Walls.HoldToward(next, direction))
         {
             Transform.Position = next;
         }
@@ -639,46 +643,19 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         }
     }
 
-    private bool IsOnScreen(Vector3 position)
-    {
-        float x = MainCamera.WorldToScreenPoint(position).X;
-        return x >= 0f && x <= MainCamera.ScreenWidth;
-    }
+    private bool IsOnScreen(Vector3 position) => Walls.Hold(position);
 
     /// <summary>
-    /// A camera that went on past the ninja (the battle camera settling into its zone after he dashed out of it)
-    /// brings him back to the screen's edge, half a pixel inside, so he is never left out of view.
+    /// A camera that went on past the ninja (the battle view settling on its zone after he dashed beyond it while
+    /// the view blended in) brings him back just inside the wall, so he is never left out of view.
     /// </summary>
     private void BackOntoScreen()
     {
-        if (World.GetSystem<CameraSystem>().Main is not { } camera)
+        if (World.GetSystem<CameraSystem>().Main is { } camera
+            && new ScreenWalls(camera, screenEdgeClearance).BackInside(Transform.Position) is var inside && inside != Transform.Position)
         {
-            return;
+            Transform.Position = inside;
         }
-
-        float x = camera.WorldToScreenPoint(Transform.Position).X;
-        float pixelsPerUnit = camera.WorldToScreenPoint(Transform.Position + Vector3.UnitZ).X - x;
-        if ((x >= 0f && x <= camera.ScreenWidth) || pixelsPerUnit == 0f)
-        {
-            return;
-        }
-
-        float edgeX = Math.Clamp(x, 0.5f, camera.ScreenWidth - 0.5f);
-        Transform.Position += Vector3.UnitZ * ((edgeX - x) / pixelsPerUnit);
-    }
-
-    /// <summary>The farthest point from <paramref name="from"/> toward <paramref name="to"/> that is still on the screen, half a pixel inside its edge.</summary>
-    private Vector3 LastOnScreen(Vector3 from, Vector3 to)
-    {
-        float fromX = MainCamera.WorldToScreenPoint(from).X;
-        float toX = MainCamera.WorldToScreenPoint(to).X;
-        if ((toX >= 0f && toX <= MainCamera.ScreenWidth) || toX == fromX)
-        {
-            return to;
-        }
-
-        float edgeX = Math.Clamp(toX, 0.5f, MainCamera.ScreenWidth - 0.5f);
-        return Vector3.Lerp(from, to, Math.Clamp((edgeX - fromX) / (toX - fromX), 0f, 1f));
     }
 
     private float SkillCooldownRemain(int skill) => skill switch

@@ -94,10 +94,13 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
         int aliveCrimson = DemonCrimson(alive.Image);
         int dyingCrimson = DemonCrimson(dying.Image);
 
-        Assert.True(aliveCrimson >= 5000, $"only {aliveCrimson} crimson pixels of the demon alive: {alive.Path}");
+        Assert.True(aliveCrimson >= AliveDemonCrimson, $"only {aliveCrimson} crimson pixels of the demon alive: {alive.Path}");
         Assert.True(dyingCrimson <= aliveCrimson * 3 / 4, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it does not dissolve: {dying.Path}");
         Assert.True(dyingCrimson >= aliveCrimson / 10, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it is gone at once: {dying.Path}");
     }
+
+    /// <summary>The living demon's crimson: against it the practice view widens (half height 5.5 for 4.2), which shrinks every body.</summary>
+    private const int AliveDemonCrimson = 2900;
 
     private sealed record BodyColour(Func<(byte R, byte G, byte B), bool> Match, int AtLeast);
 

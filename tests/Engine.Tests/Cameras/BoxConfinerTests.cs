@@ -102,6 +102,49 @@ public class BoxConfinerTests
         Assert.Equal((52f, 68f), camera.VisibleTrack());
     }
 
+    [Theory]
+    [InlineData(32f, 4f, 9f, 14f, 46f)]
+    [InlineData(8f, 4f, CameraRig.SideSize, 22f, 38f)]
+    [InlineData(16f, 14f, 7f, 30f - (7f * 16f / 9f), 30f + (7f * 16f / 9f))]
+    public void A_confiner_that_widens_to_fit_shows_the_whole_box_and_never_narrows_the_lens(float length, float height, float size, float left, float right)
+    {
+        using var host = new HeadlessHost();
+        var camera = host.World.AddSideCamera();
+        var target = host.World.CreateObject("ninja");
+        target.Transform.Position = new Vector3(0f, 0f, 25f);
+        var follow = host.World.AddVirtualCamera("battle", default);
+        follow.Follow = target.Transform;
+        follow.FollowOffset = new Vector3(10f, 1f, 0f);
+        var confiner = follow.SceneObject.AddBehaviour(new BoxConfiner { WidenToFit = true });
+        confiner.Volume = host.World.AddBox("zone", new Vector3(0f, 3f, 30f), new Vector3(4f, height, length));
+
+        host.Step();
+
+        Assert.Equal(size, camera.OrthographicSize, 4);
+        var (shownLeft, shownRight) = camera.VisibleTrack();
+        Assert.Equal(left, shownLeft, 3);
+        Assert.Equal(right, shownRight, 3);
+        Assert.InRange(camera.WorldToScreenPoint(new Vector3(0f, 3f + (height / 2f), 30f + (length / 2f))).Y, 0f, camera.ScreenHeight + 1e-3f);
+        Assert.InRange(camera.WorldToScreenPoint(new Vector3(0f, 3f - (height / 2f), 30f - (length / 2f))).Y, -1e-3f, camera.ScreenHeight);
+    }
+
+    [Fact]
+    public void A_box_too_big_for_the_widest_lens_is_followed_within_at_that_lens()
+    {
+        using var host = new HeadlessHost();
+        var camera = host.World.AddSideCamera();
+        var (target, follow) = ConfinedFollower(host.World, boxCenterZ: 20f, boxLength: 200f);
+        var confiner = follow.SceneObject.Get<BoxConfiner>()!;
+        confiner.WidenToFit = true;
+        confiner.MaxWidenedSize = 6f;
+        target.Transform.Position = new Vector3(0f, 0f, 30f);
+
+        host.Step();
+
+        Assert.Equal(6f, camera.OrthographicSize, 4);
+        Assert.Equal(30f, camera.Transform.Position.Z, 4);
+    }
+
     /// <summary>A follow camera confined to a box on the track from height −1 to 10.</summary>
     private static (SceneObject Target, VirtualCamera Follow) ConfinedFollower(World world, float boxCenterZ, float boxLength)
     {

@@ -62,6 +62,30 @@ public class FollowTests
         Assert.Equal(expected, camera.Transform.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void A_damped_camera_never_trails_its_target_by_more_than_its_lag_and_then_settles(float lag)
+    {
+        using var host = new HeadlessHost();
+        var camera = host.World.AddSideCamera();
+        var (target, follow) = Follower(host.World, damping: 1f);
+        follow.MaxFollowLag = lag;
+        host.Step();
+
+        for (int step = 1; step <= 20; step++)
+        {
+            float z = step * 0.6f;
+            target.Transform.Position = new Vector3(0f, 0f, z);
+            host.Step();
+            Assert.InRange(z - camera.Transform.Position.Z, 0f, lag + 1e-4f);
+        }
+
+        Assert.Equal(12f - lag, camera.Transform.Position.Z, 4);
+        host.StepSeconds(6f);
+        Assert.Equal(12f, camera.Transform.Position.Z, 1);
+    }
+
     [Fact]
     public void A_destroyed_target_leaves_the_camera_where_it_was()
     {

@@ -98,7 +98,7 @@ public class GiantDemonDeathTests
     public void The_ninjas_real_combo_and_skills_kill_the_boss_whose_real_attacks_hurt_the_ninja()
     {
         using var arena = BossArena.Open();
-        var demon = arena.SpawnDemon(5f, d => d.currentHP = 250f);
+        var demon = arena.SpawnDemon(5f, d => d.currentHP = 400f);
         int deaths = 0;
         demon.OnDeath = _ => deaths++;
         arena.World.CreateObject("Scripted player").AddBehaviour<ScriptedPlayer>();

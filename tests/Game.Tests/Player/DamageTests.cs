@@ -158,11 +158,10 @@ public class DamageTests
     {
         using var arena = new Arena().Ready();
         arena.Ninja.KnockBack(200f, 0.5f, new Vector3(0, 0, 1));
-        var camera = arena.World.GetSystem<CameraSystem>().Main!;
         for (int i = 0; i < 40; i++)
         {
             arena.Step();
-            Assert.True(camera.WorldToScreenPoint(arena.Ninja.Position).X >= 0f);
+            Assert.True(FramingProbe.NinjaWhollyInView(arena.World), $"frame {i}");
         }
 
         Assert.Equal(0f, arena.Ninja.Position.X);

@@ -10,9 +10,6 @@ namespace Veltrane.Game.Tests.Player;
 [Collection(StaticsCollection.Name)]
 public class DashAndMoveTests
 {
-    private static float ScreenX(Arena arena, Vector3 position) =>
-        arena.World.GetSystem<CameraSystem>().Main!.WorldToScreenPoint(position).X;
-
     [Fact]
     public void Dash_cancels_an_attack_step_at_once_and_leaves_the_combo_count()
     {
@@ -41,8 +38,7 @@ public class DashAndMoveTests
         arena.Ninja.dashTime = 10f;
         arena.Tap(Key.E);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.DashEnd);
-        float x = ScreenX(arena, arena.Ninja.Position);
-        Assert.InRange(x, 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+        Assert.True(FramingProbe.NinjaWhollyInView(arena.World));
         Assert.True(Vector3.Distance(arena.Ninja.Position, arena.Ninja.dashTarget) > 0f);
         Assert.Equal(0f, arena.Ninja.Position.X);
     }
@@ -118,9 +114,29 @@ public class DashAndMoveTests
     {
         using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.A);
-        arena.Step(60 * 8);
-        Assert.True(ScreenX(arena, arena.Ninja.Position) >= 0f);
+        for (int frame = 0; frame < 60 * 8; frame++)
+        {
+            arena.Step();
+            Assert.True(FramingProbe.NinjaWhollyInView(arena.World), $"frame {frame}");
+        }
+
         Assert.Equal(new Vector3(0, 0, -1), arena.Ninja.Transform.Forward);
+    }
+
+    [Fact]
+    public void On_a_window_too_narrow_for_the_ninja_s_room_at_the_edges_he_still_walks_and_stays_in_view()
+    {
+        using var arena = new Arena().Ready();
+        arena.World.GetSystem<CameraSystem>().SetScreenSize(320, 1080);
+        arena.Step();
+        float from = arena.Ninja.Position.Z;
+
+        arena.Keys.Hold(Key.D);
+        arena.Step(30);
+
+        Assert.True(arena.Ninja.Position.Z > from + 1f, $"the ninja only went from {from} to {arena.Ninja.Position.Z}");
+        float x = arena.World.GetSystem<CameraSystem>().Main!.WorldToScreenPoint(arena.Ninja.Position).X;
+        Assert.InRange(x, 0f, 320f);
     }
 
     [Fact]
@@ -132,7 +148,7 @@ public class DashAndMoveTests
         arena.Keys.Release(Key.D).Hold(Key.F);
         arena.StepUntil(() => arena.Ninja.CurrentState == State.Attack4);
         arena.StepUntil(() => arena.Ninja.CurrentState != State.Attack4);
-        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+        Assert.True(FramingProbe.NinjaWhollyInView(arena.World));
     }
 
     [Fact]
@@ -141,7 +157,7 @@ public class DashAndMoveTests
         using var arena = new Arena().Ready();
         arena.Ninja.Transform.Position = new Vector3(0f, 0f, PracticeGround.StartZ - 20f);
         arena.Step(60);
-        Assert.InRange(ScreenX(arena, arena.Ninja.Position), 0f, arena.World.GetSystem<CameraSystem>().ScreenWidth);
+        Assert.True(FramingProbe.NinjaWhollyInView(arena.World));
 
         arena.Tap(Key.E);
         arena.Step(5);

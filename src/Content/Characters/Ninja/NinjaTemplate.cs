@@ -40,6 +40,8 @@ public static class NinjaTemplate
         ninja.dashSpeed = 24f;
         ninja.dashTime = 0.25f;
         ninja.attackRange = 2.2f;
+        // Blades out, the body reaches under a unit either side of the feet; the rest is air at the screen's edge.
+        ninja.screenEdgeClearance = 1.25f;
         ninja.attack4TruotBangDistance = 0.8f;
         ninja.attack4TruotBangBeginTime = 0.3f;
         ninja.attack4TruotBangTime = 0.15f;

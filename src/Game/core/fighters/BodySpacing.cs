@@ -1,5 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
@@ -89,7 +90,7 @@ public static class BodySpacing
     /// <summary>
     /// Where enemy <paramref name="self"/> stands after easing for <paramref name="frameTime"/> out of the bodies it
     /// is in: away from the ninja, and away from another enemy nearer the ninja than itself (of two as near, the one
-    /// sorted later gives way).
+    /// sorted later gives way), never past the wall behind it.
     /// </summary>
     public static Vector3 Settle(World world, Transform self, float frameTime)
     {
@@ -119,7 +120,14 @@ public static class BodySpacing
         }
 
         float eased = Math.Clamp(push, -SettleSpeed * frameTime, SettleSpeed * frameTime);
-        return eased == 0f ? position : position with { Z = position.Z + eased };
+        if (eased == 0f)
+        {
+            return position;
+        }
+
+        // Easing out never carries a body past the wall behind it: pressed there, two bodies may touch instead.
+        var settled = position with { Z = position.Z + eased };
+        return world.GetSystem<CameraSystem>().Main is { } camera ? new ScreenWalls(camera, ScreenWalls.BodyClearance).LastInside(position, settled) : settled;
     }
 
     private static bool GivesWay(FighterBody mine, int at, FighterBody other, int otherAt, FighterBody? ninja)
