@@ -46,7 +46,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Action _draw;
     private double _unscaledTime;
     private bool _fullscreenWish;
-    private string? _screenshotPath;
+    private readonly ScreenshotSchedule _screenshots;
+    private IReadOnlyList<string> _screenshotPaths = [];
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
+        _screenshots = new ScreenshotSchedule(options.ScreenshotsAt, options.ScreenshotPath);
 
         IInputSource input = new RaylibInputSource();
         if (replay is not null)
@@ -111,7 +113,7 @@ public sealed class DesktopHost : IDisposable
         while (true)
         {
             bool last = _window.CloseRequested || (_options.Frames is int wanted && frames + 1 >= wanted);
-            RunFrame(last ? _options.ScreenshotPath : null);
+            RunFrame(_screenshots.For(frames + 1, last));
             last |= World.IsQuitRequested;
             frames++;
             if (frames == 1)
@@ -153,10 +155,10 @@ public sealed class DesktopHost : IDisposable
             _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
         }
 
-        _renderer.Draw(World, _screenshotPath);
+        _renderer.Draw(World, _screenshotPaths);
     }
 
-    private void RunFrame(string? screenshotPath)
+    private void RunFrame(IReadOnlyList<string> screenshotPaths)
     {
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var ui = World.GetSystem<UiSystem>();
@@ -168,7 +170,7 @@ public sealed class DesktopHost : IDisposable
         ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
-        _screenshotPath = screenshotPath;
+        _screenshotPaths = screenshotPaths;
         World.RunFrame(timing.DeltaTime, timing.RealTime, _draw);
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();
