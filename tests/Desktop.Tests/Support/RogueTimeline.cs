@@ -20,6 +20,9 @@ public static class RogueTimeline
 
     private static readonly Lazy<IReadOnlyDictionary<string, GlintMoment>> Played = new(Play);
 
+    /// <summary>The first glint of each wind-up she played.</summary>
+    public static IEnumerable<GlintMoment> Glints => Played.Value.Values;
+
     /// <summary>The first glint of the wind-up played in the animation state <paramref name="windUp"/>.</summary>
     public static GlintMoment Glint(string windUp) =>
         Played.Value.TryGetValue(windUp, out var moment) ? moment : throw new InvalidOperationException($"The rogue never glinted in \"{windUp}\".");
