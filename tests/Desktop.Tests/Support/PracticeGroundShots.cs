@@ -63,10 +63,3 @@ public sealed class PracticeGroundShots : IDisposable
         return MomentShots.Take(display.Display, args, run.Moments(), _folder, run.Name);
     }
 }
-
-/// <summary>The window checks of the enemies on the practice ground: their own virtual display, and the screenshots they share.</summary>
-[CollectionDefinition(Name)]
-public sealed class PracticeGroundCollection : ICollectionFixture<VirtualDisplay>, ICollectionFixture<PracticeGroundShots>
-{
-    public const string Name = "Practice ground window";
-}

@@ -18,7 +18,7 @@ public static class RogueTimeline
     public const float FrameTime = 0.0166667f;
     public const int Seed = 1;
 
-    private static readonly Lazy<IReadOnlyDictionary<string, GlintMoment>> Played = new(Play);
+    private static readonly Lazy<IReadOnlyDictionary<string, GlintMoment>> Played = new(() => HeadlessPlays.OneAtATime(Play));
 
     /// <summary>The first glint of each wind-up she played.</summary>
     public static IEnumerable<GlintMoment> Glints => Played.Value.Values;

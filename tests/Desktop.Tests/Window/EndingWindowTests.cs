@@ -7,7 +7,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// The last map won by the scripted player in the real window: the raptor's attack, the thank-you panel, and its
 /// button (Enter) back to the menu. The ending's frames are found by playing the same run without a window first.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(EndingWindowCollection.Name)]
 public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
 {
     private static readonly Lazy<MapTimeline> LastMap = new(() => MapTimeline.Play(10));

@@ -10,7 +10,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// the model viewer and back, and Quit. The steps are screenshot at their frames in one run of the replay for each
 /// of the two; the full runs start on a fresh data folder, read the intro story through and end on Quit.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(FrontEndWindowCollection.Name)]
 public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) : IClassFixture<SharedRuns>, IDisposable
 {
     /// <summary>Keys held 100 ms at these times. The first Enter only shows the focus ring; the next presses Play.</summary>

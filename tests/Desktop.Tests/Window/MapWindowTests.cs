@@ -8,7 +8,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// Map 1 in the real window, played by the scripted player: a wave fight, the win panel at its end, and the pause
 /// panel opened with Escape. Its moments are found by playing the same run without a window first.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(MapWindowCollection.Name)]
 public sealed class MapWindowTests(VirtualDisplay display, SharedRuns runs) : IClassFixture<SharedRuns>, IDisposable
 {
     private static readonly Lazy<MapTimeline> FirstMap = new(() => MapTimeline.Play(1));

@@ -8,7 +8,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// over: one screenshot per action, each checked for the action's effect where it should be, and checked
 /// against the same look at the ninja standing idle, where the effect must be absent.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PracticeGroundCollection.Name)]
 public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Shots shots) : IClassFixture<NinjaWindowTests.Shots>
 {
     private const int IdleFrames = 138;

@@ -3,7 +3,7 @@ using Veltrane.Desktop.Tests.Support;
 namespace Veltrane.Desktop.Tests.Window;
 
 /// <summary>The settings panel in the real window, opened from the pause panel's Settings button with the mouse.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(MapWindowCollection.Name)]
 public sealed class SettingsWindowTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-settings-shots-").FullName;
