@@ -132,6 +132,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         _log.Info($"Ran {frames} frames.");
+        foreach (var frame in _screenshots.NotReached(frames))
+        {
+            _log.Warning($"Screenshot of frame {frame} not written to '{_options.ScreenshotsAt[frame]}': the run ended after {frames} frames.");
+        }
+
         _log.Info($"Main thread bytes_per_frame={_allocations} after the first {AllocationMeter.WarmUpFrames} frames.");
         return 0;
     }

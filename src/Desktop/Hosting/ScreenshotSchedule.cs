@@ -17,4 +17,7 @@ public sealed class ScreenshotSchedule(IReadOnlyDictionary<int, string> moments,
             _ => [],
         };
     }
+
+    /// <summary>The frames asked for that a run of <paramref name="framesRun"/> frames never reached, in order.</summary>
+    public IEnumerable<int> NotReached(int framesRun) => moments.Keys.Where(frame => frame > framesRun).Order();
 }

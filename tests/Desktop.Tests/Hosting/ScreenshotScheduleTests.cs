@@ -25,4 +25,11 @@ public class ScreenshotScheduleTests
         Assert.Empty(moments.For(9, last: true));
         Assert.Equal(["five.png"], moments.For(5, last: true));
     }
+
+    [Fact]
+    public void The_frames_a_run_ended_before_are_the_ones_not_reached()
+    {
+        Assert.Equal([60, 90], Schedule.NotReached(59));
+        Assert.Empty(Schedule.NotReached(90));
+    }
 }
