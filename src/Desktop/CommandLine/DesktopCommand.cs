@@ -23,6 +23,7 @@ public sealed class DesktopCommand
     private readonly Option<(int Width, int Height)> _size;
     private readonly Option<int?> _frames;
     private readonly Option<string?> _screenshot;
+    private readonly Option<IReadOnlyDictionary<int, string>> _screenshotsAt;
     private readonly Option<bool> _mute = Flag("--mute", "start with the sound off");
     private readonly Option<bool> _verbose = Flag("--verbose", "also show the debug lines (contacts, skill casts) on the console; the log file always has them");
     private readonly Option<StartScene?> _scene;
@@ -51,6 +52,14 @@ public sealed class DesktopCommand
             ValueReaders.TryFrameCount, text => $"--frames: {Excerpt.Quote(text)} is not a whole number above 0.");
         _screenshot = Valued<string?>("--screenshot", "PATH", "write the last frame as a PNG file",
             ValueReaders.TryPngPath, text => string.IsNullOrWhiteSpace(text) ? "--screenshot needs a file path." : $"--screenshot: {Excerpt.Quote(text)} must be a .png file.");
+        _screenshotsAt = new Option<IReadOnlyDictionary<int, string>>("--screenshot-at")
+        {
+            HelpName = "FRAME=FILE",
+            Description = "write frame FRAME (the first is 1) as the PNG file FILE; give it once per frame for several moments of one run",
+            Arity = ArgumentArity.OneOrMore,
+            AllowMultipleArgumentsPerToken = false,
+            CustomParser = ReadScreenshotMoments,
+        };
         _scene = Valued<StartScene?>("--scene", "N|stage", "open scene N first, or the renderer's test stage",
             ValueReaders.TryScene, text => $"--scene: {Excerpt.Quote(text)} is not a scene number (0, 1, ...) or 'stage'.");
         _seed = Valued<int?>("--seed", "N", "seed of the game's random numbers",
@@ -87,7 +96,7 @@ public sealed class DesktopCommand
 
         Command = new Command("veltrane", "Veltrane, a single-player 3D action brawler.")
         {
-            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
+            _help, _version, _dataDirectory, _windowed, _fullscreen, _size, _frames, _screenshot, _screenshotsAt, _mute, _verbose, _scene, _seed, _replay, _frameTime, _adFills, _headless, _spawns, _autoplay,
             _masher, _practice, _map, _maps, _record,
         };
     }
@@ -128,6 +137,17 @@ public sealed class DesktopCommand
             return (null, "--screenshot needs a window; it cannot be used with --headless.");
         }
 
+        var screenshotsAt = parse.GetValue(_screenshotsAt) ?? new Dictionary<int, string>();
+        if (parse.GetValue(_headless) && screenshotsAt.Count > 0)
+        {
+            return (null, "--screenshot-at needs a window; it cannot be used with --headless.");
+        }
+
+        if (parse.GetValue(_frames) is int frames && screenshotsAt.Count > 0 && screenshotsAt.Keys.Max() is var late && late > frames)
+        {
+            return (null, $"--screenshot-at: frame {late} comes after the run's last frame (--frames {frames}).");
+        }
+
         (int Width, int Height) size = parse.GetResult(_size) is null ? (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight) : parse.GetValue(_size);
         var options = new DesktopOptions
         {
@@ -141,6 +161,7 @@ public sealed class DesktopCommand
             SizeGiven = parse.GetResult(_size) is not null,
             Frames = parse.GetValue(_frames),
             ScreenshotPath = parse.GetValue(_screenshot),
+            ScreenshotsAt = screenshotsAt,
             Mute = parse.GetValue(_mute),
             Verbose = parse.GetValue(_verbose),
             Scene = parse.GetValue(_scene),
@@ -216,6 +237,27 @@ public sealed class DesktopCommand
         }
 
         return settings;
+    }
+
+    private IReadOnlyDictionary<int, string> ReadScreenshotMoments(ArgumentResult result)
+    {
+        var reader = new ScreenshotMomentReader();
+        foreach (var token in result.Tokens)
+        {
+            if (NamesAnOption(token.Value))
+            {
+                result.AddError($"--screenshot-at needs a value, but {Excerpt.Quote(token.Value)} is an option.");
+                break;
+            }
+
+            if (reader.Add(token.Value) is { } error)
+            {
+                result.AddError(error);
+                break;
+            }
+        }
+
+        return reader.Moments;
     }
 
     private List<EnemySpawn> ReadSpawns(ArgumentResult result, IReadOnlyCollection<string> builtKinds)

@@ -31,7 +31,11 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before exiting; none runs until the window closes.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>PNG file the last frame is written to.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>PNG file to write per frame number, frame 1 the first drawn: several moments of one run.</summary>
+    public IReadOnlyDictionary<int, string> ScreenshotsAt { get; init; } = new Dictionary<int, string>();
 
     public bool Mute { get; init; }
 

@@ -46,7 +46,8 @@ public sealed class DesktopHost : IDisposable
     private readonly Action _draw;
     private double _unscaledTime;
     private bool _fullscreenWish;
-    private string? _screenshotPath;
+    private readonly ScreenshotSchedule _screenshots;
+    private IReadOnlyList<string> _screenshotPaths = [];
 
     public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
+        _screenshots = new ScreenshotSchedule(options.ScreenshotsAt, options.ScreenshotPath);
 
         IInputSource input = new RaylibInputSource();
         if (replay is not null)
@@ -120,7 +122,7 @@ public sealed class DesktopHost : IDisposable
             }
 
             bool last = _window.CloseRequested || signalled || (_options.Frames is int wanted && frames + 1 >= wanted);
-            RunFrame(last ? _options.ScreenshotPath : null);
+            RunFrame(_screenshots.For(frames + 1, last));
             last |= World.IsQuitRequested;
             frames++;
             if (frames == 1)
@@ -139,6 +141,11 @@ public sealed class DesktopHost : IDisposable
         }
 
         _log.Info($"Ran {frames} frames.");
+        foreach (var frame in _screenshots.NotReached(frames))
+        {
+            _log.Warning($"Screenshot of frame {frame} not written to '{_options.ScreenshotsAt[frame]}': the run ended after {frames} frames.");
+        }
+
         _log.Info($"Main thread bytes_per_frame={_allocations} after the first {AllocationMeter.WarmUpFrames} frames.");
         return 0;
     }
@@ -162,10 +169,10 @@ public sealed class DesktopHost : IDisposable
             _renderer.Colliders.IsVisible = !_renderer.Colliders.IsVisible;
         }
 
-        _renderer.Draw(World, _screenshotPath);
+        _renderer.Draw(World, _screenshotPaths);
     }
 
-    private void RunFrame(string? screenshotPath)
+    private void RunFrame(IReadOnlyList<string> screenshotPaths)
     {
         World.GetSystem<CameraSystem>().SetScreenSize(GameWindow.Width, GameWindow.Height);
         var ui = World.GetSystem<UiSystem>();
@@ -177,7 +184,7 @@ public sealed class DesktopHost : IDisposable
         ReportAttention();
         _replay?.AdvanceTo(_unscaledTime);
         _recorder?.Time = _unscaledTime;
-        _screenshotPath = screenshotPath;
+        _screenshotPaths = screenshotPaths;
         World.RunFrame(timing.DeltaTime, timing.RealTime, _draw);
         _audio?.Pump(_sinceStartUp.Elapsed);
         FollowDisplaySettings();

@@ -61,8 +61,8 @@ public sealed class FrameRenderer : IDisposable
 
     private Log Log { get; }
 
-    /// <summary>Draws the frame; when <paramref name="screenshotPath"/> is given, it is written before the frame is shown.</summary>
-    public void Draw(World world, string? screenshotPath)
+    /// <summary>Draws the frame; it is written to each of <paramref name="screenshotPaths"/> before it is shown.</summary>
+    public void Draw(World world, IReadOnlyList<string> screenshotPaths)
     {
         Stats.Clear();
         Raylib.BeginDrawing();
@@ -91,10 +91,10 @@ public sealed class FrameRenderer : IDisposable
         _ui.Draw(world);
         _sponsoredVideo.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        if (screenshotPath is not null)
+        if (screenshotPaths.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
-            Screenshot.Save(screenshotPath, Log);
+            Screenshot.Save(screenshotPaths, Log);
         }
 
         Raylib.EndDrawing();

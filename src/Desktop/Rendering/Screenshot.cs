@@ -3,10 +3,24 @@ using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering;
 
-/// <summary>Writes what has been drawn this frame, before it is shown, as a PNG file.</summary>
+/// <summary>Writes what has been drawn this frame, before it is shown, as PNG files.</summary>
 public static class Screenshot
 {
-    public static bool Save(string path, Log log)
+    /// <summary>Reads the frame once and writes it to each of <paramref name="paths"/>; false when any was not written.</summary>
+    public static bool Save(IReadOnlyList<string> paths, Log log)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        bool all = true;
+        foreach (var path in paths)
+        {
+            all &= Export(image, path, log);
+        }
+
+        Raylib.UnloadImage(image);
+        return all;
+    }
+
+    private static bool Export(Image image, string path, Log log)
     {
         try
         {
@@ -22,9 +36,7 @@ public static class Screenshot
             return false;
         }
 
-        var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
         if (written)
         {
             log.Info($"Screenshot written to '{path}'.");

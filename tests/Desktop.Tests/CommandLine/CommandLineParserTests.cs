@@ -49,6 +49,15 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Each_screenshot_moment_is_read_with_its_frame_and_file()
+    {
+        var options = Parse("--frames", "300", "--screenshot-at", "300=end.png", "--screenshot-at=1=shots/first.PNG", "--screenshot-at", "120=a=b.png");
+
+        Assert.Equal(new Dictionary<int, string> { [1] = "shots/first.PNG", [120] = "a=b.png", [300] = "end.png" }, options.ScreenshotsAt);
+        Assert.Empty(Parse().ScreenshotsAt);
+    }
+
+    [Fact]
     public void A_value_may_follow_an_equals_sign()
     {
         var options = Parse("--frames=3", "--size=1920x1080", "--scene=stage");
@@ -80,6 +89,8 @@ public class CommandLineParserTests
     [InlineData("--headless", "--frames=10", "--frame-time", "0.02", "--autoplay", "--verbose")]
     [InlineData("--map", "10", "--maps", "my-maps", "--record", "run.txt")]
     [InlineData("--practice", "--spawn", "tank")]
+    [InlineData("--screenshot-at", "5=a.png", "--screenshot-at", "6=a.png", "--screenshot", "a.png")]
+    [InlineData("--screenshot-at", "90=end.png", "--frames", "90")]
     public void A_good_command_line_is_accepted(params string[] args) => Assert.True(CommandLineParser.Parse(args).IsValid);
 
     [Theory]
@@ -124,6 +135,18 @@ public class CommandLineParserTests
     [InlineData("--ad-fill: 'a=maybe'", "--ad-fill", "a=maybe")]
     [InlineData("--ad-fill: 'a'", "--ad-fill", "a")]
     [InlineData("--frames", "--frames", "3", "--frames", "4")]
+    [InlineData("--screenshot-at: 'shot.png' is not FRAME=FILE (like 120=shot.png)", "--screenshot-at", "shot.png")]
+    [InlineData("--screenshot-at: 'ten' in 'ten=shot.png' is not a frame number above 0", "--screenshot-at", "ten=shot.png")]
+    [InlineData("--screenshot-at: '0' in '0=shot.png' is not a frame number above 0", "--screenshot-at", "0=shot.png")]
+    [InlineData("--screenshot-at: '-3' in '-3=shot.png' is not a frame number above 0", "--screenshot-at", "-3=shot.png")]
+    [InlineData("--screenshot-at: '' in '=shot.png' is not a frame number above 0", "--screenshot-at", "=shot.png")]
+    [InlineData("--screenshot-at: 'shot.jpg' in '30=shot.jpg' must be a .png file", "--screenshot-at", "30=shot.jpg")]
+    [InlineData("--screenshot-at: '' in '30=' must be a .png file", "--screenshot-at", "30=")]
+    [InlineData("--screenshot-at: frame 30 is given twice", "--screenshot-at", "30=a.png", "--screenshot-at", "030=b.png")]
+    [InlineData("--screenshot-at needs a value, but '--mute' is an option", "--screenshot-at", "--mute")]
+    [InlineData("--screenshot-at needs a value", "--screenshot-at")]
+    [InlineData("--screenshot-at: frame 91 comes after the run's last frame (--frames 90)", "--frames", "90", "--screenshot-at", "91=a.png")]
+    [InlineData("--screenshot-at needs a window", "--headless", "--frames", "9", "--screenshot-at", "5=a.png")]
     public void A_bad_command_line_says_what_is_wrong(string expected, params string[] args)
     {
         var result = CommandLineParser.Parse([.. args.Select(a => System.Text.RegularExpressions.Regex.Unescape(a))]);
@@ -176,7 +199,7 @@ public class CommandLineParserTests
     [Fact]
     public void The_help_is_written_from_the_options_and_lists_every_one()
     {
-        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill", "--verbose", "--headless", "--spawn", "--autoplay", "--masher"];
+        string[] flags = ["--help", "--version", "--data-dir", "--windowed", "--fullscreen", "--size", "--frames", "--screenshot", "--screenshot-at", "--mute", "--scene", "--seed", "--replay", "--frame-time", "--ad-fill", "--verbose", "--headless", "--spawn", "--autoplay", "--masher"];
 
         Assert.All(flags, flag => Assert.Contains(flag, Usage.Text));
         Assert.Contains("veltrane [options]", Usage.Text);

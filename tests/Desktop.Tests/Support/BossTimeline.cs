@@ -41,7 +41,7 @@ public sealed record BossTimeline(int VolleySummoned, int VolleyGrown, int Volle
     /// <summary>Columns from the screen's sides that the front of the blast's mark keeps clear of, to be looked at.</summary>
     private const int FrontMargin = 40;
 
-    private static readonly Lazy<BossTimeline> Played = new(Play);
+    private static readonly Lazy<BossTimeline> Played = new(() => HeadlessPlays.OneAtATime(Play));
 
     public static BossTimeline OfTheScriptedFight => Played.Value;
 

@@ -20,7 +20,9 @@ public sealed record MapTimeline(int FirstFight, int Won, int? EndingShown = nul
     /// <summary>A fight is in full swing this long after the first mob appears.</summary>
     private const int FightUnderWay = 90;
 
-    public static MapTimeline Play(int map)
+    public static MapTimeline Play(int map) => HeadlessPlays.OneAtATime(() => PlayAlone(map));
+
+    private static MapTimeline PlayAlone(int map)
     {
         var maps = MapLibrary.Load(new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds), MapLibrary.BuiltInFolder, null, _ => { });
         var scene = GameplayScene.Create(new GameAudio(), new GameplaySceneOptions { Maps = maps, Autoplay = true });

@@ -18,7 +18,10 @@ public static class RogueTimeline
     public const float FrameTime = 0.0166667f;
     public const int Seed = 1;
 
-    private static readonly Lazy<IReadOnlyDictionary<string, GlintMoment>> Played = new(Play);
+    private static readonly Lazy<IReadOnlyDictionary<string, GlintMoment>> Played = new(() => HeadlessPlays.OneAtATime(Play));
+
+    /// <summary>The first glint of each wind-up she played.</summary>
+    public static IEnumerable<GlintMoment> Glints => Played.Value.Values;
 
     /// <summary>The first glint of the wind-up played in the animation state <paramref name="windUp"/>.</summary>
     public static GlintMoment Glint(string windUp) =>

@@ -15,13 +15,16 @@ public class CommandLineExitTests
         Assert.Contains("veltrane [options]", run.Errors);
     }
 
-    [Fact]
-    public void A_bad_value_exits_with_2()
+    [Theory]
+    [InlineData("--size: 'big'", "--size", "big")]
+    [InlineData("--screenshot-at: 'shot.png' is not FRAME=FILE", "--screenshot-at", "shot.png")]
+    [InlineData("--screenshot-at: frame 7 is given twice", "--screenshot-at", "7=a.png", "--screenshot-at", "7=b.png")]
+    public void A_bad_value_exits_with_2_and_says_what_is_wrong_first(string expected, params string[] args)
     {
-        using var run = GameProcess.Run(display: null, ["--size", "big"]);
+        using var run = GameProcess.Run(display: null, args);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("--size: 'big'", run.Errors);
+        Assert.StartsWith($"veltrane: {expected}", run.Errors);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ using Veltrane.Desktop.Tests.Support;
 namespace Veltrane.Desktop.Tests.Window;
 
 /// <summary>The controls page in the real window: Attack rebound from the pause panel with the mouse and one key press.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(MapWindowCollection.Name)]
 public sealed class ControlsWindowTests(VirtualDisplay display) : IDisposable
 {
     // In the 1280×720 window: the pause panel's Controls button, then the page's Attack key slot.

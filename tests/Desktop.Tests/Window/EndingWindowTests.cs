@@ -8,7 +8,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// in full view when the closing panel is shown, then the thank-you panel risen over it, and its button (Enter)
 /// back to the menu. The ending's frames are found by playing the same run without a window first.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(EndingWindowCollection.Name)]
 public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
 {
     private static readonly Lazy<MapTimeline> LastMap = new(() => MapTimeline.Play(10));
@@ -21,18 +21,18 @@ public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
         int shown = LastMap.Value.EndingShown ?? throw new InvalidOperationException("The last map's run did not reach the ending.");
         // The panel holds back for two and a half seconds, then rises in 0.7 s.
         int risen = shown + 150 + 42;
-        var attack = Take("attack", shown + 60, null);
-        var panel = Take("panel", risen + 30, null);
         // The first key on a panel shows where the focus is; the second presses the focused button.
         double at = (risen + 15) * MapTimeline.FrameTime;
-        var back = Take("back", risen + 110, string.Create(CultureInfo.InvariantCulture, $"{at:0.###} down Enter\n{at + 0.1:0.###} up Enter\n{at + 0.5:0.###} down Enter\n{at + 0.6:0.###} up Enter\n"));
+        var run = Play([shown + 60, risen + 30, risen + 110], string.Create(CultureInfo.InvariantCulture, $"{at:0.###} down Enter\n{at + 0.1:0.###} up Enter\n{at + 0.5:0.###} down Enter\n{at + 0.6:0.###} up Enter\n"));
+        var attack = run[shown + 60];
+        var panel = run[risen + 30];
 
         int raptor = attack.Image.Count(0, 150, attack.Image.Width, 380, IsRaptorOlive);
         Assert.True(raptor >= 1500, $"only {raptor} olive pixels of the raptor in its attack: {attack.Path}");
         Assert.True(PanelFace(attack.Image) < 20_000, $"the thank-you panel already covers the raptor's attack: {attack.Path}");
         Assert.True(PanelFace(panel.Image) >= 150_000, $"no thank-you panel: {panel.Path}");
         Assert.True(PanelButtonRed(panel.Image) >= 3000, $"no thank-you panel button: {panel.Path}");
-        Assert.Contains("Scene 0 \"Front end\" loaded.", back.Log);
+        Assert.Contains("Scene 0 \"Front end\" loaded.", run.Log);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -47,24 +47,17 @@ public sealed class EndingWindowTests(VirtualDisplay display) : IDisposable
     private static int PanelButtonRed(PngImage shot) =>
         shot.Count(200, 250, shot.Width - 400, 350, p => p.R >= 150 && p.G <= 60 && p.B <= 70);
 
-    private (PngImage Image, string Path, string Log) Take(string name, int frames, string? replay)
+    /// <summary>Map 10 played through its ending with <paramref name="replay"/>'s keys, screenshots at <paramref name="moments"/> on the way.</summary>
+    private MomentShots Play(int[] moments, string replay)
     {
-        var path = Path.Combine(_folder, $"{name}-{frames}.png");
-        List<string> args =
+        var script = Path.Combine(_folder, "keys.txt");
+        File.WriteAllText(script, replay);
+        string[] args =
         [
-            "--map", "10", "--autoplay", "--mute", "--seed", MapTimeline.Seed.ToString(CultureInfo.InvariantCulture), "--frame-time", "0.0166667",
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path,
+            "--map", "10", "--autoplay", "--mute", "--seed", MapTimeline.Seed.ToString(CultureInfo.InvariantCulture), "--frame-time", "0.0166667", "--replay", script,
         ];
-        if (replay is not null)
-        {
-            var script = Path.Combine(_folder, $"{name}.txt");
-            File.WriteAllText(script, replay);
-            args.AddRange(["--replay", script]);
-        }
 
         // A whole map 10 drawn in the window: over twelve thousand frames, longer than most runs on a busy machine.
-        using var run = GameProcess.Run(display.Display, args, timeout: TimeSpan.FromMinutes(5));
-        Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
-        return (PngImage.Load(path), path, run.LogText);
+        return MomentShots.Take(display.Display, args, moments, _folder, "ending", timeout: TimeSpan.FromMinutes(5));
     }
 }

@@ -9,11 +9,10 @@ namespace Veltrane.Desktop.Tests.Window;
 /// spreads energy balls over the track and whose body dissolves when it dies. The demon's moments are found by
 /// playing the same fight without a window first (<see cref="BossTimeline"/>).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Shots shots) : IClassFixture<EnemyWindowTests.Shots>
+[Collection(PracticeGroundCollection.Name)]
+public sealed class EnemyWindowTests(VirtualDisplay display, PracticeGroundShots shots)
 {
-    /// <summary>The four mobs have walked in from the right and stand apart along the track, the rogue on the ninja.</summary>
-    private const int MobsFrames = 330;
+    private const int MobsFrames = PracticeGroundShots.MobsStandFrames;
 
     /// <summary>The volley's balls grown a little, the most of them in view clear of the demon.</summary>
     private static int VolleyFrames => BossTimeline.OfTheScriptedFight.VolleyGrown;
@@ -26,8 +25,6 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
 
     /// <summary>The demon's dissolve, about half of its body burnt away, with all of it in view.</summary>
     private static int BossDissolvingFrames => BossTimeline.OfTheScriptedFight.DissolvingInView;
-
-    private const string Mobs = "rogue,assassin,tank,archer";
 
     public static TheoryData<string, string> MobColours => new()
     {
@@ -42,8 +39,8 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     [MemberData(nameof(MobColours))]
     public void Each_mob_stands_on_the_track_in_its_own_colours(string enemy, string colour)
     {
-        var mobs = shots.Take(display, Mobs, autoplay: false, MobsFrames);
-        var alone = shots.Take(display, spawns: null, autoplay: false, MobsFrames);
+        var mobs = shots.Take(display, PracticeGroundShots.Mobs, MobsFrames);
+        var alone = shots.Take(display, PracticeGroundShots.Alone, MobsFrames);
         var body = BodyColours[colour];
 
         var seen = OnTrack(mobs.Image, body.Match).ToArray();
@@ -56,8 +53,8 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     [RequiresXvfbFact]
     public void The_ninja_stays_whole_in_front_of_the_rogue_on_its_spot()
     {
-        var mobs = shots.Take(display, Mobs, autoplay: false, MobsFrames);
-        var alone = shots.Take(display, spawns: null, autoplay: false, MobsFrames);
+        var mobs = shots.Take(display, PracticeGroundShots.Mobs, MobsFrames);
+        var alone = shots.Take(display, PracticeGroundShots.Alone, MobsFrames);
 
         var ninja = NinjaFigure.Find(mobs.Image);
         int right = (2 * ninja.CentreX) - ninja.Left;
@@ -71,8 +68,8 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     [RequiresXvfbFact]
     public void The_demons_volley_spreads_bright_energy_balls_across_the_track()
     {
-        var volley = shots.Take(display, "boss", autoplay: true, VolleyFrames);
-        var before = shots.Take(display, "boss", autoplay: true, BeforeVolleyFrames);
+        var volley = shots.Take(display, PracticeGroundShots.BossFight, VolleyFrames);
+        var before = shots.Take(display, PracticeGroundShots.BossFight, BeforeVolleyFrames);
 
         var balls = EnergyAwayFromTheDemon(volley.Image).ToArray();
 
@@ -88,8 +85,8 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
     [RequiresXvfbFact]
     public void The_demon_dissolves_partly_away_as_it_dies()
     {
-        var alive = shots.Take(display, "boss", autoplay: true, BossAliveFrames);
-        var dying = shots.Take(display, "boss", autoplay: true, BossDissolvingFrames);
+        var alive = shots.Take(display, PracticeGroundShots.BossFight, BossAliveFrames);
+        var dying = shots.Take(display, PracticeGroundShots.BossFight, BossDissolvingFrames);
 
         int aliveCrimson = DemonCrimson(alive.Image);
         int dyingCrimson = DemonCrimson(dying.Image);
@@ -140,54 +137,5 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
         int trim = demon.Length / 50;
         int left = demon[trim] - HandGlow, right = demon[^(trim + 1)] + HandGlow;
         return shot.Where(0, PlayTop, shot.Width, GroundRow - PlayTop, IsEnergy).Where(p => p.X < left || p.X > right);
-    }
-
-    /// <summary>A screenshot and where it is kept for a look after a failure.</summary>
-    public sealed record Shot(PngImage Image, string Path);
-
-    /// <summary>The screenshots of the practice ground, one run of the game each, shared by the checks above.</summary>
-    public sealed class Shots
-    {
-        private readonly Dictionary<(string? Spawns, bool Autoplay, int Frames), Shot> _taken = [];
-        private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-enemy-shots-").FullName;
-
-        /// <summary>The last of <paramref name="frames"/> frames with <paramref name="spawns"/> on the practice ground (none: the ninja alone).</summary>
-        public Shot Take(VirtualDisplay display, string? spawns, bool autoplay, int frames)
-        {
-            lock (_taken)
-            {
-                if (!_taken.TryGetValue((spawns, autoplay, frames), out var shot))
-                {
-                    shot = Run(display, spawns, autoplay, frames);
-                    _taken[(spawns, autoplay, frames)] = shot;
-                }
-
-                return shot;
-            }
-        }
-
-        private Shot Run(VirtualDisplay display, string? spawns, bool autoplay, int frames)
-        {
-            var name = $"{(spawns ?? "alone").Replace(',', '-')}{(autoplay ? "-autoplay" : string.Empty)}-{frames}.png";
-            var path = System.IO.Path.Combine(_folder, name);
-            List<string> args =
-            [
-                "--scene", "1", "--practice", "--mute", "--seed", "1", "--frame-time", "0.0166667",
-                "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", path,
-            ];
-            if (spawns is not null)
-            {
-                args.AddRange(["--spawn", spawns]);
-            }
-
-            if (autoplay)
-            {
-                args.Add("--autoplay");
-            }
-
-            using var run = GameProcess.Run(display.Display, args);
-            Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
-            return new Shot(PngImage.Load(path), path);
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// The front end in the real window: a fresh data folder opens on the intro story; mouse clicks read it through to
 /// the main menu and map select; Quit ends the game. Places are in the 1280 × 720 window the runs use.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(FrontEndWindowCollection.Name)]
 public class FrontEndWindowTests(VirtualDisplay display)
 {
     private const string FrameTime = "0.0166667";

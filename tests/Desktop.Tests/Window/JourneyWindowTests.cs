@@ -7,11 +7,11 @@ namespace Veltrane.Desktop.Tests.Window;
 /// <summary>
 /// The whole game reached in the real window with the keyboard alone and with the mouse alone: the menu, map select,
 /// map 1 behind the loading bar, the pause panel, back to map select and the menu, a volume in the settings panel,
-/// the model viewer and back, and Quit. Each step is a run of the same replay cut at that step's frame, screenshot
-/// there; the full runs start on a fresh data folder, read the intro story through and end on Quit.
+/// the model viewer and back, and Quit. The steps are screenshot at their frames in one run of the replay for each
+/// of the two; the full runs start on a fresh data folder, read the intro story through and end on Quit.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class JourneyWindowTests(VirtualDisplay display) : IDisposable
+[Collection(FrontEndWindowCollection.Name)]
+public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) : IClassFixture<SharedRuns>, IDisposable
 {
     /// <summary>Keys held 100 ms at these times. The first Enter only shows the focus ring; the next presses Play.</summary>
     private static readonly (double Time, string Key)[] KeyJourney =
@@ -81,7 +81,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display) : IDisposable
     [MemberData(nameof(KeySteps))]
     public void Each_step_of_the_keyboard_journey_shows_its_screen(string step, int frames)
     {
-        var shot = Shot(step, frames, KeyReplay(KeyJourney, 0));
+        var shot = Steps("keyboard", KeySteps, KeyReplay(KeyJourney, 0))[frames];
         AssertShows(step, shot, keyboard: true);
     }
 
@@ -89,7 +89,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display) : IDisposable
     [MemberData(nameof(MouseSteps))]
     public void Each_step_of_the_mouse_journey_shows_its_screen(string step, int frames)
     {
-        var shot = Shot(step, frames, MouseReplay(MouseJourney, 0));
+        var shot = Steps("mouse", MouseSteps, MouseReplay(MouseJourney, 0))[frames];
         AssertShows(step, shot, keyboard: false);
     }
 
@@ -122,7 +122,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display) : IDisposable
         Assert.True(log.Split('\n').Count(line => line.Contains("Scene 0 ", StringComparison.Ordinal)) >= 3, "the front end was not opened again after the map and the viewer");
     }
 
-    private static void AssertShows(string step, (PngImage Image, string Path) shot, bool keyboard)
+    private static void AssertShows(string step, FrameShot shot, bool keyboard)
     {
         var image = shot.Image;
         bool shows = step switch
@@ -157,17 +157,17 @@ public sealed class JourneyWindowTests(VirtualDisplay display) : IDisposable
 
     private static string MouseReplay((double Time, int X, int Y)[] clicks, double after) => string.Concat(clicks.Select(c => Click(after + c.Time, c.X, c.Y)));
 
-    private (PngImage Image, string Path) Shot(string step, int frames, string replay)
+    /// <summary>One run of <paramref name="replay"/> past the intro story, screenshot at each of <paramref name="steps"/>' frames.</summary>
+    private MomentShots Steps(string device, TheoryData<string, int> steps, string replay) => runs.Get(device, () =>
     {
-        var name = step.Replace(' ', '-');
-        var dataFolder = Path.Combine(_folder, name + "-data");
+        var dataFolder = Path.Combine(runs.Folder, device + "-data");
         Directory.CreateDirectory(dataFolder);
         File.WriteAllText(Path.Combine(dataFolder, "preferences.json"), "{ \"format\": 1, \"values\": { \"FirtOpenGame\": { \"text\": \"ok\" } } }");
-        var path = Path.Combine(_folder, name + ".png");
-        using var run = Start(replay, frames, dataFolder, ["--screenshot", path]);
-        Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
-        return (PngImage.Load(path), path);
-    }
+        var script = Path.Combine(runs.Folder, device + ".txt");
+        File.WriteAllText(script, replay, Encoding.UTF8);
+        string[] args = ["--mute", "--seed", "1", "--frame-time", "0.0166667", "--replay", script];
+        return MomentShots.Take(display.Display, args, steps.Select(row => (int)row[1]), runs.Folder, device, dataFolder);
+    });
 
     private string FullRun(string replay)
     {

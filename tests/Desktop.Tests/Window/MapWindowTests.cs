@@ -8,8 +8,8 @@ namespace Veltrane.Desktop.Tests.Window;
 /// Map 1 in the real window, played by the scripted player: a wave fight, the win panel at its end, and the pause
 /// panel opened with Escape. Its moments are found by playing the same run without a window first.
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class MapWindowTests(VirtualDisplay display) : IDisposable
+[Collection(MapWindowCollection.Name)]
+public sealed class MapWindowTests(VirtualDisplay display, SharedRuns runs) : IClassFixture<SharedRuns>, IDisposable
 {
     private static readonly Lazy<MapTimeline> FirstMap = new(() => MapTimeline.Play(1));
 
@@ -18,7 +18,7 @@ public sealed class MapWindowTests(VirtualDisplay display) : IDisposable
     [RequiresXvfbFact]
     public void A_wave_of_map_one_is_fought_on_the_track()
     {
-        var shot = Take("fight", FirstMap.Value.FirstFight, autoplay: true);
+        var shot = ScriptedRun[FirstMap.Value.FirstFight];
         int rogue = shot.Image.Count(0, PlayTop, shot.Image.Width, PlayHeight, IsRogueViolet);
         Assert.True(rogue >= 300, $"only {rogue} pixels of a rogue on the track: {shot.Path}");
         NinjaFigure.Find(shot.Image);
@@ -27,8 +27,8 @@ public sealed class MapWindowTests(VirtualDisplay display) : IDisposable
     [RequiresXvfbFact]
     public void The_scripted_player_wins_map_one_and_the_win_panel_offers_its_buttons()
     {
-        var won = Take("won", FirstMap.Value.Won + 30, autoplay: true);
-        var playing = Take("playing", FirstMap.Value.Won - 120, autoplay: true);
+        var won = ScriptedRun[FirstMap.Value.Won + 30];
+        var playing = ScriptedRun[FirstMap.Value.Won - 120];
         Assert.True(PanelButtonRed(won.Image) >= 4000, $"no panel buttons over the game: {won.Path}");
         Assert.True(PanelButtonRed(playing.Image) < 1000, $"panel buttons before the win: {playing.Path}");
     }
@@ -45,6 +45,14 @@ public sealed class MapWindowTests(VirtualDisplay display) : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>The scripted player's run of map 1, at its first fight, before its win and on the win panel.</summary>
+    private MomentShots ScriptedRun => runs.Get("map 1 autoplay", () =>
+    {
+        string[] args = ["--map", "1", "--mute", "--seed", MapTimeline.Seed.ToString(CultureInfo.InvariantCulture), "--frame-time", "0.0166667", "--autoplay"];
+        var map = FirstMap.Value;
+        return MomentShots.Take(display.Display, args, [map.FirstFight, map.Won - 120, map.Won + 30], runs.Folder, "map-1");
+    });
 
     private static bool IsRogueViolet((byte R, byte G, byte B) p) => p.B - p.G >= 30 && p.R - p.G >= 20 && p.B >= 40 && p.R < 200;
 

@@ -4,7 +4,7 @@ using Veltrane.Desktop.Tests.Support;
 namespace Veltrane.Desktop.Tests.Window;
 
 /// <summary>The pause panel of map 1 worked from the keyboard alone in the real window: the focus ring and a choice made with Enter.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(MapWindowCollection.Name)]
 public sealed class MenuFocusWindowTests(VirtualDisplay display) : IDisposable
 {
     /// <summary>Escape opens the panel on Resume; Down finds nothing under a row of buttons, Right goes on to Restart.</summary>

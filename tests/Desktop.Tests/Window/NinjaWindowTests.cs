@@ -1,4 +1,3 @@
-using System.Globalization;
 using Veltrane.Desktop.Tests.Support;
 using static Veltrane.Desktop.Tests.Support.GameplayScreen;
 
@@ -9,7 +8,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// over: one screenshot per action, each checked for the action's effect where it should be, and checked
 /// against the same look at the ninja standing idle, where the effect must be absent.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(PracticeGroundCollection.Name)]
 public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Shots shots) : IClassFixture<NinjaWindowTests.Shots>
 {
     private const int IdleFrames = 138;
@@ -44,7 +43,7 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     public void The_first_combo_step_sweeps_a_slash_arc_around_the_ninja_and_the_struck_post_flashes_red()
     {
         // Walk up to the first post, then hold the attack key: the first step's sweep is half done.
-        var combo = shots.Take(display, HeldCombo, frames: 170);
+        var combo = shots.Take(display, HeldCombo, 170);
 
         var slash = AroundPixels(combo).ToArray();
         AssertStandsOut("slash pixels around the ninja", slash.Length, AroundPixels(Idle).Count(), atLeast: 800);
@@ -98,10 +97,10 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     public void Each_combo_step_sweeps_its_own_arc_level_rising_falling_and_a_wide_finish()
     {
         // Each screenshot catches a step just after its strike, while the whole sweep still shows.
-        var level = SlashBox(shots.Take(display, HeldCombo, frames: 172));
-        var rising = SlashBox(shots.Take(display, HeldCombo, frames: 190));
-        var falling = SlashBox(shots.Take(display, HeldCombo, frames: 208));
-        var finish = SlashBox(shots.Take(display, HeldCombo, frames: 235));
+        var level = SlashBox(shots.Take(display, HeldCombo, 172));
+        var rising = SlashBox(shots.Take(display, HeldCombo, 190));
+        var falling = SlashBox(shots.Take(display, HeldCombo, 208));
+        var finish = SlashBox(shots.Take(display, HeldCombo, 235));
 
         Assert.True(level.Wide >= 1.5 * level.Tall, $"the first step's slash spans {level.Wide} by {level.Tall} pixels, not a level cut");
         Assert.True(rising.Tall >= 2 * level.Tall, $"the second step's slash is {rising.Tall} pixels tall against the first's {level.Tall}");
@@ -178,8 +177,8 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
         }
     }
 
-    /// <summary>Walk up to the first post, then hold the attack key through the whole combo.</summary>
-    private const string HeldCombo = "1.3 down D\n2.5 up D\n2.6 down F\n";
+    /// <summary>Walk up to the first post, then hold the attack key through the whole combo: each step's frames.</summary>
+    private static readonly NinjaMoves HeldCombo = new("1.3 down D\n2.5 up D\n2.6 down F\n", 170, 172, 190, 208, 235);
 
     private PngImage Idle => shots.Take(display, "", IdleFrames);
 
@@ -216,44 +215,42 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     /// <summary>A straw post: pale yellow, redder than green by a little and greener than blue by a lot.</summary>
     private static bool IsStraw((byte R, byte G, byte B) p) => p.R >= 120 && p.G - p.B >= 40 && p.R - p.G is >= 10 and <= 45;
 
-    /// <summary>The screenshots of the gameplay scene, one run of the game each, shared by the checks above.</summary>
-    public sealed class Shots
+    /// <summary>Keys replayed on the practice ground (<c>--replay</c> lines) and the frames of the run looked at.</summary>
+    public sealed record NinjaMoves(string Replay, params int[] Frames);
+
+    /// <summary>The screenshots of the gameplay scene, one run of the game for each replay, shared by the checks above.</summary>
+    public sealed class Shots : IDisposable
     {
-        private readonly Dictionary<(string Replay, int Frames), PngImage> _taken = [];
+        private readonly Dictionary<string, MomentShots> _taken = [];
+        private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-ninja-shots-").FullName;
 
         /// <summary>The last of <paramref name="frames"/> frames of the gameplay scene with <paramref name="replay"/>'s keys.</summary>
-        public PngImage Take(VirtualDisplay display, string replay, int frames)
+        public PngImage Take(VirtualDisplay display, string replay, int frames) => Take(display, new NinjaMoves(replay, frames), frames);
+
+        /// <summary>Frame <paramref name="frame"/>, one of <paramref name="moves"/>' frames, of the gameplay scene with its keys.</summary>
+        public PngImage Take(VirtualDisplay display, NinjaMoves moves, int frame)
         {
             lock (_taken)
             {
-                if (!_taken.TryGetValue((replay, frames), out var shot))
+                if (!_taken.TryGetValue(moves.Replay, out var shots))
                 {
-                    shot = Run(display, replay, frames);
-                    _taken[(replay, frames)] = shot;
+                    shots = Run(display, moves);
+                    _taken[moves.Replay] = shots;
                 }
 
-                return shot;
+                return shots[frame].Image;
             }
         }
 
-        private static PngImage Run(VirtualDisplay display, string replay, int frames)
+        public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+        private MomentShots Run(VirtualDisplay display, NinjaMoves moves)
         {
-            var file = Path.Combine(Path.GetTempPath(), $"veltrane-replay-{Guid.NewGuid():N}.txt");
-            File.WriteAllText(file, replay);
-            try
-            {
-                using var run = GameProcess.Run(display.Display,
-                [
-                    "--scene", "1", "--practice", "--mute", "--seed", "1", "--frame-time", "0.0166667",
-                    "--frames", frames.ToString(CultureInfo.InvariantCulture), "--replay", file, "--screenshot", "{data}/shot.png",
-                ]);
-                Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
-                return PngImage.Load(run.ScreenshotPath);
-            }
-            finally
-            {
-                File.Delete(file);
-            }
+            var name = $"replay-{_taken.Count}";
+            var file = Path.Combine(_folder, name + ".txt");
+            File.WriteAllText(file, moves.Replay);
+            string[] args = ["--scene", "1", "--practice", "--mute", "--seed", "1", "--frame-time", "0.0166667", "--replay", file];
+            return MomentShots.Take(display.Display, args, moves.Frames, _folder, name);
         }
     }
 }

@@ -1,10 +1,9 @@
-using System.Globalization;
 using Veltrane.Desktop.Tests.Support;
 
 namespace Veltrane.Desktop.Tests.Window;
 
 /// <summary>The settings panel in the real window, opened from the pause panel's Settings button with the mouse.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(MapWindowCollection.Name)]
 public sealed class SettingsWindowTests(VirtualDisplay display) : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-settings-shots-").FullName;
@@ -17,8 +16,9 @@ public sealed class SettingsWindowTests(VirtualDisplay display) : IDisposable
         // The pause panel's fourth button stands at (1000, 422) in the 1280×720 window.
         var script = Path.Combine(_folder, "settings.txt");
         File.WriteAllText(script, "1.0 down Escape\n1.1 up Escape\n1.3 mouse 1000 422\n1.4 mousedown Left\n1.5 mouseup Left\n");
-        var paused = Take("paused", 80, script);
-        var settings = Take("settings", 150, script);
+        string[] args = ["--map", "1", "--mute", "--seed", "7", "--frame-time", "0.0166667", "--replay", script];
+        var run = MomentShots.Take(display.Display, args, [80, 150], _folder, "settings");
+        var (paused, settings) = (run[80], run[150]);
 
         int headingPaused = paused.Image.Count(0, 0, paused.Image.Width, paused.Image.Height, IsHeadingGold);
         int headingShown = settings.Image.Count(0, 0, settings.Image.Width, settings.Image.Height, IsHeadingGold);
@@ -27,17 +27,4 @@ public sealed class SettingsWindowTests(VirtualDisplay display) : IDisposable
     }
 
     private static bool IsHeadingGold((byte R, byte G, byte B) p) => p.R >= 220 && p.G is >= 170 and <= 215 && p.B is >= 90 and <= 140;
-
-    private (PngImage Image, string Path) Take(string name, int frames, string script)
-    {
-        var path = Path.Combine(_folder, $"{name}-{frames}.png");
-        string[] args =
-        [
-            "--map", "1", "--mute", "--seed", "7", "--frame-time", "0.0166667", "--replay", script,
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", path,
-        ];
-        using var run = GameProcess.Run(display.Display, args);
-        Assert.True(run.ExitCode == 0, $"the game exited with {run.ExitCode}: {run.Errors}");
-        return (PngImage.Load(path), path);
-    }
 }

@@ -9,8 +9,8 @@ namespace Veltrane.Desktop.Tests.Window;
 /// wall at its front. Each screenshot is looked at as luma only and set against the frame before the warning,
 /// found with the headless timelines (<see cref="RogueTimeline"/>, <see cref="BossTimeline"/>).
 /// </summary>
-[Collection(WindowCollection.Name)]
-public sealed class TelegraphWindowTests(VirtualDisplay display, EnemyWindowTests.Shots shots) : IClassFixture<EnemyWindowTests.Shots>
+[Collection(PracticeGroundCollection.Name)]
+public sealed class TelegraphWindowTests(VirtualDisplay display, PracticeGroundShots shots)
 {
     /// <summary>White-hot: brighter than anything on the practice ground behind the fighters and than their lit sides.</summary>
     private const int Bright = 200;
@@ -36,8 +36,8 @@ public sealed class TelegraphWindowTests(VirtualDisplay display, EnemyWindowTest
     public void The_rogues_wind_up_glint_is_a_bright_star_at_her_dagger_in_greyscale(string windUp)
     {
         var moment = RogueTimeline.Glint(windUp);
-        var glinting = shots.Take(display, "rogue", autoplay: false, moment.Frame);
-        var before = shots.Take(display, "rogue", autoplay: false, moment.Before);
+        var glinting = shots.Take(display, PracticeGroundShots.RogueWindingUp, moment.Frame);
+        var before = shots.Take(display, PracticeGroundShots.RogueWindingUp, moment.Before);
 
         var core = BrightestPatchNear(glinting.Image, moment.TipX, moment.TipY);
 
@@ -55,8 +55,8 @@ public sealed class TelegraphWindowTests(VirtualDisplay display, EnemyWindowTest
     public void The_demons_blast_warning_is_a_bright_lane_and_wall_with_a_dark_rim_in_greyscale()
     {
         var moment = BossTimeline.OfTheScriptedFight.BlastWarning;
-        var warning = shots.Take(display, "boss", autoplay: true, moment.Frame);
-        var before = shots.Take(display, "boss", autoplay: true, moment.Before);
+        var warning = shots.Take(display, PracticeGroundShots.BossFight, moment.Frame);
+        var before = shots.Take(display, PracticeGroundShots.BossFight, moment.Before);
         var lane = LaneColumns(moment).ToArray();
         Assert.True(lane.Length >= 40, $"only {lane.Length} columns of the blast's lane to look at, from {moment.LaneFrom} to {moment.FrontX}");
 

@@ -1,4 +1,5 @@
 using Veltrane.Content.Hud;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Frontend;
 
@@ -6,6 +7,17 @@ namespace Veltrane.Game.Tests.Frontend;
 public sealed class RewardTestPanelTests
 {
     [Fact]
+    public void The_panel_is_built_in_a_development_build_and_in_no_other()
+    {
+        using var rig = BoostRig.InFrontEnd();
+
+        var test = RewardTestPanel.Build(rig.World);
+
+        Assert.Equal(DevelopmentBuild.IsOn, test is not null);
+        Assert.Equal(DevelopmentBuild.IsOn, rig.World.FindFirst<PanelToggle>() is not null);
+    }
+
+    [DevelopmentBuildFact]
     public void F4_shows_the_panel_and_a_watched_video_adds_its_coins()
     {
         using var rig = BoostRig.InFrontEnd();
