@@ -7,7 +7,7 @@ namespace Veltrane.Desktop.Tests.Window;
 /// <summary>
 /// The whole game reached in the real window with the keyboard alone and with the mouse alone: the menu, map select,
 /// map 1 behind the loading bar, the pause panel, back to map select and the menu, a volume in the settings panel,
-/// the model viewer and back, and Quit. The steps are screenshot at their frames in one run of the replay for each
+/// the model viewer and back to the menu, and Quit. The steps are screenshot at their frames in one run of the replay for each
 /// of the two; the full runs start on a fresh data folder, read the intro story through and end on Quit.
 /// </summary>
 [Collection(FrontEndWindowCollection.Name)]
@@ -23,9 +23,9 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         (6.5, "Escape"), // map select back to the menu
         (7.0, "Down"), (7.3, "Down"), (7.6, "Enter"), // Settings
         (8.0, "Down"), (8.3, "Left"), (8.6, "Left"), (8.9, "Left"), // the sound volume down to 70 %
-        (9.3, "Escape"), (9.7, "Down"), (10.0, "Down"), (10.3, "Down"), (10.6, "Enter"), // Models
-        (12.3, "Escape"), // back to the front end, on map select
-        (13.3, "Escape"), (13.7, "Down"), (14.0, "Down"), (14.3, "Down"), (14.6, "Down"), (15.0, "Enter"), // Quit
+        (9.3, "Escape"), (9.7, "Down"), (10.6, "Enter"), // Models, one below Settings, where closing it left the focus
+        (12.3, "Escape"), // back to the front end, on the menu
+        (13.7, "Down"), (14.0, "Down"), (14.3, "Down"), (14.6, "Down"), (15.0, "Enter"), // Quit
     ];
 
     /// <summary>Clicks at these window places (the layouts' button centres) at these times.</summary>
@@ -40,8 +40,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         (6.0, 495, 202), // the sound slider at 70 %
         (6.5, 640, 591), // the settings panel's Back
         (7.0, 250, 485), // Models
-        (8.5, 880, 631), // the viewer's Back, to map select
-        (9.5, 140, 660), // map select's Back
+        (8.5, 880, 631), // the viewer's Back, to the menu
         (10.0, 250, 563), // Quit
     ];
 
@@ -63,7 +62,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         { "menu again", 410 },
         { "settings", 550 },
         { "model viewer", 720 },
-        { "map select from the viewer", 780 },
+        { "menu from the viewer", 780 },
     };
 
     public static TheoryData<string, int> MouseSteps => new()
@@ -74,7 +73,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         { "menu again", 320 },
         { "settings", 380 },
         { "model viewer", 490 },
-        { "map select from the viewer", 560 },
+        { "menu from the viewer", 560 },
     };
 
     [RequiresXvfbTheory]
@@ -127,8 +126,8 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         var image = shot.Image;
         bool shows = step switch
         {
-            "menu" or "menu again" => IsRed(image.At(250, 251)) && (!keyboard || RingAround(image, 84, 214, 332, 74)),
-            "map select" or "map select again" or "map select from the viewer" =>
+            "menu" or "menu again" or "menu from the viewer" => IsRed(image.At(250, 251)) && (!keyboard || RingAround(image, 84, 214, 332, 74)),
+            "map select" or "map select again" =>
                 image.At(1040, 300) is var locked && locked.R < 60 && locked.G < 60 && (!keyboard || RingAround(image, 62, 198, 228, 198)),
             "loading" => image.Count(320, 370, 200, 20, p => p.R > 220 && p.G > 160 && p.B < 140) > 2000,
             "map 1" => image.Count(0, 520, 1280, 200, p => p.G > p.R && p.G > p.B) > 50_000,

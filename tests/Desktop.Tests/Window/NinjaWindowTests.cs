@@ -151,16 +151,18 @@ public sealed class NinjaWindowTests(VirtualDisplay display, NinjaWindowTests.Sh
     }
 
     [RequiresXvfbFact]
-    public void The_ninja_walking_into_a_post_stays_whole_in_front_of_it()
+    public void The_ninja_walking_into_a_post_stops_beside_it_whole()
     {
         var onPost = shots.Take(display, "1.3 down D\n2.6 up D\n", frames: 170);
 
         var ninja = NinjaFigure.Find(onPost);
         var idle = NinjaFigure.Find(Idle);
-        int straw = onPost.Count(ninja.CentreX - 25, PostHeadsTop, 50, PostHeadsHeight + 60, IsStraw);
+        int gap = GapToFirstPost(onPost);
+        int strawOnHim = onPost.Count(ninja.CentreX - 15, PostHeadsTop, 30, PostHeadsHeight + 60, IsStraw);
 
-        Assert.True(straw >= 150, $"only {straw} straw pixels where the ninja stands: the post is not on its spot");
-        Assert.True(ninja.PixelCount >= idle.PixelCount * 0.9, $"{ninja.PixelCount} suit pixels on the post against {idle.PixelCount} standing alone");
+        Assert.True(gap <= 80, $"the ninja stopped {gap} pixels short of the post he walked into");
+        Assert.True(strawOnHim == 0, $"{strawOnHim} straw pixels where the ninja stands: he walked into the post instead of up to it");
+        Assert.True(ninja.PixelCount >= idle.PixelCount * 0.9, $"{ninja.PixelCount} suit pixels beside the post against {idle.PixelCount} standing alone");
     }
 
     [RequiresXvfbFact]

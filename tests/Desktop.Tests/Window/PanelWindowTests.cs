@@ -29,7 +29,7 @@ public sealed class PanelWindowTests(VirtualDisplay display) : IDisposable
         AssertPlain(settings, 1185, 0, 95, 720);
         // Where the pause panel's Restart button lies beneath, the settings window is as plain as where nothing does.
         var overRestart = Mean(settings.Image, 420, 425, 160, 30);
-        var overNothing = Mean(settings.Image, 160, 640, 240, 50);
+        var overNothing = Mean(settings.Image, 940, 600, 200, 40);
         Assert.True(Near(overRestart, overNothing), $"the pause panel shows through the settings: {overRestart} over its Restart button, {overNothing} elsewhere: {settings.Path}");
         AssertPlain(practice, 0, 0, 200, 720);
         AssertPlain(practice, 1080, 0, 200, 720);
