@@ -8,7 +8,7 @@ using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
 using Veltrane.Desktop.Input;
 using Veltrane.Desktop.Platform;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop;

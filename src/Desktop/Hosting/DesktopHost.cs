@@ -14,7 +14,7 @@ using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Display;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
 
