@@ -2,7 +2,7 @@ using Tessaro.Ninja;
 using Veltrane.Engine.Platform.Links;
 using Veltrane.Game.Tests.Settings;
 
-namespace Veltrane.Game.Tests.FrontEnd;
+namespace Veltrane.Game.Tests.Frontend;
 
 public sealed class LinkButtonTests : IDisposable
 {
