@@ -50,7 +50,7 @@ public class StateTests
     {
         var controller = Fighters[fighter];
 
-        Assert.All(entered, state => Assert.NotNull(controller.FindState(StateNames.Of(state))));
+        Assert.All(entered, state => Assert.True(controller.FindState(StateNames.Of(state)) is not null, $"no '{state}' animation state"));
     }
 
     /// <summary>An animation state named neither like a state nor in <see cref="AnimationNames"/> is one no fighter's code can ask for.</summary>
