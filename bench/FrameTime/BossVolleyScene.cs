@@ -3,7 +3,7 @@ using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.Characters;
 using Veltrane.Content.Scenes;
 using Veltrane.Engine;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 
 namespace Veltrane.Bench.FrameTime;
 

@@ -2,7 +2,7 @@ using Tessaro.Ninja;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.Scenes;
 using Veltrane.Engine;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Bench.FrameTime;

@@ -1,5 +1,5 @@
 using Veltrane.Engine;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 
 namespace Veltrane.Bench.FrameTime;
 

@@ -8,7 +8,7 @@ using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
 using Veltrane.Desktop.Input;
 using Veltrane.Desktop.Platform;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop;
@@ -115,13 +115,13 @@ public static class Program
 
         log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
         var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
-        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => DateTimeOffset.UtcNow, access);
+        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => HostClock.UtcNow, access);
         if (options.Map is int map)
         {
             preferences.SetInt(PreferenceKeys.PlayMap, map);
         }
 
-        int seed = options.Seed ?? Environment.TickCount;
+        int seed = options.Seed ?? HostClock.TickCount;
         var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
         audioDeviceAbandoned = false;
         using var signals = QuitSignals.Listen();

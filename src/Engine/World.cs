@@ -2,7 +2,6 @@ using System.Numerics;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Routines;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.Timing;
 using Veltrane.Engine.Tweens;

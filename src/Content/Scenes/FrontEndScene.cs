@@ -6,7 +6,6 @@ using Veltrane.Content.Hud;
 using Veltrane.Content.Maps;
 using Veltrane.Engine;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 using Veltrane.Engine.UI;
 
 namespace Veltrane.Content.Scenes;

@@ -7,7 +7,7 @@ using Veltrane.Content.Hud;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Physics;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 
 namespace Veltrane.Content.Scenes;
 

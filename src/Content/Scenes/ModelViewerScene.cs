@@ -7,7 +7,6 @@ using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 using Veltrane.Engine.UI.Text;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Veltrane.Desktop.Hosting;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Files;
@@ -50,7 +51,7 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var stamp = DateTimeOffset.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        var stamp = HostClock.LocalNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
         try
         {
             _writer.WriteLine($"{stamp} [{level.ToString().ToLowerInvariant()}] {message}");

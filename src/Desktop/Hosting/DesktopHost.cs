@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tessaro.Ninja;
 using Veltrane.Desktop.Audio;
 using Veltrane.Desktop.CommandLine;
@@ -15,7 +14,7 @@ using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Display;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
 
@@ -31,7 +30,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopOptions _options;
     private readonly Log _log;
-    private readonly Stopwatch _sinceStartUp = Stopwatch.StartNew();
+    private readonly HostClock _sinceStartUp = new();
     private readonly FrameTimer _timer;
     private readonly ReplayInputSource? _replay;
     private readonly InputRecorder? _recorder;

@@ -5,7 +5,7 @@ using Veltrane.Desktop.Platform;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 using Veltrane.Engine.UI;
 

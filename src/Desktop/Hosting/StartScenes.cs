@@ -1,7 +1,7 @@
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Stage;
 using Veltrane.Engine;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 
 namespace Veltrane.Desktop.Hosting;
 

@@ -14,7 +14,7 @@ public static class StartUp
     {
         using (var process = Process.GetCurrentProcess())
         {
-            world.Log.Debug($"The first frame finished {(DateTime.Now - process.StartTime).TotalMilliseconds:F0} ms after the process started.");
+            world.Log.Debug($"The first frame finished {HostClock.SinceStartOf(process).TotalMilliseconds:F0} ms after the process started.");
         }
 
         // The window is up and drawn: the sounds may take the other cores now, the menu's music first.

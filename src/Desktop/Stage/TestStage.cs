@@ -7,7 +7,6 @@ using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Desktop.Stage;
 

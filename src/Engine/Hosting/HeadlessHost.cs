@@ -1,5 +1,5 @@
 using Veltrane.Engine.Input;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Engine.Hosting;

@@ -329,7 +329,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         switch (currentState)
         {
             case State.None:
-                return !(info.IsName("ShowUp") && nt <= 1f);
+                return !(info.IsName(AnimationNames.ShowUp) && nt <= 1f);
             case State.Hit:
                 return info.IsName("Hit") && nt >= 0.9f;
             case State.Die:

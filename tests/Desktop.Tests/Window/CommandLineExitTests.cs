@@ -5,14 +5,30 @@ namespace Veltrane.Desktop.Tests.Window;
 /// <summary>The executable's answers that need no window: they hold with or without a display.</summary>
 public class CommandLineExitTests
 {
-    [Fact]
-    public void An_unknown_flag_prints_what_is_wrong_and_the_usage_and_exits_with_2()
+    /// <summary>
+    /// A bad command line, a replay file that cannot be read and a missing or silent display all end the run
+    /// before its first frame with exit code 2 and say why; without a display the reason is one line.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "--frames 1 --bogus", false, "unknown option '--bogus'", "veltrane [options]")]
+    [InlineData(null, "--size big", false, "--size: 'big'")]
+    [InlineData(null, "--frames 1", true, "No display")]
+    [InlineData(":999", "--frames 1", false, "':999' cannot be opened")]
+    [InlineData(null, "--replay /nonexistent/keys.txt", false, "/nonexistent/keys.txt")]
+    public void A_run_that_cannot_start_says_why_and_exits_with_2(string? display, string arguments, bool oneLine, params string[] reasons)
     {
-        using var run = GameProcess.Run(display: null, ["--frames", "1", "--bogus"]);
+        using var run = GameProcess.Run(display, arguments.Split(' '));
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Contains("unknown option '--bogus'", run.Errors);
-        Assert.Contains("veltrane [options]", run.Errors);
+        foreach (var reason in reasons)
+        {
+            Assert.Contains(reason, run.Errors);
+        }
+
+        if (oneLine)
+        {
+            Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        }
     }
 
     [Theory]
@@ -25,34 +41,6 @@ public class CommandLineExitTests
 
         Assert.Equal(2, run.ExitCode);
         Assert.StartsWith($"veltrane: {expected}", run.Errors);
-    }
-
-    [Fact]
-    public void Without_a_display_the_game_says_so_in_one_line_and_exits_with_2()
-    {
-        using var run = GameProcess.Run(display: null, ["--frames", "1"]);
-
-        Assert.Equal(2, run.ExitCode);
-        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("No display", line);
-    }
-
-    [Fact]
-    public void A_display_that_does_not_answer_is_no_display_either()
-    {
-        using var run = GameProcess.Run(display: ":999", ["--frames", "1"]);
-
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("':999' cannot be opened", run.Errors);
-    }
-
-    [Fact]
-    public void A_broken_replay_file_is_a_bad_command_line()
-    {
-        using var run = GameProcess.Run(display: null, ["--replay", "/nonexistent/keys.txt"]);
-
-        Assert.Equal(2, run.ExitCode);
-        Assert.Contains("/nonexistent/keys.txt", run.Errors);
     }
 
     [Theory]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Engine.Tests.Scene;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Veltrane.Engine.Hosting;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tessaro.Ninja;
 using Veltrane.Content.Audio.Library;
 
@@ -5,59 +6,20 @@ namespace Veltrane.Game.Tests.Audio;
 
 public class ClipCatalogueTests
 {
-    [Theory]
-    [InlineData("bg_intro")]
-    [InlineData("bg_main_menu")]
-    [InlineData("bg_attack_mob")]
-    [InlineData("bg_attack_boss")]
-    public void Every_piece_of_music_the_game_asks_for_has_a_music_recipe(string key) =>
-        Assert.Equal(ClipKind.Music, Assert.Single(ClipCatalogue.Recipes, r => r.Key == key).Kind);
+    /// <summary>Every key the game has a name for, read from the constants of <see cref="SoundKeys"/>, so a key added there is checked here too.</summary>
+    public static TheoryData<string> KeysTheGameAsksFor() =>
+        [.. typeof(SoundKeys).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (string)field.GetRawConstantValue()!)];
 
     [Theory]
-    [InlineData("select_map")]
-    [InlineData("p_clear")]
-    [InlineData("run")]
-    [InlineData("player_start")]
-    [InlineData("player_dash")]
-    [InlineData("shuriken")]
-    [InlineData("kunai_rain")]
-    [InlineData("echo_slam")]
-    [InlineData("hit")]
-    [InlineData("Female_Attack01")]
-    [InlineData("Female_Attack02")]
-    [InlineData("Female_Attack03")]
-    [InlineData("Female_Attack04")]
-    [InlineData("p_hit_impact_01")]
-    [InlineData("p_hit_impact_02")]
-    [InlineData("p_hit_impact_03")]
-    [InlineData("p_hit_impact_04")]
-    [InlineData("Female_Death")]
-    [InlineData("p_die")]
-    [InlineData("mob_nu_hit_attack")]
-    [InlineData("female_hit_scream")]
-    [InlineData("female_hit_die")]
-    [InlineData("mob_nam_hit_attack")]
-    [InlineData("male_hit_scream")]
-    [InlineData("male_hit_die")]
-    [InlineData("tanker_attack")]
-    [InlineData("tanker_hit")]
-    [InlineData("tanker_die")]
-    [InlineData("archer_attack")]
-    [InlineData("acher_hit")]
-    [InlineData("acher_die")]
-    [InlineData("boss_skill_01")]
-    [InlineData("boss_skill_02")]
-    [InlineData("boss_skill_03")]
-    [InlineData("boss_skill_04")]
-    [InlineData("boss_take_hit")]
-    [InlineData("boss_die")]
-    [InlineData("khung_long_run")]
-    [InlineData("khung_long_scream")]
-    [InlineData(SoundKeys.ButtonClick)]
-    [InlineData(SoundKeys.ButtonBack)]
-    [InlineData(SoundKeys.ButtonStart)]
-    public void Every_sound_the_game_asks_for_has_a_sound_recipe(string key) =>
-        Assert.Equal(ClipKind.Sound, Assert.Single(ClipCatalogue.Recipes, r => r.Key == key).Kind);
+    [MemberData(nameof(KeysTheGameAsksFor))]
+    public void Every_key_the_game_asks_for_has_one_recipe_of_its_kind(string key)
+    {
+        var kind = SoundKeys.Music.Contains(key) ? ClipKind.Music : ClipKind.Sound;
+
+        Assert.Equal(kind, Assert.Single(ClipCatalogue.Recipes, r => r.Key == key).Kind);
+    }
 
     [Fact]
     public void The_catalogue_holds_exactly_the_listed_keys_once_each()

@@ -3,7 +3,7 @@ using Veltrane.Content.Audio.Library;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;

@@ -1,7 +1,7 @@
 using Tessaro.Ninja;
 using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Audio;

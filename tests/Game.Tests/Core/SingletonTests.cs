@@ -1,6 +1,6 @@
 using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 
 namespace Veltrane.Game.Tests.Core;
 

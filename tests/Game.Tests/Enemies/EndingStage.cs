@@ -10,7 +10,6 @@ using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Platform.Analytics;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 using Veltrane.Engine.UI;
 using Veltrane.Game.Tests.Support;
 

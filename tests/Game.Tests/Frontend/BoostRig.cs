@@ -4,7 +4,7 @@ using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Platform.Ads;
 using Veltrane.Engine.Platform.Connectivity;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Game.Tests.Support;
 

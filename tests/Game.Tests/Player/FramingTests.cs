@@ -82,7 +82,7 @@ public sealed class FramingTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static FramingProbe Run(Veltrane.Engine.Scenes.SceneDefinition scene, Action<HeadlessHost> prepare)
+    private static FramingProbe Run(Veltrane.Engine.Scene.SceneDefinition scene, Action<HeadlessHost> prepare)
     {
         GameStatics.Reset();
         using var host = new HeadlessHost(new HeadlessHostOptions { Scenes = [scene], StartScene = GameplayScene.BuildIndex, Seed = 1 });

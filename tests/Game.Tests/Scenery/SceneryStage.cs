@@ -4,7 +4,6 @@ using Veltrane.Engine;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 using Veltrane.Game.Tests.Level;
 
 namespace Veltrane.Game.Tests.Scenery;

@@ -9,7 +9,6 @@ using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Input;
 using Veltrane.Engine.Platform.Analytics;
 using Veltrane.Engine.Scene;
-using Veltrane.Engine.Scenes;
 
 namespace Veltrane.Game.Tests.Support;
 

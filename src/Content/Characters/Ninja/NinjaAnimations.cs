@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaro.Ninja;
 using Veltrane.Content.Characters;
 using Veltrane.Engine.Animation;
 using static Veltrane.Content.Characters.Ninja.NinjaRig;
@@ -17,7 +18,7 @@ public static class NinjaAnimations
     private static AnimatorController Build()
     {
         var controller = new AnimatorController("ninja");
-        controller.AddState("ShowUp", ShowUp());
+        controller.AddState(AnimationNames.ShowUp, ShowUp());
         controller.AddState("Idle", Idle());
         controller.AddState("Running", Running());
         controller.AddState("Attack1", Attack1());
@@ -33,7 +34,7 @@ public static class NinjaAnimations
         controller.AddState("Hit", Hit());
         controller.AddState("Die", Die());
         controller.AddState("Stun", Stun());
-        controller.SetEntryState("ShowUp");
+        controller.SetEntryState(AnimationNames.ShowUp);
         return controller;
     }
 

@@ -1,4 +1,4 @@
-namespace Veltrane.Engine.Scenes;
+namespace Veltrane.Engine.Scene;
 
 /// <summary>
 /// The scenes by build index. A load request is carried out at the start of the next frame: every root

@@ -1,4 +1,4 @@
-namespace Veltrane.Engine.Scenes;
+namespace Veltrane.Engine.Scene;
 
 /// <summary>A scene the game can load by build index: a builder that lays out its objects.</summary>
 public sealed class SceneDefinition(int buildIndex, string name, Action<World> build)

@@ -2,10 +2,18 @@ using Tessaro.Ninja;
 using Veltrane.Engine.Platform.Links;
 using Veltrane.Game.Tests.Settings;
 
-namespace Veltrane.Game.Tests.FrontEnd;
+namespace Veltrane.Game.Tests.Frontend;
 
 public sealed class LinkButtonTests : IDisposable
 {
+    /// <summary>Each link button's press, by the name the tables use.</summary>
+    private static readonly Dictionary<string, Action<email>> Press = new()
+    {
+        ["feedback"] = buttons => buttons.SendFeedBack(),
+        ["rate"] = buttons => buttons.RateUs(),
+        ["follow"] = buttons => buttons.FollowUs(),
+    };
+
     private readonly SettingsFolder _folder = new();
     private readonly RecordingLauncher _launcher = new();
 
@@ -31,20 +39,8 @@ public sealed class LinkButtonTests : IDisposable
     public void Each_button_logs_its_event_on_its_side_of_the_link(string button, string first, string second)
     {
         _folder.Load();
-        var buttons = Buttons();
 
-        switch (button)
-        {
-            case "feedback":
-                buttons.SendFeedBack();
-                break;
-            case "rate":
-                buttons.RateUs();
-                break;
-            default:
-                buttons.FollowUs();
-                break;
-        }
+        Press[button](Buttons());
 
         Assert.Equal([first, second], Sequence());
     }

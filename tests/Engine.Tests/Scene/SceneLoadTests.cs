@@ -1,9 +1,9 @@
 using Veltrane.Engine.Hosting;
-using Veltrane.Engine.Scenes;
+using Veltrane.Engine.Scene;
 using Veltrane.Engine.Tests.Fixtures;
 using Veltrane.Engine.Tweens;
 
-namespace Veltrane.Engine.Tests.Scenes;
+namespace Veltrane.Engine.Tests.Scene;
 
 public class SceneLoadTests
 {
