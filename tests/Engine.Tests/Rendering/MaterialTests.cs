@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Animation;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Rendering;
 
@@ -34,6 +35,26 @@ public class MaterialTests
 
         Assert.Equal(blending, shape.ComputeDrawItems()[0].Blending);
         Assert.Equal(blending, shape.MakeMaterialPrivate().Blending);
+    }
+
+    [Theory]
+    [InlineData(Blending.Normal)]
+    [InlineData(Blending.Additive)]
+    public void A_baked_ghost_draws_every_part_as_its_material_blends(Blending blending)
+    {
+        using var host = new HeadlessHost();
+        var body = host.World.CreateObject("ninja").AddBehaviour(new RigRenderer { Rig = Rigs.OneArm(), Pose = new Pose(3) });
+        var ghost = host.World.CreateObject("ghost").AddBehaviour(new BakedPoseRenderer
+        {
+            Material = new Material("after-image", Color.White) { Blending = blending },
+            Snapshot = body.BakePose(),
+        });
+
+        ghost.MakeMaterialPrivate();
+
+        var items = ghost.ComputeDrawItems().ToArray();
+        Assert.NotEmpty(items);
+        Assert.All(items, item => Assert.Equal(blending, item.Blending));
     }
 
     [Fact]

@@ -18,7 +18,11 @@ public static class NinjaTemplate
 {
     private static readonly Material BodyMaterial = new("ninja", Color.White);
     private static readonly Material BladeMaterial = new("ninja blade", new Color(0.85f, 0.9f, 0.95f));
-    private static readonly Material GhostMaterial = new("after-image", new Color(1f, 0f, 0f, 0f));
+    private static readonly Material GhostMaterial = new("after-image", DiAnhClone.StreakColor.WithAlpha(0f))
+    {
+        // Added to what is behind, like the slashes: a bright streak over any map, never a shadow of the ninja.
+        Blending = Blending.Additive,
+    };
 
     public static ObjectTemplate Template { get; } = new("Ninja", Build);
 
@@ -27,7 +31,9 @@ public static class NinjaTemplate
     {
         var renderer = root.AddBehaviour<BakedPoseRenderer>();
         renderer.Material = GhostMaterial;
-        renderer.Layer = DrawLayer.Player;
+
+        // One layer behind the ninja: the newest ghost stands where he stands, and must not tint him.
+        renderer.Layer = DrawLayer.Enemy;
         root.AddBehaviour<DiAnhClone>();
     });
 
