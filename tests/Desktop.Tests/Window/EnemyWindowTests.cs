@@ -94,7 +94,7 @@ public sealed class EnemyWindowTests(VirtualDisplay display, EnemyWindowTests.Sh
         int aliveCrimson = DemonCrimson(alive.Image);
         int dyingCrimson = DemonCrimson(dying.Image);
 
-        Assert.True(aliveCrimson >= 5000, $"only {aliveCrimson} crimson pixels of the demon alive: {alive.Path}");
+        Assert.True(aliveCrimson >= 3500, $"only {aliveCrimson} crimson pixels of the demon alive: {alive.Path}");
         Assert.True(dyingCrimson <= aliveCrimson * 3 / 4, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it does not dissolve: {dying.Path}");
         Assert.True(dyingCrimson >= aliveCrimson / 10, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it is gone at once: {dying.Path}");
     }

@@ -3,6 +3,7 @@ using Veltrane.Content.Maps;
 using Veltrane.Content.Maps.Scenery;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
+using Veltrane.Game.Tests.Level;
 using Xunit.Abstractions;
 
 namespace Veltrane.Game.Tests.Scenery;
@@ -118,5 +119,31 @@ public class MapSceneryTests(ITestOutputHelper output)
         }
 
         return (min, max);
+    }
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(4, 5)]
+    [InlineData(6, 10)]
+    [InlineData(3, 9)]
+    public void A_dark_map_lights_its_fighters_edges_more_strongly_than_a_light_one(int light, int dark)
+    {
+        using var lightMap = new SceneryStage(light);
+        float lightRim = lightMap.World.GetSystem<RenderRegistry>().RimLight;
+        using var darkMap = new SceneryStage(dark);
+        float darkRim = darkMap.World.GetSystem<RenderRegistry>().RimLight;
+
+        Assert.Equal(SilhouetteRim.Faint, lightRim);
+        Assert.True(darkRim > lightRim + 0.5f, $"map {dark} rims its fighters at {darkRim}, map {light} at {lightRim}");
+        Assert.InRange(darkRim, SilhouetteRim.Faint, SilhouetteRim.Strong);
+    }
+
+    [Fact]
+    public void The_volcanic_cave_gets_the_strongest_rim_of_all_maps()
+    {
+        var rims = Enumerable.Range(1, 10).Select(m => SilhouetteRim.For(MapFilesTests.Load(m).Look)).ToArray();
+
+        Assert.Equal(SilhouetteRim.Strong, rims[7]);
+        Assert.All(rims, rim => Assert.InRange(rim, SilhouetteRim.Faint, SilhouetteRim.Strong));
     }
 }
