@@ -86,8 +86,7 @@ public static class NinjaTemplate
         ninja.animator = animator;
         ninja.skinnedMeshRenderer = rig;
 
-        ninja.weapon1 = Blade(root, rig, "Blade R", NinjaRig.HandR);
-        ninja.weapon2 = Blade(root, rig, "Blade L", NinjaRig.HandL);
+        (ninja.weapon1, ninja.weapon2) = AttachBlades(root, rig);
         var hand = root.CreateChild("Right hand");
         hand.AddBehaviour(new JointAttachment { Body = rig, JointName = NinjaRig.HandR });
         ninja.rightHand = hand;
@@ -125,6 +124,10 @@ public static class NinjaTemplate
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
         root.SetDrawLayer(DrawLayer.Player);
     }
+
+    /// <summary>The ninja's two blades, held in his right and left hands; the model viewer arms him with them too.</summary>
+    public static (SceneObject Right, SceneObject Left) AttachBlades(SceneObject root, RigRenderer rig) =>
+        (Blade(root, rig, "Blade R", NinjaRig.HandR), Blade(root, rig, "Blade L", NinjaRig.HandL));
 
     private static SceneObject Blade(SceneObject root, RigRenderer rig, string name, string hand)
     {
