@@ -50,9 +50,10 @@ public sealed class BodyPass : IDisposable
 
     /// <summary>
     /// Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending;
-    /// <paramref name="rim"/> (0 to 1) lights its edges as seen from the camera, so a fighter's silhouette carries on a dark map.
+    /// <paramref name="rim"/> (0 to 1) lights its edges as seen from the camera, so a fighter's silhouette carries on a dark map;
+    /// <paramref name="fadeTo"/> is the colour a card turns into from its foot to its top.
     /// </summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal, float rim = 0f)
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal, float rim = 0f, Veltrane.Engine.Rendering.Color? fadeTo = null)
     {
         if (opacity <= 0f || cutoff >= 1f)
         {
@@ -61,7 +62,8 @@ public sealed class BodyPass : IDisposable
 
         color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
         var list = blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent;
-        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count, Rim: rim));
+        var top = fadeTo is { } to ? new Vector4(to.R, to.G, to.B, 1f) : (Vector4?)null;
+        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count, Rim: rim, FadeTo: top));
     }
 
     /// <summary>Queues an opaque body's outline: its mesh already inflated by the caller, drawn flat in <paramref name="color"/>.</summary>
@@ -183,6 +185,7 @@ public sealed class BodyPass : IDisposable
         var shader = _shaders.For(draw.Cutoff);
         shader.SetCutoff(draw.Cutoff);
         shader.SetRim(draw.Rim);
+        shader.SetFadeTo(draw.FadeTo);
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
         Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
@@ -190,5 +193,5 @@ public sealed class BodyPass : IDisposable
     }
 
     /// <summary>A queued body; <see cref="Depth"/> (along the view, for opaque ones) and <see cref="Distance"/> (squared, from the eye, for see-through ones) are filled in when drawn.</summary>
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f, float Rim = 0f);
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f, float Rim = 0f, Vector4? FadeTo = null);
 }

@@ -146,4 +146,24 @@ public class MapSceneryTests(ITestOutputHelper output)
         Assert.Equal(SilhouetteRim.Strong, rims[7]);
         Assert.All(rims, rim => Assert.InRange(rim, SilhouetteRim.Faint, SilhouetteRim.Strong));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void The_sky_fades_from_the_horizon_to_the_zenith_without_a_step_between_its_bands(int map)
+    {
+        using var stage = new SceneryStage(map);
+        var bands = stage.Scenery.Back.Transform.Find("Sky")!.SceneObject.GetAllInChildren<ShapeRenderer>()
+            .OrderBy(b => b.LocalOffset.Y).Select(b => b.Material).ToArray();
+
+        Assert.Equal(stage.Map.Look.SkyBottom, bands[0].Color);
+        Assert.Equal(stage.Map.Look.SkyTop, bands[^1].Color);
+        for (int i = 1; i < bands.Length; i++)
+        {
+            var below = bands[i - 1].FadeTo ?? bands[i - 1].Color;
+            var above = bands[i].Color;
+            float step = Math.Max(Math.Abs(above.R - below.R), Math.Max(Math.Abs(above.G - below.G), Math.Abs(above.B - below.B)));
+            Assert.True(step < 1e-4f, $"the sky steps by {step * 255f:F1} levels between bands {i - 1} and {i}");
+        }
+    }
 }
