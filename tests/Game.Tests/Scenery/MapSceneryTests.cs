@@ -125,7 +125,7 @@ public class MapSceneryTests(ITestOutputHelper output)
     [InlineData(1, 8)]
     [InlineData(4, 5)]
     [InlineData(6, 10)]
-    [InlineData(3, 9)]
+    [InlineData(3, 5)]
     public void A_dark_map_lights_its_fighters_edges_more_strongly_than_a_light_one(int light, int dark)
     {
         using var lightMap = new SceneryStage(light);

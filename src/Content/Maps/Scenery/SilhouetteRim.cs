@@ -12,7 +12,7 @@ public static class SilhouetteRim
     public const float Strong = 1.6f;
 
     /// <summary>Backdrops at least this light get the faint rim.</summary>
-    private const float LightBackdrop = 0.45f;
+    private const float LightBackdrop = 0.32f;
 
     /// <summary>Backdrops at most this light get the strong rim; the ones between, a rim between.</summary>
     private const float DarkBackdrop = 0.2f;
