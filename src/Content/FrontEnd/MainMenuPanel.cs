@@ -33,8 +33,8 @@ public static class MainMenuPanel
         }, FrontEndLook.Button, UiIcon.Play);
         play.Get<Button>()!.TakesFirstFocus = true;
         var practice = Button(column, "Practice", SoundKeys.ButtonClick, openPractice, FrontEndLook.QuietButton, UiIcon.Sword);
-        var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, UiIcon.Speaker);
-        var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, UiIcon.Star);
+        var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, UiIcon.Gear);
+        var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, UiIcon.Figure);
         var quit = Button(column, "Quit", SoundKeys.ButtonBack, world.RequestQuit, FrontEndLook.QuietButton, UiIcon.Close);
         column.AddBehaviour(new MenuButtonColumn
         {
@@ -55,7 +55,7 @@ public static class MainMenuPanel
     private static void LinksRow(SceneObject panel, email links)
     {
         var row = panel.CreateUiChild("Links", AnchorPreset.BottomLeft, new Vector2(90f, -60f), new Vector2(3 * (LinkSize.X + 16f), LinkSize.Y));
-        (string Text, Action Click, UiIcon Icon)[] entries = [("Feedback", links.SendFeedBack, UiIcon.Star), ("Rate", links.RateUs, UiIcon.Star), ("Follow", links.FollowUs, UiIcon.Play)];
+        (string Text, Action Click, UiIcon Icon)[] entries = [("Feedback", links.SendFeedBack, UiIcon.Mail), ("Rate", links.RateUs, UiIcon.Star), ("Follow", links.FollowUs, UiIcon.Share)];
         for (int i = 0; i < entries.Length; i++)
         {
             var (text, click, icon) = entries[i];

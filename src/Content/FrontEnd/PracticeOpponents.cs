@@ -9,11 +9,11 @@ public static class PracticeOpponents
 {
     public static IReadOnlyList<PracticeOpponent> All { get; } =
     [
-        new("Straw posts", UiIcon.Sword, []),
-        new("Rogues", UiIcon.Dash, [new EnemySpawn(EnemyKinds.Rogue, 3)]),
-        new("Assassins", UiIcon.Kunai, [new EnemySpawn(EnemyKinds.Assassin, 2)]),
-        new("Tank", UiIcon.Heart, [new EnemySpawn(EnemyKinds.Tank, 1)]),
-        new("Archers", UiIcon.ArrowRight, [new EnemySpawn(EnemyKinds.Archer, 2)]),
-        new("The demon", UiIcon.Star, [new EnemySpawn(EnemyKinds.Boss, 1)]),
+        new("Straw posts", UiIcon.StrawPost, []),
+        new("Rogues", UiIcon.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]),
+        new("Assassins", UiIcon.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]),
+        new("Tank", UiIcon.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]),
+        new("Archers", UiIcon.Bow, [new EnemySpawn(EnemyKinds.Archer, 2)]),
+        new("The demon", UiIcon.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]),
     ];
 }

@@ -10,6 +10,9 @@ namespace Veltrane.Content.FrontEnd;
 /// <summary>Flat shapes placed from their parent's top-left corner, for the front end's pictures; none of them catches the pointer.</summary>
 public static class Sketch
 {
+    /// <summary>A sky is laid in bands this many pixels tall, too thin for the eye to see the steps between them.</summary>
+    private const float SkyBandHeight = 4f;
+
     public static Image Box(SceneObject parent, float x, float y, float width, float height, Color color, ImageShape shape = ImageShape.Rect)
     {
         var image = parent.CreateUiChild("Shape", AnchorPreset.TopLeft, new Vector2(x, y), new Vector2(width, height)).AddBehaviour<Image>();
@@ -31,8 +34,9 @@ public static class Sketch
     }
 
     /// <summary>A sky of <paramref name="bands"/> stripes from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public static void Sky(SceneObject parent, float width, float height, Color top, Color bottom, int bands = 12)
+    public static void Sky(SceneObject parent, float width, float height, Color top, Color bottom)
     {
+        int bands = Math.Max(2, (int)MathF.Ceiling(height / SkyBandHeight));
         float band = height / bands;
         for (int i = 0; i < bands; i++)
         {

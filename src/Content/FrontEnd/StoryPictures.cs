@@ -139,7 +139,7 @@ public static class StoryPictures
         Box(picture, 340f, 96f, 600f, 40f, bone, ImageShape.RoundedRect);
         Box(picture, 380f, 150f, 520f, 22f, bone, ImageShape.RoundedRect);
         Box(picture, 600f, 100f, 80f, 30f, new Color(0.6f, 0.08f, 0.08f), ImageShape.RoundedRect);
-        Ninja(picture, 200f, 560f, 120f, NinjaBody, NinjaSash);
+        Ninja(picture, 200f, 500f, 120f, NinjaBody, NinjaSash);
     }
 
     private static Vector2[] RoadStops(int count)

@@ -26,6 +26,7 @@ public static class MapProps
     private static readonly Color Rain = new(0.78f, 0.82f, 0.9f);
     private static readonly Color Bolt = new(0.92f, 0.92f, 1f);
     private static readonly Color MoonLight = new(0.96f, 0.95f, 0.86f);
+    private static readonly Color SunGlow = new(1f, 0.92f, 0.72f);
     private static readonly Color Portal = new(0.95f, 0.3f, 0.08f);
 
     private static readonly PropKind[] All =
@@ -34,7 +35,7 @@ public static class MapProps
         [
             Solid(Shape.Cylinder, 0.16f, 6f, 0.16f, 3f, -0.35f),
             Solid(Shape.Cylinder, 0.14f, 5.2f, 0.14f, 2.6f, 0.3f, Tone.Light, 0.05f),
-            Solid(Shape.Sphere, 1.6f, 1.1f, 1.9f, 5.4f, 0f, Tone.Light),
+            Solid(Shape.Sphere, 0.12f, 2.6f, 0.62f, 5.4f, 0.85f, Tone.Light, -1.1f),
         ]),
         new("stone", [Scatter(DepthLayer.Near, 7f)],
         [
@@ -46,7 +47,7 @@ public static class MapProps
             Solid(Shape.Cylinder, 0.14f, 2f, 0.14f, 1f, 0f, Tone.Dark),
             Solid(Shape.Box, 0.4f, 0.5f, 0.4f, 2.25f).Glow(Warm),
             Solid(Shape.Cone, 0.8f, 0.4f, 0.8f, 2.7f, 0f, Tone.Dark),
-            Disc(1f, 1f, 2.25f, 0f, Tone.Accent, 0.2f).Glow(Warm).Toward(0.4f),
+            Halo(1.4f, 2.25f, Warm, 0.45f).Toward(0.4f),
         ]),
         new("pine", [Scatter(DepthLayer.Near, 5.5f), Scatter(DepthLayer.Mid, 4.5f, 1.3f)],
         [
@@ -99,7 +100,7 @@ public static class MapProps
             Solid(Shape.Cylinder, 0.25f, 1.2f, 0.25f, 0.6f, 0f, Tone.Dark),
             Solid(Shape.Cylinder, 0.9f, 0.35f, 0.9f, 1.3f),
             Solid(Shape.Cone, 0.6f, 0.9f, 0.6f, 1.9f).Glow(Flame),
-            Disc(1.4f, 1.4f, 1.9f, 0f, Tone.Accent, 0.22f).Glow(Flame).Toward(0.6f),
+            Halo(1.9f, 1.9f, Flame, 0.5f).Toward(0.6f),
         ]),
         new("house", [Scatter(DepthLayer.Mid, 9f)],
         [
@@ -191,12 +192,12 @@ public static class MapProps
         ]),
         new("sun", [new PropRow(DepthLayer.Sky, PropPlacement.Single)],
         [
-            Disc(5f, 5f, 2.4f, 4f, Tone.Light, 0.25f),
+            Halo(6f, 2.4f, SunGlow, 0.4f, 4f),
             Disc(2.4f, 2.4f, 2.4f, 4f, Tone.Light).Toward(0.2f),
         ]),
         new("moon", [new PropRow(DepthLayer.Sky, PropPlacement.Single)],
         [
-            Disc(3.4f, 3.4f, 4.4f, 4f, Tone.Accent, 0.2f).Glow(MoonLight),
+            Halo(3.8f, 4.4f, MoonLight, 0.35f, 4f),
             Disc(1.6f, 1.6f, 4.4f, 4f).Glow(MoonLight).Toward(0.2f),
         ]),
         new("cloud", [new PropRow(DepthLayer.Sky, PropPlacement.Scatter, 9f, 1f, 1.5f)],
@@ -228,9 +229,13 @@ public static class MapProps
         ]),
         new("cliff", [new PropRow(DepthLayer.Near, PropPlacement.End)],
         [
-            Solid(Shape.Box, 8f, 11f, 7f, 5.5f, -3.5f, Tone.Dark),
-            Solid(Shape.Box, 7f, 4f, 4f, 9.5f, -2.8f, Tone.Body, 0.25f),
+            Solid(Shape.Box, 8f, 11f, 6f, 5.5f, -4f, Tone.Dark),
+            Solid(Shape.Box, 7.4f, 7f, 2.6f, 3.2f, -1.9f, Tone.Body, 0.12f),
+            Solid(Shape.Box, 7f, 4.2f, 3.4f, 8.4f, -2.5f, Tone.Light, -0.2f),
+            Solid(Shape.Cone, 3.2f, 4.5f, 3.2f, 12.5f, -3.2f, Tone.Dark, 0.1f),
+            Solid(Shape.Box, 6f, 1.4f, 2.2f, 6.8f, -1.6f, Tone.Dark, 0.35f),
             Solid(Shape.Sphere, 2.6f, 1.8f, 2.4f, 0.5f, -1.3f),
+            Solid(Shape.Sphere, 1.6f, 1.1f, 1.5f, 0.3f, -0.8f, Tone.Light),
         ]),
         new("wall", [new PropRow(DepthLayer.Near, PropPlacement.End)],
         [
@@ -241,11 +246,13 @@ public static class MapProps
         ]),
         new("gate", [new PropRow(DepthLayer.Near, PropPlacement.End)],
         [
-            Solid(Shape.Box, 6f, 3.2f, 3f, 1.6f, -2.1f),
-            Solid(Shape.Box, 0.5f, 5f, 0.5f, 2.5f, -0.6f, Tone.Dark),
-            Solid(Shape.Box, 0.5f, 5f, 0.5f, 2.5f, -3.6f, Tone.Dark),
-            Solid(Shape.Box, 1.2f, 0.4f, 3.6f, 4.4f, -2.1f, Tone.Dark),
-            Solid(Shape.Box, 1.4f, 0.35f, 4.2f, 5.1f, -2.1f, Tone.Light),
+            Solid(Shape.Box, 0.4f, 3.4f, 0.9f, 1.7f, -1.1f, Tone.Dark),
+            Solid(Shape.Box, 0.4f, 3.4f, 0.9f, 1.7f, -2.1f),
+            Solid(Shape.Box, 0.4f, 3.4f, 0.9f, 1.7f, -3.1f, Tone.Dark),
+            Solid(Shape.Cylinder, 0.55f, 5f, 0.55f, 2.5f, -0.5f, Tone.Dark),
+            Solid(Shape.Cylinder, 0.55f, 5f, 0.55f, 2.5f, -3.7f, Tone.Dark),
+            Solid(Shape.Box, 1f, 0.4f, 3.9f, 4.3f, -2.1f, Tone.Dark),
+            Solid(Shape.Box, 1.3f, 0.35f, 4f, 5.05f, -2.1f, Tone.Light),
         ]),
     ];
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Veltrane.Content.Maps.Scenery;
 using Veltrane.Engine;
+using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Content.Maps;
 
 /// <summary>
 /// Builds a map's world from its file: the ground band and the walls at the track's ends, and behind the track
 /// the sky and the layers of props in the map's palette, laid out from the map's own seed, so a map always looks
-/// the same. Nothing stands in front of the track.
+/// the same, and how strongly the map's light rims the fighters. Nothing stands in front of the track.
 /// </summary>
 public static class MapScenery
 {
@@ -17,6 +18,7 @@ public static class MapScenery
     public static MapSceneryObjects Build(World world, MapDefinition map)
     {
         var palette = new SceneryPalette(map.Look);
+        world.GetSystem<RenderRegistry>().RimLight = SilhouetteRim.For(map.Look);
         var cameraReference = new Vector3(0f, CameraHeight, map.TrackStart);
 
         var ground = GroundBand.Build(world, map, palette);

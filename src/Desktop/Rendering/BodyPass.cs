@@ -8,9 +8,10 @@ namespace Veltrane.Desktop.Rendering;
 
 /// <summary>
 /// The 3D bodies of one frame: collected during the frame, then drawn opaque first, unblended and nearest first so the
-/// depth test spares what they hide, the whole ones with the solid shader before the dissolving ones; the see-through
-/// ones after, farthest first, without writing depth; and the glows last, added to what is behind. Draws at the
-/// same depth keep the order they were queued in. The lists are kept between frames.
+/// depth test spares what they hide, the whole ones with the solid shader before the dissolving ones; then the
+/// fighters' outlines, inflated shells drawn flat with their front faces culled and no depth written, so each
+/// shows only as a dark edge around its part; the see-through ones after, farthest first, without writing depth; and the glows last, added
+/// to what is behind. Draws at the same depth keep the order they were queued in. The lists are kept between frames.
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
@@ -35,6 +36,7 @@ public sealed class BodyPass : IDisposable
     private readonly List<BodyDraw> _opaque = [];
     private readonly List<BodyDraw> _transparent = [];
     private readonly List<BodyDraw> _glows = [];
+    private readonly List<BodyDraw> _outlines = [];
     private readonly BodyShaders _shaders;
     private readonly RenderStats _stats;
     private Material _material;
@@ -46,8 +48,12 @@ public sealed class BodyPass : IDisposable
         _material = Raylib.LoadMaterialDefault();
     }
 
-    /// <summary>Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending.</summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal)
+    /// <summary>
+    /// Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending;
+    /// <paramref name="rim"/> (0 to 1) lights its edges as seen from the camera, so a fighter's silhouette carries on a dark map;
+    /// <paramref name="fadeTo"/> is the colour a card turns into from its foot to its top.
+    /// </summary>
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal, float rim = 0f, Veltrane.Engine.Rendering.Color? fadeTo = null)
     {
         if (opacity <= 0f || cutoff >= 1f)
         {
@@ -56,7 +62,15 @@ public sealed class BodyPass : IDisposable
 
         color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
         var list = blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent;
-        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count));
+        var top = fadeTo is { } to ? new Vector4(to.R, to.G, to.B, 1f) : (Vector4?)null;
+        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count, Rim: rim, FadeTo: top));
+    }
+
+    /// <summary>Queues an opaque body's outline: its mesh already inflated by the caller, drawn flat in <paramref name="color"/>.</summary>
+    public void AddOutline(Mesh mesh, in Matrix4x4 world, Color color)
+    {
+        color.A = 255;
+        _outlines.Add(new BodyDraw(mesh, world, color, 0f, _outlines.Count));
     }
 
     /// <summary>Draws what was queued; the caller has set the camera's matrices, <paramref name="view"/> among them.</summary>
@@ -81,6 +95,7 @@ public sealed class BodyPass : IDisposable
             Rlgl.EnableColorBlend();
         }
 
+        DrawOutlines(view);
         if (_transparent.Count > 0)
         {
             for (int i = 0; i < _transparent.Count; i++)
@@ -104,6 +119,7 @@ public sealed class BodyPass : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _glows.Clear();
+        _outlines.Clear();
     }
 
     public unsafe void Dispose()
@@ -111,9 +127,34 @@ public sealed class BodyPass : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _glows.Clear();
+        _outlines.Clear();
 
         // The shaders belong to the body shaders; only the material's own map table is freed here.
         Raylib.MemFree(_material.Maps);
+    }
+
+    private void DrawOutlines(in Matrix4x4 view)
+    {
+        if (_outlines.Count == 0)
+        {
+            return;
+        }
+
+        // Tested against the bodies but not written: a slash or a spark passing just over a body stays in view.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        FaceCulling.HideFrontFaces(view);
+        _shaders.Solid.SetFlat(true);
+        foreach (var draw in _outlines)
+        {
+            Draw(draw);
+        }
+
+        _shaders.Solid.SetFlat(false);
+        FaceCulling.HideBackFaces(view);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawGlows()
@@ -143,6 +184,8 @@ public sealed class BodyPass : IDisposable
     {
         var shader = _shaders.For(draw.Cutoff);
         shader.SetCutoff(draw.Cutoff);
+        shader.SetRim(draw.Rim);
+        shader.SetFadeTo(draw.FadeTo);
         _material.Shader = shader.Shader;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
         Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
@@ -150,5 +193,5 @@ public sealed class BodyPass : IDisposable
     }
 
     /// <summary>A queued body; <see cref="Depth"/> (along the view, for opaque ones) and <see cref="Distance"/> (squared, from the eye, for see-through ones) are filled in when drawn.</summary>
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f);
+    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f, float Rim = 0f, Vector4? FadeTo = null);
 }

@@ -18,9 +18,6 @@ namespace Veltrane.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private const int CullFrontFaces = 0;
-    private const int CullBackFaces = 1;
-
     private static readonly Color Sky = new(118, 160, 206, 255);
 
     private readonly BodyShaders _shaders;
@@ -111,21 +108,19 @@ public sealed class FrameRenderer : IDisposable
 
     /// <summary>
     /// Opens raylib's 3D mode, then replaces its matrices with the engine camera's, so drawing and picking agree.
-    /// A mirroring view (the side camera's: +z to the right while looking toward −x) turns every triangle's
-    /// winding over on screen, so the other face is culled while it draws.
     /// </summary>
     private static void BeginScene(in Matrix4x4 view, in Matrix4x4 projection)
     {
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.SetCullFace(view.GetDeterminant() < 0f ? CullFrontFaces : CullBackFaces);
+        FaceCulling.HideBackFaces(view);
     }
 
     private static void EndScene()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullBackFaces);
+        FaceCulling.Reset();
         Raylib.EndMode3D();
     }
 }

@@ -5,13 +5,25 @@ using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Desktop.Rendering;
 
-/// <summary>Turns every listed renderer's draw items (rigs, ghosts, shapes) into queued bodies.</summary>
+/// <summary>
+/// Turns every listed renderer's draw items (rigs, ghosts, shapes) into queued bodies. The fighters' solid parts
+/// also get an outline, the part again a little larger in a near-black of its own colour (none while they dissolve),
+/// and the scene's rim light (all but the blades, whose steel would light up like a slash).
+/// </summary>
 public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
 {
+    /// <summary>How far an outline stands out of its part, in metres: some two pixels at the side camera's 86 pixels a metre.</summary>
+    public const float OutlineWidth = 0.022f;
+
+    /// <summary>How much of its part's colour an outline keeps: a near-black of the fighter's hue.</summary>
+    public const float OutlineShade = 0.16f;
+
     /// <summary>Queues every visible renderer's items, each brought toward the camera by its layer's nearness through <paramref name="nudge"/>.</summary>
     public void Queue(World world, in DepthNudge nudge)
     {
-        foreach (var renderer in world.GetSystem<RenderRegistry>().Renderers)
+        var registry = world.GetSystem<RenderRegistry>();
+        float rim = registry.RimLight;
+        foreach (var renderer in registry.Renderers)
         {
             if (!renderer.IsVisible)
             {
@@ -19,12 +31,26 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
             }
 
             float nearer = DrawLayers.Nearness(renderer.Layer);
+            bool fighter = renderer.Layer is DrawLayer.Player or DrawLayer.Enemy;
             foreach (ref readonly var item in renderer.ComputeDrawItems())
             {
                 var (mesh, scale) = meshes.For(item.Primitive, item.Size);
-                var world3 = Matrix4x4.CreateScale(scale) * item.World * nudge.Matrix(item.World.Translation, nearer);
-                bodies.Add(mesh, world3, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending);
+                var placed = item.World * nudge.Matrix(item.World.Translation, nearer);
+                bool solid = fighter && IsSolid(item);
+                bool rimmed = solid && item.Primitive != PrimitiveKind.Blade;
+                bodies.Add(mesh, Matrix4x4.CreateScale(scale) * placed, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending, rimmed ? rim : 0f, item.FadeTo);
+                if (solid && item.Cutoff <= 0f)
+                {
+                    var (shell, shellScale) = meshes.For(item.Primitive, item.Size + new Vector3(2f * OutlineWidth));
+                    var dark = new Color(item.Color.R * OutlineShade, item.Color.G * OutlineShade, item.Color.B * OutlineShade);
+                    bodies.AddOutline(shell, Matrix4x4.CreateScale(shellScale) * placed, dark.ToRaylib());
+                }
             }
         }
     }
+
+    /// <summary>A solid, closed part, lit like a body: see-through ghosts, glows and flat cards get no rim and no outline; a dissolving one keeps its rim but has no outline.</summary>
+    private static bool IsSolid(in DrawItem item) =>
+        item.Color.A >= 1f && item.Blending == Blending.Normal
+        && item.Primitive is not (PrimitiveKind.Quad or PrimitiveKind.Plane or PrimitiveKind.Ring);
 }

@@ -30,7 +30,7 @@ public sealed class BakedPoseRenderer : Renderer
         float cutoff = Cutoff;
         for (int i = 0; i < _items.Length; i++)
         {
-            _items[i] = new DrawItem(parts[i].Primitive, parts[i].Size, matrices[i] * world, color, cutoff);
+            _items[i] = new DrawItem(parts[i].Primitive, parts[i].Size, matrices[i] * world, color, cutoff, Material.Blending);
         }
 
         return _items;

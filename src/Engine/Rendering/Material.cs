@@ -37,7 +37,13 @@ public sealed class Material
     /// </summary>
     public Blending Blending { get; set; }
 
-    public Material Clone() => new(Name, Color) { Cutoff = Cutoff, Blending = Blending };
+    /// <summary>
+    /// The colour a flat card fades to along its height, smoothly from <see cref="Color"/> at its foot (a band of sky);
+    /// none draws the one colour.
+    /// </summary>
+    public Color? FadeTo { get; set; }
+
+    public Material Clone() => new(Name, Color) { Cutoff = Cutoff, Blending = Blending, FadeTo = FadeTo };
 
     public override string ToString() => Name;
 }

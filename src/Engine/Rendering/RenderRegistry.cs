@@ -8,10 +8,21 @@ namespace Veltrane.Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry : WorldSystem
 {
+    /// <summary>The fighters' rim light where the scene sets none: a faint edge, enough under a light sky.</summary>
+    public const float DefaultRimLight = 0.35f;
+
     private readonly List<Renderer> _renderers = [];
+
+    /// <summary>
+    /// How strongly the fighters' edges are lit from behind, 0 for none, up to about 2: a dark scene raises it so
+    /// that a dark fighter's silhouette still carries. Back to <see cref="DefaultRimLight"/> when a scene unloads.
+    /// </summary>
+    public float RimLight { get; set; } = DefaultRimLight;
 
     /// <summary>The listed renderers; do not enable or disable renderers while walking it.</summary>
     public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(_renderers);
+
+    protected internal override void OnSceneUnloaded() => RimLight = DefaultRimLight;
 
     internal void Add(Renderer renderer)
     {

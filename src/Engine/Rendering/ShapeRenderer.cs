@@ -20,7 +20,7 @@ public sealed class ShapeRenderer : Renderer
 
     public override ReadOnlySpan<DrawItem> ComputeDrawItems()
     {
-        _item[0] = new DrawItem(Primitive, Size, WorldMatrix, BaseColor, Cutoff, Material.Blending);
+        _item[0] = new DrawItem(Primitive, Size, WorldMatrix, BaseColor, Cutoff, Material.Blending, Material.FadeTo is { } top ? top * Tint : null);
         return _item;
     }
 }

@@ -7,7 +7,7 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// The dash's after-image: while enabled, bakes the ninja's body every <see cref="timeBake"/> seconds into the
-/// next ghost of a ring of ten, which shows it in red and fades out.
+/// next ghost of a ring of ten, which shows it in the dash's cyan and fades out.
 /// </summary>
 public sealed class DiAnh : Behaviour
 {

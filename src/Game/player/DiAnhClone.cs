@@ -5,9 +5,12 @@ using Veltrane.Engine.Scene;
 
 namespace Tessaro.Ninja;
 
-/// <summary>One after-image ghost: shows a baked pose in red and fades it out over its life time.</summary>
+/// <summary>One after-image ghost: shows a baked pose in the dash's cool cyan and fades it out over its life time.</summary>
 public sealed class DiAnhClone : Behaviour
 {
+    /// <summary>The dash's streak: a cool cyan, so that a dash never reads as the red of a blow taken.</summary>
+    public static readonly Color StreakColor = new(0.45f, 0.9f, 1f);
+
     public BakedPoseRenderer? skinMesh;
     public float lifeTime = 0.5f;
     public float baseAlpha = 0.5f;
@@ -27,7 +30,7 @@ public sealed class DiAnhClone : Behaviour
         }
 
         skinMesh.Snapshot = mesh;
-        skinMesh.Material.Color = new Color(1f, 0f, 0f, baseAlpha);
+        skinMesh.Material.Color = StreakColor.WithAlpha(baseAlpha);
         Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(0f, rotY, 0f));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Engine.Animation;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Rendering;
 
@@ -34,6 +35,39 @@ public class MaterialTests
 
         Assert.Equal(blending, shape.ComputeDrawItems()[0].Blending);
         Assert.Equal(blending, shape.MakeMaterialPrivate().Blending);
+    }
+
+    [Fact]
+    public void A_card_fades_to_its_materials_top_colour_under_the_tint_and_a_private_copy_keeps_the_fade()
+    {
+        using var host = new HeadlessHost();
+        var band = new Material("sky", new Color(1f, 0.8f, 0.4f)) { FadeTo = new Color(0.4f, 0.2f, 0.6f) };
+        var card = host.World.CreateObject("sky band").AddBehaviour(new ShapeRenderer { Primitive = PrimitiveKind.Quad, Material = band });
+        var plain = host.World.CreateObject("wall").AddBehaviour(new ShapeRenderer { Primitive = PrimitiveKind.Quad, Material = new Material("wall") });
+
+        Assert.Equal(new Color(0.4f, 0.2f, 0.6f), card.ComputeDrawItems()[0].FadeTo);
+        Assert.Null(plain.ComputeDrawItems()[0].FadeTo);
+        Assert.Equal(band.FadeTo, card.MakeMaterialPrivate().FadeTo);
+    }
+
+    [Theory]
+    [InlineData(Blending.Normal)]
+    [InlineData(Blending.Additive)]
+    public void A_baked_ghost_draws_every_part_as_its_material_blends(Blending blending)
+    {
+        using var host = new HeadlessHost();
+        var body = host.World.CreateObject("ninja").AddBehaviour(new RigRenderer { Rig = Rigs.OneArm(), Pose = new Pose(3) });
+        var ghost = host.World.CreateObject("ghost").AddBehaviour(new BakedPoseRenderer
+        {
+            Material = new Material("after-image", Color.White) { Blending = blending },
+            Snapshot = body.BakePose(),
+        });
+
+        ghost.MakeMaterialPrivate();
+
+        var items = ghost.ComputeDrawItems().ToArray();
+        Assert.NotEmpty(items);
+        Assert.All(items, item => Assert.Equal(blending, item.Blending));
     }
 
     [Fact]

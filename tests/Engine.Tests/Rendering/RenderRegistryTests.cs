@@ -70,4 +70,26 @@ public class RenderRegistryTests
     }
 
     private static string[] Listed(RenderRegistry registry) => [.. registry.Renderers.ToArray().Select(r => r.SceneObject.Name).Order()];
+
+    [Fact]
+    public void A_scenes_rim_light_holds_while_it_runs_and_goes_back_to_the_default_when_it_unloads()
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            StartScene = 0,
+            Scenes =
+            [
+                new SceneDefinition(0, "cave", w => w.GetSystem<RenderRegistry>().RimLight = 1.6f),
+                new SceneDefinition(1, "menu", _ => { }),
+            ],
+        });
+        host.Step();
+        var registry = host.World.GetSystem<RenderRegistry>();
+        Assert.Equal(1.6f, registry.RimLight);
+
+        host.World.Scenes.Load(1);
+        host.Step();
+
+        Assert.Equal(RenderRegistry.DefaultRimLight, registry.RimLight);
+    }
 }

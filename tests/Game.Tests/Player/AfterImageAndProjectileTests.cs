@@ -30,7 +30,7 @@ public class AfterImageAndProjectileTests
     }
 
     [Fact]
-    public void A_new_ghost_starts_red_at_the_base_opacity_and_turned_like_the_ninja()
+    public void A_new_ghost_starts_in_the_dash_cyan_at_the_base_opacity_and_turned_like_the_ninja()
     {
         using var arena = new Arena().Ready();
         arena.Keys.Hold(Key.A);
@@ -42,7 +42,8 @@ public class AfterImageAndProjectileTests
         arena.Step();
         var ghost = diAnh.cloneMesh[0];
         var color = ghost.skinMesh!.Material.Color;
-        Assert.Equal((1f, 0f, 0f), (color.R, color.G, color.B));
+        Assert.Equal((DiAnhClone.StreakColor.R, DiAnhClone.StreakColor.G, DiAnhClone.StreakColor.B), (color.R, color.G, color.B));
+        Assert.True(color.B > color.R && color.G > color.R, $"the ghost is {color}, not a cool colour apart from the red of a blow");
         Assert.InRange(color.A, diAnh.baseAlpha - 0.05f, diAnh.baseAlpha);
         Assert.Equal(new Vector3(0, 0, -1), ghost.Transform.Forward);
         Assert.NotSame(ghost.skinMesh.Material, diAnh.cloneMesh[1].skinMesh?.Material);

@@ -3,6 +3,7 @@ using Veltrane.Content.Maps;
 using Veltrane.Content.Maps.Scenery;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
+using Veltrane.Game.Tests.Level;
 using Xunit.Abstractions;
 
 namespace Veltrane.Game.Tests.Scenery;
@@ -118,5 +119,51 @@ public class MapSceneryTests(ITestOutputHelper output)
         }
 
         return (min, max);
+    }
+
+    [Theory]
+    [InlineData(1, 8)]
+    [InlineData(4, 5)]
+    [InlineData(6, 10)]
+    [InlineData(3, 5)]
+    public void A_dark_map_lights_its_fighters_edges_more_strongly_than_a_light_one(int light, int dark)
+    {
+        using var lightMap = new SceneryStage(light);
+        float lightRim = lightMap.World.GetSystem<RenderRegistry>().RimLight;
+        using var darkMap = new SceneryStage(dark);
+        float darkRim = darkMap.World.GetSystem<RenderRegistry>().RimLight;
+
+        Assert.Equal(SilhouetteRim.Faint, lightRim);
+        Assert.True(darkRim > lightRim + 0.5f, $"map {dark} rims its fighters at {darkRim}, map {light} at {lightRim}");
+        Assert.InRange(darkRim, SilhouetteRim.Faint, SilhouetteRim.Strong);
+    }
+
+    [Fact]
+    public void The_volcanic_cave_gets_the_strongest_rim_of_all_maps()
+    {
+        var rims = Enumerable.Range(1, 10).Select(m => SilhouetteRim.For(MapFilesTests.Load(m).Look)).ToArray();
+
+        Assert.Equal(SilhouetteRim.Strong, rims[7]);
+        Assert.All(rims, rim => Assert.InRange(rim, SilhouetteRim.Faint, SilhouetteRim.Strong));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void The_sky_fades_from_the_horizon_to_the_zenith_without_a_step_between_its_bands(int map)
+    {
+        using var stage = new SceneryStage(map);
+        var bands = stage.Scenery.Back.Transform.Find("Sky")!.SceneObject.GetAllInChildren<ShapeRenderer>()
+            .OrderBy(b => b.LocalOffset.Y).Select(b => b.Material).ToArray();
+
+        Assert.Equal(stage.Map.Look.SkyBottom, bands[0].Color);
+        Assert.Equal(stage.Map.Look.SkyTop, bands[^1].Color);
+        for (int i = 1; i < bands.Length; i++)
+        {
+            var below = bands[i - 1].FadeTo ?? bands[i - 1].Color;
+            var above = bands[i].Color;
+            float step = Math.Max(Math.Abs(above.R - below.R), Math.Max(Math.Abs(above.G - below.G), Math.Abs(above.B - below.B)));
+            Assert.True(step < 1e-4f, $"the sky steps by {step * 255f:F1} levels between bands {i - 1} and {i}");
+        }
     }
 }

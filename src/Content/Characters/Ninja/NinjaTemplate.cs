@@ -18,7 +18,11 @@ public static class NinjaTemplate
 {
     private static readonly Material BodyMaterial = new("ninja", Color.White);
     private static readonly Material BladeMaterial = new("ninja blade", new Color(0.85f, 0.9f, 0.95f));
-    private static readonly Material GhostMaterial = new("after-image", new Color(1f, 0f, 0f, 0f));
+    private static readonly Material GhostMaterial = new("after-image", DiAnhClone.StreakColor.WithAlpha(0f))
+    {
+        // Added to what is behind, like the slashes: a bright streak over any map, never a shadow of the ninja.
+        Blending = Blending.Additive,
+    };
 
     public static ObjectTemplate Template { get; } = new("Ninja", Build);
 
@@ -27,7 +31,9 @@ public static class NinjaTemplate
     {
         var renderer = root.AddBehaviour<BakedPoseRenderer>();
         renderer.Material = GhostMaterial;
-        renderer.Layer = DrawLayer.Player;
+
+        // One layer behind the ninja: the newest ghost stands where he stands, and must not tint him.
+        renderer.Layer = DrawLayer.Enemy;
         root.AddBehaviour<DiAnhClone>();
     });
 
@@ -82,8 +88,7 @@ public static class NinjaTemplate
         ninja.animator = animator;
         ninja.skinnedMeshRenderer = rig;
 
-        ninja.weapon1 = Blade(root, rig, "Blade R", NinjaRig.HandR);
-        ninja.weapon2 = Blade(root, rig, "Blade L", NinjaRig.HandL);
+        (ninja.weapon1, ninja.weapon2) = AttachBlades(root, rig);
         var hand = root.CreateChild("Right hand");
         hand.AddBehaviour(new JointAttachment { Body = rig, JointName = NinjaRig.HandR });
         ninja.rightHand = hand;
@@ -121,6 +126,10 @@ public static class NinjaTemplate
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
         root.SetDrawLayer(DrawLayer.Player);
     }
+
+    /// <summary>The ninja's two blades, held in his right and left hands; the model viewer arms him with them too.</summary>
+    public static (SceneObject Right, SceneObject Left) AttachBlades(SceneObject root, RigRenderer rig) =>
+        (Blade(root, rig, "Blade R", NinjaRig.HandR), Blade(root, rig, "Blade L", NinjaRig.HandL));
 
     private static SceneObject Blade(SceneObject root, RigRenderer rig, string name, string hand)
     {

@@ -25,4 +25,12 @@ public static class Part
     public static PropPart Toward(this PropPart part, float x) => part with { Offset = part.Offset with { X = x } };
 
     public static PropPart Glow(this PropPart part, Color colour) => part with { Tone = PropTone.Accent, Accent = colour };
+
+    /// <summary>The soft light around a flame or a lamp: a ball of light added to what is behind, fading out from its middle.</summary>
+    public static PropPart Halo(float diameter, float atY, Color colour, float strength, float atZ = 0f) =>
+        new PropPart(PrimitiveKind.Sphere, false, new Vector3(diameter), new Vector3(0f, atY, atZ), PropTone.Accent, 0f, strength)
+        {
+            Accent = colour,
+            Blending = Blending.Additive,
+        };
 }

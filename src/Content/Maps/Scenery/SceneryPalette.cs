@@ -11,7 +11,7 @@ namespace Veltrane.Content.Maps.Scenery;
 /// </summary>
 public sealed class SceneryPalette(MapLook look)
 {
-    private readonly Dictionary<Color, Material> _materials = [];
+    private readonly Dictionary<(Color, Blending), Material> _materials = [];
 
     public MapLook Look { get; } = look;
 
@@ -21,15 +21,15 @@ public sealed class SceneryPalette(MapLook look)
         var colour = part.Tone == PropTone.Accent
             ? AerialPerspective.Apply(part.Accent, Look.SkyBottom, settings.Haze * 0.5f)
             : AerialPerspective.Apply(Shade(Body(layer), part.Tone), Look.SkyBottom, settings.Haze);
-        return Material(colour.WithAlpha(part.Opacity));
+        return Material(colour.WithAlpha(part.Opacity), part.Blending);
     }
 
-    public Material Material(Color colour)
+    public Material Material(Color colour, Blending blending = Blending.Normal)
     {
-        if (!_materials.TryGetValue(colour, out var material))
+        if (!_materials.TryGetValue((colour, blending), out var material))
         {
-            material = new Material("scenery", colour);
-            _materials.Add(colour, material);
+            material = new Material("scenery", colour) { Blending = blending };
+            _materials.Add((colour, blending), material);
         }
 
         return material;

@@ -5,8 +5,8 @@ using Veltrane.Engine.Scene;
 namespace Veltrane.Content.Maps.Scenery;
 
 /// <summary>
-/// The sky: bands of colour from the horizon's to the zenith's, the lighter ones low where the haze is, moving
-/// with the camera so the sky never runs out.
+/// The sky: bands from the horizon's colour to the zenith's, each fading smoothly into the next, the lighter ones low
+/// where the haze is, moving with the camera so the sky never runs out.
 /// </summary>
 public static class SkyGradient
 {
@@ -20,25 +20,26 @@ public static class SkyGradient
         var sky = parent.CreateChild("Sky", new Vector3(Depth, 0f, cameraReference.Z));
         sky.AddBehaviour(new ParallaxLayer { Fraction = 1f, Anchor = sky.Transform.LocalPosition, Reference = cameraReference });
         var look = palette.Look;
-        Band(sky, palette, look.SkyBottom, -8f, 0f);
+        Band(sky, palette.Material(look.SkyBottom), -8f, 0f);
         for (int i = 0; i < Bands; i++)
         {
             float from = Top * i / Bands;
             float to = Top * (i + 1) / Bands;
-            float t = MathF.Pow((i + 0.5f) / Bands, 0.8f);
-            Band(sky, palette, Color.Lerp(look.SkyBottom, look.SkyTop, t), from, to);
+            var foot = Color.Lerp(look.SkyBottom, look.SkyTop, MathF.Pow((float)i / Bands, 0.8f));
+            var top = Color.Lerp(look.SkyBottom, look.SkyTop, MathF.Pow((i + 1f) / Bands, 0.8f));
+            Band(sky, new Material("sky", foot) { FadeTo = top }, from, to);
         }
 
-        Band(sky, palette, look.SkyTop, Top, Top + 12f);
+        Band(sky, palette.Material(look.SkyTop), Top, Top + 12f);
     }
 
-    private static void Band(SceneObject sky, SceneryPalette palette, Color colour, float from, float to)
+    private static void Band(SceneObject sky, Material material, float from, float to)
     {
         var shape = sky.AddBehaviour<ShapeRenderer>();
         shape.Primitive = PrimitiveKind.Quad;
         shape.Size = FacingCamera.Size(PrimitiveKind.Quad, Width, (to - from) + 0.02f);
         shape.LocalRotation = FacingCamera.Rotation(PrimitiveKind.Quad, 0f);
         shape.LocalOffset = new Vector3(0f, (from + to) / 2f, 0f);
-        shape.Material = palette.Material(colour);
+        shape.Material = material;
     }
 }

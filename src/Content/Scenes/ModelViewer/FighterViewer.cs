@@ -8,7 +8,7 @@ using Veltrane.Engine.UI.Elements;
 namespace Veltrane.Content.Scenes.ModelViewer;
 
 /// <summary>
-/// Shows one fighter at a time on the viewer's stand, playing its idle, with its name and its line; the orbit
+/// Shows one fighter at a time on the viewer's stand, playing its idle with what it holds, with its name and its line; the orbit
 /// camera is set back to frame it, keeping the angle it was turned to.
 /// </summary>
 public sealed class FighterViewer : Behaviour
@@ -43,8 +43,10 @@ public sealed class FighterViewer : Behaviour
         Model = World.CreateObject($"Model of {fighter.Name}");
         var body = Model.CreateChild("Body");
         var pose = new Pose(fighter.Rig.JointCount);
-        body.AddBehaviour(new RigRenderer { Rig = fighter.Rig, Material = BodyMaterial, Pose = pose });
+        var rig = body.AddBehaviour(new RigRenderer { Rig = fighter.Rig, Material = BodyMaterial, Pose = pose });
         body.AddBehaviour(new Animator { Pose = pose, Controller = fighter.Moves }).Play(nameof(State.Idle));
+        fighter.Arm?.Invoke(Model, rig);
+        Model.SetDrawLayer(DrawLayer.Player);
 
         NameLabel?.Text = fighter.Name;
         DescriptionLabel?.Text = fighter.Description;
@@ -65,7 +67,7 @@ public sealed class FighterViewer : Behaviour
         var direction = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : FirstViewDirection;
         // Looking a little above the middle sets the fighter low on the screen, clear of the texts at the top.
         Orbit.pivot = new Vector3(0f, height * 0.6f, 0f);
-        camera.Transform.Position = (direction * ((height * 2.6f) + 1.2f)) with { Y = height * 0.65f };
+        camera.Transform.Position = (direction * ((height * 3.1f) + 1.2f)) with { Y = height * 0.65f };
         camera.Transform.LookAt(Orbit.pivot);
     }
 }

@@ -10,8 +10,16 @@ public sealed class LitShader : IDisposable
     private readonly int _sunLocation;
     private readonly int _glowLocation;
     private readonly int _viewLocation;
+    private readonly int _rimLocation;
+    private readonly int _flatLocation;
+    private readonly int _fadeLocation;
+    private readonly int _fadeToLocation;
     private float _cutoff = -1f;
     private float _glow = -1f;
+    private float _rim = -1f;
+    private float _flat = -1f;
+    private float _fade = -1f;
+    private Vector4 _fadeTo = new(-1f);
 
     public LitShader(string fragment)
     {
@@ -26,6 +34,10 @@ public sealed class LitShader : IDisposable
         _sunLocation = Raylib.GetShaderLocation(Shader, "sunDirection");
         _glowLocation = Raylib.GetShaderLocation(Shader, "glow");
         _viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
+        _rimLocation = Raylib.GetShaderLocation(Shader, "rim");
+        _flatLocation = Raylib.GetShaderLocation(Shader, "flatColor");
+        _fadeLocation = Raylib.GetShaderLocation(Shader, "fade");
+        _fadeToLocation = Raylib.GetShaderLocation(Shader, "fadeTo");
         int burnColor = Raylib.GetShaderLocation(Shader, "burnColor");
         if (burnColor >= 0)
         {
@@ -34,6 +46,9 @@ public sealed class LitShader : IDisposable
 
         SetCutoff(0f);
         SetGlow(false);
+        SetRim(0f);
+        SetFlat(false);
+        SetFadeTo(null);
     }
 
     public Shader Shader { get; }
@@ -60,6 +75,23 @@ public sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>Rim light: 0 none, 1 and up stronger; a warm light, tinted by the body's colour, on the faces that turn away from the camera, around the silhouette.</summary>
+    public void SetRim(float rim) => Set(_rimLocation, ref _rim, rim);
+
+    /// <summary>Flat: the colour as it is, unlit (an outline).</summary>
+    public void SetFlat(bool flat) => Set(_flatLocation, ref _flat, flat ? 1f : 0f);
+
+    /// <summary>Fade: the colour turning smoothly into <paramref name="top"/> up the card's height, dithered so no steps show; none for one colour.</summary>
+    public void SetFadeTo(Vector4? top)
+    {
+        Set(_fadeLocation, ref _fade, top is null ? 0f : 1f);
+        if (IsLit && top is { } colour && colour != _fadeTo && _fadeToLocation >= 0)
+        {
+            _fadeTo = colour;
+            Raylib.SetShaderValue(Shader, _fadeToLocation, colour, ShaderUniformDataType.Vec4);
+        }
+    }
+
     /// <summary>Dissolve: 0 draws the whole surface, 1 none of it (a shader without the dissolve ignores it).</summary>
     public void SetCutoff(float cutoff)
     {
@@ -70,6 +102,15 @@ public sealed class LitShader : IDisposable
 
         _cutoff = cutoff;
         Raylib.SetShaderValue(Shader, _cutoffLocation, cutoff, ShaderUniformDataType.Float);
+    }
+
+    private void Set(int location, ref float current, float value)
+    {
+        if (IsLit && location >= 0 && value != current)
+        {
+            current = value;
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose()

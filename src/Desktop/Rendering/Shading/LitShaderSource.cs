@@ -5,7 +5,10 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// and, in the dissolving one, a dissolve that burns the surface away along a noise pattern as the cutoff rises.
 /// The solid one leaves the dissolve out: a shader that may discard a fragment is depth-tested only after it has
 /// run, so the solid one lets the depth test skip what is hidden before shading it. A glow skips the light: its
-/// colour at full strength where it faces the camera, its opacity falling to nothing at the rim.
+/// colour at full strength where it faces the camera, its opacity falling to nothing at the rim. A fighter adds a
+/// warm rim light, tinted by its own colour, where its surface turns away from the camera; an outline is its
+/// colour, flat. A card with a fade turns from its colour at its foot into the fade's at its top, with a dither of
+/// under one screen level so the gradient shows no steps.
 /// </summary>
 public static class LitShaderSource
 {
@@ -80,21 +83,39 @@ public static class LitShaderSource
         uniform vec3 sunDirection;
         uniform float glow;
         uniform vec3 viewDirection;
+        uniform float rim;
+        uniform float flatColor;
+        uniform float fade;
+        uniform vec4 fadeTo;
         out vec4 finalColor;
 
         vec4 shade(vec3 base)
         {
+            float dither = 0.0;
+            if (fade > 0.5)
+            {
+                base = mix(base, fadeTo.rgb, clamp(fragPattern.y * 0.2 + 0.5, 0.0, 1.0));
+                dither = (fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) - 0.5) / 255.0;
+            }
+
+            if (flatColor > 0.5)
+            {
+                return vec4(base, colDiffuse.a);
+            }
+
             vec3 normal = normalize(fragNormal);
+            float facing = max(dot(normal, -viewDirection), 0.0);
             if (glow > 0.5)
             {
-                float facing = max(dot(normal, -viewDirection), 0.0);
                 return vec4(base, colDiffuse.a * facing * facing);
             }
 
             float sun = max(dot(normal, -sunDirection), 0.0);
             float sky = 0.5 + 0.5 * normal.y;
             vec3 light = vec3(0.42, 0.44, 0.5) * (0.6 + 0.4 * sky) + vec3(1.0, 0.96, 0.88) * sun * 0.7;
-            return vec4(base * light, colDiffuse.a);
+            float edge = pow(1.0 - facing, 1.5) * rim;
+            vec3 rimLight = mix(vec3(0.9, 0.84, 0.74), base, 0.3) * edge;
+            return vec4(base * light + rimLight + dither, colDiffuse.a);
         }
         """;
 }

@@ -117,10 +117,78 @@ public static class IconPainter
                 Raylib.DrawLineEx(P(-0.7f, -0.7f), P(0.7f, 0.7f), line * 1.4f, color);
                 Raylib.DrawLineEx(P(-0.7f, 0.7f), P(0.7f, -0.7f), line * 1.4f, color);
                 break;
+            case UiIcon.Gear:
+                for (int i = 0; i < 8; i++)
+                {
+                    float a = i * MathF.PI / 4f;
+                    Raylib.DrawLineEx(c + (Direction(a) * h * 0.45f), c + (Direction(a) * h * 0.88f), line * 2.2f, color);
+                }
+
+                Raylib.DrawRing(c, h * 0.28f, h * 0.62f, 0, 360, 24, color);
+                break;
+            case UiIcon.Figure:
+                Raylib.DrawCircleV(P(0, -0.62f), h * 0.24f, color);
+                Raylib.DrawLineEx(P(0, -0.35f), P(0, 0.25f), line * 2f, color);
+                Raylib.DrawLineEx(P(-0.6f, -0.15f), P(0.6f, -0.15f), line * 1.4f, color);
+                Raylib.DrawLineEx(P(0, 0.22f), P(-0.42f, 0.88f), line * 1.5f, color);
+                Raylib.DrawLineEx(P(0, 0.22f), P(0.42f, 0.88f), line * 1.5f, color);
+                break;
+            case UiIcon.StrawPost:
+                Raylib.DrawLineEx(P(0, 0.2f), P(0, 0.92f), line * 1.6f, color);
+                Raylib.DrawCircleV(P(0, -0.62f), h * 0.24f, color);
+                Raylib.DrawEllipse((int)c.X, (int)(c.Y - (h * 0.02f)), h * 0.36f, h * 0.42f, color);
+                Raylib.DrawLineEx(P(-0.62f, -0.08f), P(0.62f, -0.08f), line * 1.2f, color);
+                break;
+            case UiIcon.Daggers:
+                Dagger(P(-0.7f, 0.75f), P(0.55f, -0.8f), line, color);
+                Dagger(P(0.7f, 0.75f), P(-0.55f, -0.8f), line, color);
+                break;
+            case UiIcon.Hood:
+                Raylib.DrawTriangle(P(0, -0.92f), P(-0.7f, 0.85f), P(0.7f, 0.85f), color);
+                Raylib.DrawCircleV(P(0, 0.05f), h * 0.52f, color);
+                Raylib.DrawEllipse((int)c.X, (int)(c.Y + (h * 0.12f)), h * 0.3f, h * 0.36f, new Color(0, 0, 0, 150));
+                Raylib.DrawCircleV(P(-0.12f, 0.08f), h * 0.07f, color);
+                Raylib.DrawCircleV(P(0.12f, 0.08f), h * 0.07f, color);
+                break;
+            case UiIcon.Fist:
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - (h * 0.62f), c.Y - (h * 0.5f), h * 1.24f, h * 1.05f), 0.35f, 6, color);
+                for (int i = 0; i < 3; i++)
+                {
+                    float x = -0.31f + (i * 0.31f);
+                    Raylib.DrawLineEx(P(x, -0.5f), P(x, -0.12f), MathF.Max(1.5f, line * 0.6f), new Color(0, 0, 0, 150));
+                }
+
+                Raylib.DrawRectangleRec(new Rectangle(c.X - (h * 0.4f), c.Y + (h * 0.5f), h * 0.8f, h * 0.4f), color);
+                break;
+            case UiIcon.Bow:
+                Raylib.DrawRing(P(-0.35f, 0), h * 0.78f, (h * 0.78f) + line * 1.3f, -70, 70, 20, color);
+                Raylib.DrawLineEx(P(-0.08f, -0.74f), P(-0.08f, 0.74f), MathF.Max(1.5f, line * 0.5f), color);
+                Raylib.DrawLineEx(P(-0.6f, 0), P(0.75f, 0), line, color);
+                Raylib.DrawTriangle(P(0.92f, 0), P(0.62f, -0.2f), P(0.62f, 0.2f), color);
+                break;
+            case UiIcon.Horns:
+                Raylib.DrawCircleV(P(0, 0.3f), h * 0.5f, color);
+                Raylib.DrawTriangle(P(-0.32f, -0.05f), P(-0.85f, -0.9f), P(-0.05f, -0.12f), color);
+                Raylib.DrawTriangle(P(0.32f, -0.05f), P(0.05f, -0.12f), P(0.85f, -0.9f), color);
+                Raylib.DrawCircleV(P(-0.2f, 0.25f), h * 0.09f, new Color(0, 0, 0, 170));
+                Raylib.DrawCircleV(P(0.2f, 0.25f), h * 0.09f, new Color(0, 0, 0, 170));
+                break;
         }
     }
 
     private static Vector2 Direction(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>A short blade from its hilt to its point, with a cross-guard near the hilt.</summary>
+    private static void Dagger(Vector2 hilt, Vector2 point, float thickness, Color color)
+    {
+        var along = Vector2.Normalize(point - hilt);
+        var across = new Vector2(-along.Y, along.X);
+        var guard = hilt + ((point - hilt) * 0.28f);
+        Raylib.DrawLineEx(hilt, guard, thickness * 1.3f, color);
+        Raylib.DrawTriangle(guard + (across * thickness), point, guard - (across * thickness), color);
+        Raylib.DrawTriangle(guard - (across * thickness), point, guard + (across * thickness), color);
+        Raylib.DrawLineEx(guard - (across * thickness * 2.6f), guard + (across * thickness * 2.6f), thickness, color);
+    }
 
     private static void Chevron(Vector2 at, float half, float thickness, Color color)
     {

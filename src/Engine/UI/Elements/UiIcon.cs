@@ -24,4 +24,12 @@ public enum UiIcon
     Mail,
     Share,
     Close,
+    Gear,
+    Figure,
+    StrawPost,
+    Daggers,
+    Hood,
+    Fist,
+    Bow,
+    Horns,
 }
