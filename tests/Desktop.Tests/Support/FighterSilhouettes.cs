@@ -6,6 +6,7 @@ using Veltrane.Content.Maps;
 using Veltrane.Content.Scenes;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Particles;
 using Veltrane.Engine.Rendering;
 
 namespace Veltrane.Desktop.Tests.Support;
@@ -20,11 +21,19 @@ public static class FighterSilhouettes
     public const int Width = 1280;
     public const int Height = 720;
 
-    /// <summary>Frames from the first mob's appearance to the moment looked at: the fight is in full swing.</summary>
+    /// <summary>Frames from the first mob's appearance to the earliest moment looked at: the fight is in full swing.</summary>
     private const int FightUnderWay = 150;
 
+    /// <summary>
+    /// How long past that the moment may wait for a frame with no particles alive: a ground wave's dust or a blink's
+    /// smoke over a fighter is an effect drawn in front of it, not the map behind it.
+    /// </summary>
+    private const int ClearSkyWait = 300;
+
     /// <summary>The frame of the map's fight and, at that frame, each fighter in view with the pixels it covers.</summary>
-    public static (int Frame, IReadOnlyList<Fighter> Fighters) AtFight(int map)
+    public static (int Frame, IReadOnlyList<Fighter> Fighters) AtFight(int map) => HeadlessPlays.OneAtATime(() => PlayToFight(map));
+
+    private static (int Frame, IReadOnlyList<Fighter> Fighters) PlayToFight(int map)
     {
         var maps = MapLibrary.Load(new MapFileReader(EnemyCatalog.Game.Kinds, MapProps.Kinds), MapLibrary.BuiltInFolder, null, _ => { });
         var scene = GameplayScene.Create(new GameAudio(), new GameplaySceneOptions { Maps = maps, Autoplay = true });
@@ -41,14 +50,21 @@ public static class FighterSilhouettes
                 ? controller.levelController[controller.idLevel - 1].waveControllers.FirstOrDefault(w => w.IsActive)
                 : null;
             fightFrame ??= wave is { activeMobs.Count: > 0 } ? frame + FightUnderWay : null;
-            if (frame == fightFrame)
+            if (frame >= fightFrame && NoParticlesAlive(host))
             {
                 return (frame, Capture(host));
+            }
+
+            if (frame > fightFrame + ClearSkyWait)
+            {
+                throw new InvalidOperationException($"Particles stayed alive on map {map} from frame {fightFrame} to {frame}.");
             }
         }
 
         throw new InvalidOperationException($"No fight began on map {map} in three minutes.");
     }
+
+    private static bool NoParticlesAlive(HeadlessHost host) => host.World.GetSystem<ParticleSystem>().Effects.All(effect => effect.ParticleCount == 0);
 
     private static List<Fighter> Capture(HeadlessHost host)
     {

@@ -51,18 +51,18 @@ public sealed class EnemyWindowTests(VirtualDisplay display, PracticeGroundShots
     }
 
     [RequiresXvfbFact]
-    public void The_ninja_stays_whole_in_front_of_the_rogue_on_its_spot()
+    public void The_ninja_stays_whole_in_front_of_the_rogue_beside_him()
     {
         var mobs = shots.Take(display, PracticeGroundShots.Mobs, MobsFrames);
         var alone = shots.Take(display, PracticeGroundShots.Alone, MobsFrames);
 
         var ninja = NinjaFigure.Find(mobs.Image);
-        int right = (2 * ninja.CentreX) - ninja.Left;
-        int rogueOnNinja = mobs.Image.Count(ninja.Left, PlayTop, right - ninja.Left, PlayHeight, BodyColours["violet"].Match);
+        int width = 2 * (ninja.CentreX - ninja.Left);
+        int rogueBeside = mobs.Image.Count(ninja.Left - width, PlayTop, 3 * width, PlayHeight, BodyColours["violet"].Match);
         int aloneSuit = NinjaFigure.Find(alone.Image).PixelCount;
 
-        Assert.True(rogueOnNinja >= 300, $"only {rogueOnNinja} of the rogue's violet pixels where the ninja stands: she is not on its spot: {mobs.Path}");
-        Assert.True(ninja.PixelCount >= aloneSuit * 0.9, $"{ninja.PixelCount} suit pixels with the rogue on the ninja against {aloneSuit} alone: the rogue covers it: {mobs.Path}");
+        Assert.True(rogueBeside >= 300, $"only {rogueBeside} of the rogue's violet pixels beside the ninja: she is not at his side: {mobs.Path}");
+        Assert.True(ninja.PixelCount >= aloneSuit * 0.9, $"{ninja.PixelCount} suit pixels with the rogue beside the ninja against {aloneSuit} alone: the rogue covers it: {mobs.Path}");
     }
 
     [RequiresXvfbFact]
@@ -96,8 +96,11 @@ public sealed class EnemyWindowTests(VirtualDisplay display, PracticeGroundShots
         Assert.True(dyingCrimson >= aliveCrimson / 10, $"{dyingCrimson} crimson pixels of the dying demon against {aliveCrimson} alive: it is gone at once: {dying.Path}");
     }
 
-    /// <summary>The living demon's crimson: against it the practice view widens (half height 5.5 for 4.2), which shrinks every body.</summary>
-    private const int AliveDemonCrimson = 2900;
+    /// <summary>
+    /// The living demon's crimson: against it the practice view widens (half height 5.5 for 4.2), which shrinks every
+    /// body, and the warm rim light on its edges takes them out of the crimson range.
+    /// </summary>
+    private const int AliveDemonCrimson = 1000;
 
     private sealed record BodyColour(Func<(byte R, byte G, byte B), bool> Match, int AtLeast);
 

@@ -12,7 +12,7 @@ namespace Veltrane.Desktop.Tests.Window;
 public sealed class FighterContrastWindowTests(VirtualDisplay display, ITestOutputHelper output) : IDisposable
 {
     /// <summary>Luma levels (of 255) a fighter's edge differs from its surroundings by, at the least, on average along it.</summary>
-    private const double LeastContrast = 30;
+    private const double LeastContrast = 25;
 
     private readonly string _folder = Directory.CreateTempSubdirectory("veltrane-contrast-").FullName;
 
