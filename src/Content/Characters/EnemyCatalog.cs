@@ -5,6 +5,7 @@ using Veltrane.Content.Characters.DarkAssassin;
 using Veltrane.Content.Characters.GiantDemon;
 using Veltrane.Content.Characters.GiantTank;
 using Veltrane.Content.Characters.Rogue;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Engine;
 using Veltrane.Engine.Scene;
 
@@ -14,22 +15,40 @@ namespace Veltrane.Content.Characters;
 public sealed class EnemyCatalog
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private readonly List<TuningFile> _tunings = [];
 
     /// <summary>The game's enemies: each enemy's folder adds its one line here.</summary>
     public static EnemyCatalog Game { get; } = new EnemyCatalog()
-        .Register(EnemyKinds.Rogue, RogueTemplate.Create())
-        .Register(EnemyKinds.Assassin, DarkAssassinTemplate.Create())
-        .Register(EnemyKinds.Tank, GiantTankTemplate.Create())
-        .Register(EnemyKinds.Archer, ArcherTemplate.Create())
+        .Register(EnemyKinds.Rogue, RogueTemplate.Create(), RogueTemplate.Tuning)
+        .Register(EnemyKinds.Assassin, DarkAssassinTemplate.Create(), DarkAssassinTemplate.Tuning)
+        .Register(EnemyKinds.Tank, GiantTankTemplate.Create(), GiantTankTemplate.Tuning)
+        .Register(EnemyKinds.Archer, ArcherTemplate.Create(), ArcherTemplate.Tuning)
         .Register(EnemyKinds.Boss, GiantDemonTemplate.Create());
 
     public IReadOnlyCollection<string> Kinds => _templates.Keys;
 
-    /// <summary>Adds a kind; a kind registered twice is a mistake in the build and throws.</summary>
-    public EnemyCatalog Register(string kind, ObjectTemplate template)
+    /// <summary>The tuning files of the registered kinds that have one, for reading them all at start-up.</summary>
+    public IReadOnlyList<TuningFile> Tunings => _tunings;
+
+    /// <summary>Adds a kind, tuned by <paramref name="tuning"/> when it has a file; a kind registered twice is a mistake in the build and throws.</summary>
+    public EnemyCatalog Register(string kind, ObjectTemplate template, TuningFile? tuning = null)
     {
         _templates.Add(kind, template);
+        if (tuning is not null)
+        {
+            _tunings.Add(tuning);
+        }
+
         return this;
+    }
+
+    /// <summary>Reads and checks every kind's tuning file; throws <see cref="TuningFileException"/> for the first that cannot be used.</summary>
+    public void LoadTunings()
+    {
+        foreach (var tuning in _tunings)
+        {
+            tuning.Load();
+        }
     }
 
     public bool Has(string kind) => _templates.ContainsKey(kind);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
@@ -10,11 +11,14 @@ using Veltrane.Engine.Scene;
 namespace Veltrane.Content.Characters.Archer;
 
 /// <summary>
-/// The archer with her tuned values: she keeps her distance and shoots slow, readable arrows, and falls to a
+/// The archer, tuned in <c>ArcherTuning.json</c>: she keeps her distance and shoots slow, readable arrows, and falls to a
 /// couple of full combos once the ninja closes in.
 /// </summary>
 public static class ArcherTemplate
 {
+    /// <summary>The tuned numbers, in <c>ArcherTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("ArcherTuning.json", MobTuning.Fields);
+
     /// <summary>Height of the arrow's flight, about the ninja's chest: a running ninja is hit, a dashing one is not.</summary>
     public const float ShotHeight = 1.35f;
 
@@ -27,25 +31,7 @@ public static class ArcherTemplate
         root.SetLayer(LayerNames.Enemy);
         var archer = root.AddBehaviour<BowGirl>();
 
-        // Slower than the ninja, so she can be caught.
-        archer.moveSpeed = 2.2f;
-
-        // Stops and shoots from most of a screen's half width away.
-        archer.attackRange = 6f;
-
-        // One shot every 2.4 s of real time: time to dash through or step off the line between shots.
-        archer.attackDelay = 2.4f;
-
-        // About a fourteenth of the ninja's 100 HP per arrow.
-        archer.attackDamage = 7f;
-
-        // Two full combos, or one with a skill.
-        archer.currentHP = 60f;
-
-        // She reacts to the ninja slipping out of range after most of a second.
-        archer.detectionCooldown = 0.8f;
-        archer.knockBackDistanceResistance = 0.3f;
-        archer.hitFlashTime = 0.12f;
+        MobTuning.Apply(Tuning.Values, archer);
         archer.hitFlashColor = new ColorGradient((0f, new Color(1f, 1f, 1f)), (0.05f, new Color(1f, 0.35f, 0.3f)), (1f, Color.White));
         archer.crossFadeConfigs =
         [
@@ -63,15 +49,7 @@ public static class ArcherTemplate
         capsule.Height = 1.7f;
         archer.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = ArcherRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(ArcherRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = ArcherAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, ArcherRig.Definition, BodyMaterial, ArcherAnimations.Controller);
         archer.animator = animator;
         archer.skinnedMeshRenderer = rig;
 

@@ -34,15 +34,7 @@ public static class GiantDemonTemplate
         demon.capsuleCollider = capsule;
         demon.impulseSource = root.AddBehaviour<ImpulseSource>();
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = GiantDemonRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(GiantDemonRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = GiantDemonAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, GiantDemonRig.Definition, BodyMaterial, GiantDemonAnimations.Controller);
         demon.animator = animator;
         demon.skinnedMeshRenderer = rig;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Mathematics;
@@ -11,11 +12,14 @@ using Veltrane.Engine.Scene;
 namespace Veltrane.Content.Characters.GiantTank;
 
 /// <summary>
-/// The giant tank with its tuned values: slow to come and slow to swing, with a long wind-up the player can
+/// The giant tank, tuned in <c>GiantTankTuning.json</c>: slow to come and slow to swing, with a long wind-up the player can
 /// read and dodge, but each blow takes a big bite, it soaks up several combos and barely gives way to blows.
 /// </summary>
 public static class GiantTankTemplate
 {
+    /// <summary>The tuned numbers, in <c>GiantTankTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("GiantTankTuning.json", MobTuning.Fields);
+
     private static readonly Material BodyMaterial = new("giant tank", Color.White);
 
     private static readonly ObjectTemplate Template = new("Giant tank", Build);
@@ -26,14 +30,7 @@ public static class GiantTankTemplate
     {
         root.SetLayer(LayerNames.Enemy);
         var tank = root.AddBehaviour<GiantTanker>();
-        tank.moveSpeed = 1.3f;               // a lumbering walk the ninja outruns easily
-        tank.attackRange = 1.5f;
-        tank.attackDelay = 2.8f;             // a long gap between blows to strike back in
-        tank.attackDamage = 13f;             // eight blows kill the ninja: each one hurts, none decides the fight
-        tank.currentHP = 220f;               // four to five combos
-        tank.detectionCooldown = 1.2f;       // slow to react when the player steps away
-        tank.knockBackDistanceResistance = 0.85f; // blows barely move it
-        tank.hitFlashTime = 0.08f;
+        MobTuning.Apply(Tuning.Values, tank);
         tank.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.45f, 0.3f)), (0.08f, new Color(1f, 0.8f, 0.7f)), (1f, Color.White));
         tank.crossFadeConfigs =
         [
@@ -50,15 +47,7 @@ public static class GiantTankTemplate
         capsule.Height = 2f;
         tank.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = GiantTankRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(GiantTankRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = GiantTankAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, GiantTankRig.Definition, BodyMaterial, GiantTankAnimations.Controller);
         tank.animator = animator;
         tank.skinnedMeshRenderer = rig;
 

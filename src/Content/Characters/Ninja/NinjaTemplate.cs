@@ -68,15 +68,7 @@ public static class NinjaTemplate
         ninja.capsuleCollider = capsule;
         ninja.impulseSource = root.AddBehaviour<ImpulseSource>();
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = NinjaRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(NinjaRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = NinjaAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, NinjaRig.Definition, BodyMaterial, NinjaAnimations.Controller);
         ninja.animator = animator;
         ninja.skinnedMeshRenderer = rig;
 
