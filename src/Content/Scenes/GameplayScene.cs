@@ -14,7 +14,7 @@ namespace Veltrane.Content.Scenes;
 /// <summary>Build index 1: the chosen map, or the practice ground with the enemies asked for; the ninja, the camera, the HUD and the sound.</summary>
 public static class GameplayScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndex.Gameplay;
 
     public static SceneDefinition Create(GameAudio audio, GameplaySceneOptions? options = null) =>
         new(BuildIndex, "Gameplay", world => Build(world, audio, options ?? new GameplaySceneOptions()));

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
-using Veltrane.Content.Characters.DarkAssassin;
-using Veltrane.Content.Characters.GiantTank;
-using Veltrane.Content.Characters.Rogue;
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Scene;
 using Veltrane.Game.Tests.Support;
@@ -57,16 +55,9 @@ internal sealed class Mob
 
     public string DeathSound => _body.Kind.DeathSound;
 
-    public static ObjectTemplate Template(string member) => member switch
-    {
-        "rogue" => RogueTemplate.Create(),
-        "assassin" => DarkAssassinTemplate.Create(),
-        _ => GiantTankTemplate.Create(),
-    };
-
     public static Mob Spawn(Arena arena, string member, float z, bool blink = false)
     {
-        var obj = arena.Spawn(Template(member), z);
+        var obj = arena.Spawn(EnemyCatalog.Game.Template(member), z);
         var mob = new Mob(obj, obj.Get<IMeleeMobBody>()!);
         if (mob._body is RogueGirlController rogue)
         {

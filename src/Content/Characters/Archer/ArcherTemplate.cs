@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.Archer;
 
@@ -25,6 +27,14 @@ public static class ArcherTemplate
     private static readonly Material BodyMaterial = new("archer", Color.White);
 
     public static ObjectTemplate Create() => new("Archer", Build);
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Archer,
+        Create(),
+        Tuning,
+        new("Archer", "Keeps her distance and shoots arrows along the track after a visible draw.", ArcherRig.Definition, ArcherAnimations.Controller, 1.7f),
+        new("Archers", UiIcon.ArrowRight, [new EnemySpawn(EnemyKinds.Archer, 2)]));
 
     private static void Build(SceneObject root)
     {

@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.DarkAssassin;
 
@@ -24,6 +26,14 @@ public static class DarkAssassinTemplate
     private static readonly ObjectTemplate Template = new("Dark assassin", Build);
 
     public static ObjectTemplate Create() => Template;
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Assassin,
+        Create(),
+        Tuning,
+        new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", DarkAssassinRig.Definition, DarkAssassinAnimations.Controller, 2.1f),
+        new("Assassins", UiIcon.Kunai, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
 
     private static void Build(SceneObject root)
     {

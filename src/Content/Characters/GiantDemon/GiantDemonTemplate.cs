@@ -1,12 +1,14 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.GiantDemon;
 
@@ -20,6 +22,14 @@ public static class GiantDemonTemplate
     private static readonly Material BodyMaterial = new("giant demon", Color.White);
 
     public static ObjectTemplate Create() => new("Giant demon", Build);
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Boss,
+        Create(),
+        null,
+        new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", GiantDemonRig.Definition, GiantDemonAnimations.Controller, 4.4f),
+        new("The demon", UiIcon.Star, [new EnemySpawn(EnemyKinds.Boss, 1)]));
 
     private static void Build(SceneObject root)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
@@ -8,6 +9,7 @@ using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.GiantTank;
 
@@ -25,6 +27,14 @@ public static class GiantTankTemplate
     private static readonly ObjectTemplate Template = new("Giant tank", Build);
 
     public static ObjectTemplate Create() => Template;
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Tank,
+        Create(),
+        Tuning,
+        new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", GiantTankRig.Definition, GiantTankAnimations.Controller, 2f),
+        new("Tank", UiIcon.Heart, [new EnemySpawn(EnemyKinds.Tank, 1)]));
 
     private static void Build(SceneObject root)
     {

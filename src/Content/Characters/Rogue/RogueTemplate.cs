@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Animation;
@@ -8,6 +9,7 @@ using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.Rogue;
 
@@ -25,6 +27,14 @@ public static class RogueTemplate
     private static readonly ObjectTemplate Template = new("Rogue", Build);
 
     public static ObjectTemplate Create() => Template;
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Rogue,
+        Create(),
+        Tuning,
+        new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", RogueRig.Definition, RogueAnimations.Controller, 1.5f),
+        new("Rogues", UiIcon.Dash, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
 
     private static void Build(SceneObject root)
     {

@@ -6,6 +6,9 @@ namespace Tessaro.Ninja;
 /// </summary>
 public static class AnimationNames
 {
+    /// <summary>The ninja's entrance at the start of a map.</summary>
+    public const string ShowUp = "ShowUp";
+
     public const string Skill1End = "Skill1_end";
     public const string Skill2End = "Skill2_end";
     public const string Attack3End = "Attack3_end";
