@@ -82,7 +82,7 @@ public static class Program
 
         try
         {
-            EnemyCatalog.Game.LoadTunings();
+            FighterTunings.LoadAll();
         }
         catch (TuningFileException error)
         {

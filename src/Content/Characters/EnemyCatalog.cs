@@ -31,7 +31,7 @@ public sealed class EnemyCatalog
 
     public IReadOnlyList<EnemyEntry> Entries => _entries;
 
-    /// <summary>The tuning files of the registered kinds that have one, for reading them all at start-up.</summary>
+    /// <summary>The tuning files of the registered kinds that have one.</summary>
     public IReadOnlyList<TuningFile> Tunings => _tunings;
 
     /// <summary>Adds a kind; a kind registered twice is a mistake in the build and throws.</summary>
@@ -46,15 +46,6 @@ public sealed class EnemyCatalog
         }
 
         return this;
-    }
-
-    /// <summary>Reads and checks every kind's tuning file; throws <see cref="TuningFileException"/> for the first that cannot be used.</summary>
-    public void LoadTunings()
-    {
-        foreach (var tuning in _tunings)
-        {
-            tuning.Load();
-        }
     }
 
     public bool Has(string kind) => _templates.ContainsKey(kind);

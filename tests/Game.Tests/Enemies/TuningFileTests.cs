@@ -53,6 +53,32 @@ public class TuningFileTests
         Assert.StartsWith($"TestTuning.json: {error.Field}: ", error.Message, StringComparison.Ordinal);
     }
 
+    private static readonly TunedRange[] Volley = [new("balls", 0f, 64f, Whole: true), new("damage", 0f, 20f, Items: 3)];
+
+    [Fact]
+    public void Whole_numbers_and_lists_are_read_and_a_list_comes_out_fresh_each_time()
+    {
+        var values = TuningFileReader.Read("Volley.json", """{ "balls": 8, "damage": [2, 1.5, 1] }""", Volley);
+        Assert.Equal(8, values.Whole("balls"));
+        var damage = values.List("damage");
+        Assert.Equal([2f, 1.5f, 1f], damage);
+        damage[0] = 99f;
+        Assert.Equal(2f, values.List("damage")[0]);
+    }
+
+    [Theory]
+    [InlineData("""{ "balls": 8.5, "damage": [2, 1.5, 1] }""", "$.balls", "must be a whole number")]
+    [InlineData("""{ "balls": 8, "damage": [2, 1.5] }""", "$.damage", "must be a list of 3 numbers")]
+    [InlineData("""{ "balls": 8, "damage": 2 }""", "$.damage", "must be a list of 3 numbers")]
+    [InlineData("""{ "balls": 8, "damage": [2, "x", 1] }""", "$.damage[1]", "must be a number")]
+    [InlineData("""{ "balls": 8, "damage": [2, 1.5, 21] }""", "$.damage[2]", "must lie within 0 to 20, not 21")]
+    public void A_broken_whole_number_or_list_is_refused_at_its_item(string json, string field, string reason)
+    {
+        var error = Assert.Throws<TuningFileException>(() => TuningFileReader.Read("Volley.json", json, Volley));
+        Assert.Equal(field, error.Field);
+        Assert.Contains(reason, error.Reason, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Bytes_that_are_not_utf8_are_refused()
     {
@@ -72,9 +98,9 @@ public class TuningFileTests
     }
 
     [Fact]
-    public void Every_tuned_kind_of_the_catalogue_reads_its_shipped_file()
+    public void Every_fighter_reads_its_shipped_file()
     {
-        EnemyCatalog.Game.LoadTunings();
-        Assert.NotEmpty(EnemyCatalog.Game.Tunings);
+        FighterTunings.LoadAll();
+        Assert.All(EnemyCatalog.Game.Entries, entry => Assert.NotNull(entry.Tuning));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
@@ -16,6 +17,25 @@ namespace Veltrane.Content.Characters.Ninja;
 /// </summary>
 public static class NinjaTemplate
 {
+    /// <summary>The tuned numbers, in <c>NinjaTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("NinjaTuning.json",
+    [
+        new("moveSpeed", 0.1f, 20f),
+        new("dashSpeed", 0f, 100f),
+        new("dashTime", 0f, 5f),
+        new("attackRange", 0.1f, 30f),
+        new("attack4TruotBangDistance", 0f, 10f),
+        new("attack4TruotBangBeginTime", 0f, 5f),
+        new("attack4TruotBangTime", 0f, 5f),
+        new("attack4ShakeStrength", 0f, 10f),
+        new("skill3ShakeStrength", 0f, 10f),
+        new("skill3Range", 0.1f, 50f),
+        new("currentHP", 1f, 100000f),
+        new("knockBackComboDistance", 0f, 20f),
+        new("knockBackSkill1Distance", 0f, 20f),
+        new("knockBackSkill3Distance", 0f, 20f),
+    ]);
+
     private static readonly Material BodyMaterial = new("ninja", Color.White);
     private static readonly Material BladeMaterial = new("ninja blade", new Color(0.85f, 0.9f, 0.95f));
     private static readonly Material GhostMaterial = new("after-image", new Color(1f, 0f, 0f, 0f));
@@ -36,20 +56,21 @@ public static class NinjaTemplate
         root.SetLayer(LayerNames.Player);
         var ninja = root.AddBehaviour<NinjaController>();
         ninja.currentState = State.None;
-        ninja.moveSpeed = 4.5f;
-        ninja.dashSpeed = 24f;
-        ninja.dashTime = 0.25f;
-        ninja.attackRange = 2.2f;
-        ninja.attack4TruotBangDistance = 0.8f;
-        ninja.attack4TruotBangBeginTime = 0.3f;
-        ninja.attack4TruotBangTime = 0.15f;
-        ninja.attack4ShakeStrength = 0.8f;
-        ninja.skill3ShakeStrength = 1.6f;
-        ninja.skill3Range = 6f;
-        ninja.currentHP = 100f;
-        ninja.knockBackComboDistance = 0.6f;
-        ninja.knockBackSkill1Distance = 0.4f;
-        ninja.knockBackSkill3Distance = 1.2f;
+        var values = Tuning.Values;
+        ninja.moveSpeed = values["moveSpeed"];
+        ninja.dashSpeed = values["dashSpeed"];
+        ninja.dashTime = values["dashTime"];
+        ninja.attackRange = values["attackRange"];
+        ninja.attack4TruotBangDistance = values["attack4TruotBangDistance"];
+        ninja.attack4TruotBangBeginTime = values["attack4TruotBangBeginTime"];
+        ninja.attack4TruotBangTime = values["attack4TruotBangTime"];
+        ninja.attack4ShakeStrength = values["attack4ShakeStrength"];
+        ninja.skill3ShakeStrength = values["skill3ShakeStrength"];
+        ninja.skill3Range = values["skill3Range"];
+        ninja.currentHP = values["currentHP"];
+        ninja.knockBackComboDistance = values["knockBackComboDistance"];
+        ninja.knockBackSkill1Distance = values["knockBackSkill1Distance"];
+        ninja.knockBackSkill3Distance = values["knockBackSkill3Distance"];
         ninja.crossFadeConfigs =
         [
             new(State.Attack1, State.Attack2, 0.05f),

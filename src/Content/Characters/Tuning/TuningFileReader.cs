@@ -6,7 +6,7 @@ using Veltrane.Engine.Services.Json;
 namespace Veltrane.Content.Characters.Tuning;
 
 /// <summary>
-/// Reads and checks one fighter's tuning file: a JSON object (comments allowed) holding exactly the numbers of its
+/// Reads and checks one fighter's tuning file: a JSON object (comments allowed) holding exactly the values of its
 /// field list, each within its range. Text that is not UTF-8 or not JSON, a key given twice, a field the list lacks,
 /// a missing field, a value that is not a number or lies outside its range is refused with a
 /// <see cref="TuningFileException"/> naming the file, the JSON path and the reason.
@@ -64,17 +64,17 @@ public static class TuningFileReader
                 }
             }
 
-            var values = new Dictionary<string, float>(fields.Count, StringComparer.Ordinal);
+            var values = new Dictionary<string, float[]>(fields.Count, StringComparer.Ordinal);
             foreach (var field in fields)
             {
-                values[field.Name] = Number(file, root, field);
+                values[field.Name] = Value(file, root, field);
             }
 
             return new TunedValues(file, values);
         }
     }
 
-    private static float Number(string file, JsonElement root, TunedRange field)
+    private static float[] Value(string file, JsonElement root, TunedRange field)
     {
         string path = $"$.{field.Name}";
         if (!root.TryGetProperty(field.Name, out var element))
@@ -82,9 +82,37 @@ public static class TuningFileReader
             throw new TuningFileException(file, path, "is missing");
         }
 
+        if (field.Items == 0)
+        {
+            return [Number(file, path, element, field)];
+        }
+
+        if (element.ValueKind != JsonValueKind.Array || element.GetArrayLength() != field.Items)
+        {
+            throw new TuningFileException(file, path, $"must be a list of {field.Items} numbers");
+        }
+
+        var numbers = new float[field.Items];
+        int index = 0;
+        foreach (var item in element.EnumerateArray())
+        {
+            numbers[index] = Number(file, $"{path}[{index}]", item, field);
+            index++;
+        }
+
+        return numbers;
+    }
+
+    private static float Number(string file, string path, JsonElement element, TunedRange field)
+    {
         if (element.ValueKind != JsonValueKind.Number || !element.TryGetSingle(out float value) || !float.IsFinite(value))
         {
             throw new TuningFileException(file, path, "must be a number");
+        }
+
+        if (field.Whole && value != MathF.Floor(value))
+        {
+            throw new TuningFileException(file, path, "must be a whole number");
         }
 
         return value >= field.Least && value <= field.Most
