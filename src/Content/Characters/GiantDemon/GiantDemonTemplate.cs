@@ -3,7 +3,6 @@ using Tessaro.Ninja;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;

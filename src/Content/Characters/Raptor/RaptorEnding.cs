@@ -1,7 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Content.Hud;
 using Veltrane.Engine;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;

@@ -4,7 +4,6 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
