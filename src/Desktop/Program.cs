@@ -1,6 +1,7 @@
 using Tessaro.Ninja;
 using Veltrane.Content.Audio.Setup;
 using Veltrane.Content.Characters;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Maps;
 using Veltrane.Content.Scenes;
 using Veltrane.Desktop.CommandLine;
@@ -76,6 +77,16 @@ public static class Program
         catch (MapFileException error)
         {
             WindowsConsole.Say($"veltrane: a map cannot be played: {error.Message}", isError: true);
+            return ExitUsage;
+        }
+
+        try
+        {
+            FighterTunings.LoadAll();
+        }
+        catch (TuningFileException error)
+        {
+            WindowsConsole.Say($"veltrane: a fighter's tuning cannot be used: {error.Message}", isError: true);
             return ExitUsage;
         }
 

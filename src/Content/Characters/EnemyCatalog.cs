@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tessaro.Ninja;
 using Veltrane.Content.Characters.Archer;
 using Veltrane.Content.Characters.DarkAssassin;
 using Veltrane.Content.Characters.GiantDemon;
 using Veltrane.Content.Characters.GiantTank;
 using Veltrane.Content.Characters.Rogue;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Engine;
 using Veltrane.Engine.Scene;
 
@@ -14,21 +14,37 @@ namespace Veltrane.Content.Characters;
 public sealed class EnemyCatalog
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private readonly List<TuningFile> _tunings = [];
+    private readonly List<string> _kinds = [];
+    private readonly List<EnemyEntry> _entries = [];
 
     /// <summary>The game's enemies: each enemy's folder adds its one line here.</summary>
     public static EnemyCatalog Game { get; } = new EnemyCatalog()
-        .Register(EnemyKinds.Rogue, RogueTemplate.Create())
-        .Register(EnemyKinds.Assassin, DarkAssassinTemplate.Create())
-        .Register(EnemyKinds.Tank, GiantTankTemplate.Create())
-        .Register(EnemyKinds.Archer, ArcherTemplate.Create())
-        .Register(EnemyKinds.Boss, GiantDemonTemplate.Create());
+        .Register(RogueTemplate.Entry)
+        .Register(DarkAssassinTemplate.Entry)
+        .Register(GiantTankTemplate.Entry)
+        .Register(ArcherTemplate.Entry)
+        .Register(GiantDemonTemplate.Entry);
 
-    public IReadOnlyCollection<string> Kinds => _templates.Keys;
+    /// <summary>The kinds in the order they were registered: the order of the command line's help, the practice menu and the model viewer.</summary>
+    public IReadOnlyList<string> Kinds => _kinds;
+
+    public IReadOnlyList<EnemyEntry> Entries => _entries;
+
+    /// <summary>The tuning files of the registered kinds that have one.</summary>
+    public IReadOnlyList<TuningFile> Tunings => _tunings;
 
     /// <summary>Adds a kind; a kind registered twice is a mistake in the build and throws.</summary>
-    public EnemyCatalog Register(string kind, ObjectTemplate template)
+    public EnemyCatalog Register(EnemyEntry entry)
     {
-        _templates.Add(kind, template);
+        _templates.Add(entry.Kind, entry.Template);
+        _kinds.Add(entry.Kind);
+        _entries.Add(entry);
+        if (entry.Tuning is not null)
+        {
+            _tunings.Add(entry.Tuning);
+        }
+
         return this;
     }
 

@@ -14,7 +14,7 @@ namespace Veltrane.Content.Scenes;
 /// <summary>Build index 1: the chosen map, or the practice ground with the enemies asked for; the ninja, the camera, the HUD and the sound.</summary>
 public static class GameplayScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = SceneIndex.Gameplay;
 
     /// <summary>Half the height the practice ground's camera shows, world units.</summary>
     private const float ViewHeight = 4.2f;

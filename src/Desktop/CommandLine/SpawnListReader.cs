@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessaro.Ninja;
 using Veltrane.Content.Characters;
 using Veltrane.Content.Scenes;
 
@@ -11,7 +10,7 @@ namespace Veltrane.Desktop.CommandLine;
 /// </summary>
 public sealed class SpawnListReader(IReadOnlyCollection<string> builtKinds)
 {
-    public static string KindList => string.Join(", ", EnemyKinds.All);
+    public static string KindList => string.Join(", ", EnemyCatalog.Game.Kinds);
 
     public List<EnemySpawn> Spawns { get; } = [];
 
@@ -21,7 +20,7 @@ public sealed class SpawnListReader(IReadOnlyCollection<string> builtKinds)
         foreach (var entry in text.Split(','))
         {
             var (kind, count) = Split(entry.Trim().ToLowerInvariant());
-            if (!EnemyKinds.All.Contains(kind))
+            if (!EnemyCatalog.Game.Kinds.Contains(kind))
             {
                 return $"--spawn: {Excerpt.Quote(entry)} is not KIND[xN] with KIND one of {KindList}.";
             }
@@ -47,7 +46,7 @@ public sealed class SpawnListReader(IReadOnlyCollection<string> builtKinds)
     private static (string Kind, int? Count) Split(string entry)
     {
         int times = entry.LastIndexOf('x');
-        if (times <= 0 || EnemyKinds.All.Contains(entry))
+        if (times <= 0 || EnemyCatalog.Game.Kinds.Contains(entry))
         {
             return (entry, 1);
         }

@@ -1,6 +1,9 @@
 namespace Tessaro.Ninja;
 
-/// <summary>The enemy kinds by the names the command line, the maps and the content catalogue use for them.</summary>
+/// <summary>
+/// The enemy kinds' names, as the command line, the maps and the waves write them. Which kinds the game has is the
+/// content's enemy catalogue, where each kind registers itself.
+/// </summary>
 public static class EnemyKinds
 {
     public const string Rogue = "rogue";
@@ -8,6 +11,4 @@ public static class EnemyKinds
     public const string Tank = "tank";
     public const string Archer = "archer";
     public const string Boss = "boss";
-
-    public static IReadOnlyList<string> All { get; } = [Rogue, Assassin, Tank, Archer, Boss];
 }

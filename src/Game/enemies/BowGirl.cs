@@ -16,10 +16,12 @@ namespace Tessaro.Ninja;
 /// along its facing every <see cref="attackDelay"/> seconds of real time. It takes blows, knock-back, stun and
 /// the hit flash like the melee mobs, and removes itself once its death animation has played.
 /// </summary>
-public sealed class BowGirl : Behaviour, IDamageable
+public sealed class BowGirl : Behaviour, IMeleeMobBody
 {
     private const float AttackSoundDelay = 0.25f;
     private const float ArrowRoll = 25f;
+
+    private static readonly MeleeMobKind Kind = new(SoundKeys.ArcherAttack, SoundKeys.ArcherHurt, SoundKeys.MaleHurt, SoundKeys.ArcherDeath, PlaysSwing: true);
 
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -56,7 +58,7 @@ public sealed class BowGirl : Behaviour, IDamageable
     public State CurrentState
     {
         get => currentState;
-        set => ChangeState(value);
+        set => MeleeMobBody.ChangeState(this, value);
     }
 
     public bool IsInvulnerable => false;
@@ -72,78 +74,76 @@ public sealed class BowGirl : Behaviour, IDamageable
     /// <summary>The archer's yaw in degrees: the y of its local rotation's Euler angles.</summary>
     public float GetRotationY => Transform.LocalEulerAngles.Y;
 
-    private float RealTime => World.Clock.RealTime;
+    MeleeMobKind IMeleeMobBody.Kind => Kind;
+
+    Animator IMeleeMobBody.Animator => animator;
+
+    CapsuleCollider IMeleeMobBody.Collider => capsuleCollider;
+
+    RigRenderer IMeleeMobBody.Renderer => skinnedMeshRenderer;
+
+    SceneObject IMeleeMobBody.HealthBar => healthBar;
+
+    Transform IMeleeMobBody.HealthBarRemain => healthBarRemain;
+
+    ref float IMeleeMobBody.MoveSpeed => ref moveSpeed;
+
+    ref float IMeleeMobBody.AttackRange => ref attackRange;
+
+    ref float IMeleeMobBody.AttackDelay => ref attackDelay;
+
+    ref float IMeleeMobBody.AttackDamage => ref attackDamage;
+
+    ref float IMeleeMobBody.CurrentHP => ref currentHP;
+
+    ref float IMeleeMobBody.MaxHP => ref maxHP;
+
+    List<AnimationCrossFadeConfig> IMeleeMobBody.CrossFadeConfigs => crossFadeConfigs;
+
+    ref State IMeleeMobBody.StoredState => ref currentState;
+
+    ref float IMeleeMobBody.NextAttackTime => ref nextAttackTime;
+
+    ref float IMeleeMobBody.DetectionCooldown => ref detectionCooldown;
+
+    ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
+
+    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+
+    ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
+
+    ref float IMeleeMobBody.HitFlashTime => ref hitFlashTime;
+
+    ref Wait? IMeleeMobBody.WaitForEndOfFrame => ref waitForEndOfFrame;
+
+    ref MaterialPropertyBlock? IMeleeMobBody.Properties => ref properties;
+
+    ref float IMeleeMobBody.KnockBackDistanceResistance => ref knockBackDistanceResistance;
+
+    ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
+
+    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+
+    ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
+
+    ParticleEffect IMeleeMobBody.VfxStun => vfxStun;
 
     /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
 
-    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime)
-    {
-        if (damage <= 0f)
-        {
-            return;
-        }
+    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
+        MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
-        if (currentHP <= 0f)
-        {
-            if (currentState != State.Die)
-            {
-                CurrentState = State.Die;
-                DeathFall.KeepInView(World, Transform);
-                OnDeath?.Invoke(this);
-                AudioManager.PlaySound(SoundKeys.ArcherDeath, false);
-            }
-
-            HealthBarScale.Hide(healthBar, healthBarRemain);
-            return;
-        }
-
-        if (currentState != State.Die)
-        {
-            if (currentState == State.Idle && knockBackOnIdle)
-            {
-                KnockBack(knockBackDistance, knockBackTime, Transform.Forward);
-            }
-
-            if (interrupt)
-            {
-                CurrentState = State.Hit;
-                TakeHurtToken(SoundKeys.ArcherHurt);
-            }
-        }
-
-        HealthBarScale.SetFraction(healthBarRemain, currentHP / maxHP);
-    }
-
-    public void HitFlash() => hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
+    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
 
     /// <summary>The hit flash routine that <see cref="HitFlash"/> starts.</summary>
-    public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties!, hitFlashColor, hitFlashTime, waitForEndOfFrame!, World.Clock);
+    public IEnumerator Flash() => MeleeMobBody.Flash(this);
 
-    public void KnockBack(float distance, float time, Vector3 direction)
-    {
-        isKnockback = true;
-        var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false)
-            .SetTarget(SceneObject);
-    }
+    public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
-    public void Stun(float time)
-    {
-        remainingStunTime = time;
-        if (currentState == State.Die)
-        {
-            return;
-        }
+    public void Stun(float time) => MeleeMobBody.Stun(this, time);
 
-        vfxStun.SceneObject.SetActive(true);
-        CurrentState = State.Stun;
-        TakeHurtToken(SoundKeys.MaleHurt);
-    }
-
-    public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
+    public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
 
     /// <summary>Looses an arrow from the bow along the archer's facing; called at the release frame of the attack clip.</summary>
     public void NormalAttack(int combo)
@@ -169,146 +169,13 @@ public sealed class BowGirl : Behaviour, IDamageable
 
     protected override void OnCreate()
     {
-        waitForEndOfFrame = Wait.EndOfFrame;
-        properties = new MaterialPropertyBlock();
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
     }
 
-    protected override void OnFirstFrame()
-    {
-        nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
-        maxHP = currentHP;
-        HealthBarScale.ShowFull(healthBar, healthBarRemain);
-    }
+    protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
-    protected override void OnFrame()
-    {
-        if (GameSetting.IsPause)
-        {
-            animator.Speed = 0f;
-            return;
-        }
+    protected override void OnFrame() => MeleeMobBody.Step(this);
 
-        animator.Speed = 1f;
-        if (isKnockback)
-        {
-            return;
-        }
-
-        if (currentState != State.Die)
-        {
-            Transform.Position = BodySpacing.Settle(World, Transform, World.Clock.DeltaTime);
-        }
-
-        var info = animator.GetCurrentStateInfo();
-        if (!PassesOwnStates(info, info.NormalizedTime))
-        {
-            return;
-        }
-
-        var player = NinjaController.instance;
-        if (player is null)
-        {
-            return;
-        }
-
-        var target = player.Position with { Y = 0f };
-        Transform.LookAt(target);
-        if (Vector3.Distance(Transform.Position, target) > attackRange)
-        {
-            RunToward(target);
-            return;
-        }
-
-        if (RealTime >= nextDetectTime)
-        {
-            nextDetectTime = RealTime + detectionCooldown;
-        }
-
-        if (RealTime >= nextAttackTime)
-        {
-            CurrentState = State.Attack1;
-            StartRoutine(DelaySoundAttack());
-        }
-        else if (currentState != State.Idle)
-        {
-            CurrentState = State.Idle;
-        }
-    }
-
-    /// <summary>Hit, death, stun and the attack hold the archer; false when this frame's step ends here.</summary>
-    private bool PassesOwnStates(AnimatorStateInfo info, float t)
-    {
-        switch (currentState)
-        {
-            case State.Hit:
-                return t >= 1f && info.IsName(nameof(State.Hit));
-            case State.Die:
-                if (t >= 1f && info.IsName(nameof(State.Die)))
-                {
-                    SceneObject.Destroy();
-                }
-
-                return false;
-            case State.Stun:
-                if (!StunCountdown.Tick(ref remainingStunTime, World.Clock.DeltaTime) || !info.IsName(nameof(State.Stun)))
-                {
-                    return false;
-                }
-
-                CurrentState = State.Idle;
-                vfxStun.SceneObject.SetActive(false);
-                return true;
-            case State.Attack1:
-                if (t >= 0.95f && info.IsName(nameof(State.Attack1)))
-                {
-                    CurrentState = State.Idle;
-                }
-
-                return false;
-            default:
-                return true;
-        }
-    }
-
-    /// <summary>Out of reach: after the engagement hold, runs along the straight line to <paramref name="target"/>, or waits behind a body in its way.</summary>
-    private void RunToward(Vector3 target)
-    {
-        if (RealTime < nextDetectTime)
-        {
-            return;
-        }
-
-        var running = BodySpacing.Run(World, Transform, target, moveSpeed * World.Clock.DeltaTime) ? State.Running : State.Idle;
-        if (currentState != running)
-        {
-            CurrentState = running;
-        }
-    }
-
-    private void ChangeState(State next)
-    {
-        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
-        currentState = next;
-        if (next == State.Attack1)
-        {
-            nextAttackTime = RealTime + DifficultyTuning.AttackDelay(World, attackDelay);
-        }
-        else if (next == State.Die)
-        {
-            vfxStun.SceneObject.SetActive(false);
-            capsuleCollider.Enabled = false;
-        }
-    }
-
-    /// <summary>Plays <paramref name="sound"/> when the ninja's last blow left its hurt-sound token, and takes the token.</summary>
-    private static void TakeHurtToken(string sound)
-    {
-        var player = NinjaController.instance;
-        if (player is not null && player.isHit)
-        {
-            AudioManager.PlaySound(sound, false);
-            player.isHit = false;
-        }
-    }
+    /// <summary>The draw is heard a moment after the attack starts.</summary>
+    void IMeleeMobBody.PlayAttackSound() => StartRoutine(DelaySoundAttack());
 }

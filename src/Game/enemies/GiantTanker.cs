@@ -14,8 +14,9 @@ namespace Tessaro.Ninja;
 /// The giant tank: a slow, heavy melee mob that pounds with its huge fists. Each frame it stands, chases the
 /// player along the track or attacks; every state change goes through <see cref="CurrentState"/>.
 /// </summary>
-public sealed class GiantTanker : Behaviour, IDamageable
+public sealed class GiantTanker : Behaviour, IMeleeMobBody
 {
+    private static readonly MeleeMobKind Kind = new(SoundKeys.TankAttack, SoundKeys.TankHurt, SoundKeys.TankHurt, SoundKeys.TankDeath, PlaysSwing: false);
 
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -56,7 +57,7 @@ public sealed class GiantTanker : Behaviour, IDamageable
     public State CurrentState
     {
         get => currentState;
-        set => ChangeState(value);
+        set => MeleeMobBody.ChangeState(this, value);
     }
 
     public bool IsInvulnerable => false;
@@ -69,217 +70,86 @@ public sealed class GiantTanker : Behaviour, IDamageable
 
     public Vector3 Position => Transform.Position;
 
-    private float RealClock => World.Clock.RealTime;
+    MeleeMobKind IMeleeMobBody.Kind => Kind;
+
+    Animator IMeleeMobBody.Animator => animator;
+
+    CapsuleCollider IMeleeMobBody.Collider => capsuleCollider;
+
+    RigRenderer IMeleeMobBody.Renderer => skinnedMeshRenderer;
+
+    SceneObject IMeleeMobBody.HealthBar => healthBar;
+
+    Transform IMeleeMobBody.HealthBarRemain => healthBarRemain;
+
+    ref float IMeleeMobBody.MoveSpeed => ref moveSpeed;
+
+    ref float IMeleeMobBody.AttackRange => ref attackRange;
+
+    ref float IMeleeMobBody.AttackDelay => ref attackDelay;
+
+    ref float IMeleeMobBody.AttackDamage => ref attackDamage;
+
+    ref float IMeleeMobBody.CurrentHP => ref currentHP;
+
+    ref float IMeleeMobBody.MaxHP => ref maxHP;
+
+    List<AnimationCrossFadeConfig> IMeleeMobBody.CrossFadeConfigs => crossFadeConfigs;
+
+    ref State IMeleeMobBody.StoredState => ref currentState;
+
+    ref float IMeleeMobBody.NextAttackTime => ref nextAttackTime;
+
+    ref float IMeleeMobBody.DetectionCooldown => ref detectionCooldown;
+
+    ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
+
+    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+
+    ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
+
+    ref float IMeleeMobBody.HitFlashTime => ref hitFlashTime;
+
+    ref Wait? IMeleeMobBody.WaitForEndOfFrame => ref waitForEndOfFrame;
+
+    ref MaterialPropertyBlock? IMeleeMobBody.Properties => ref properties;
+
+    ref float IMeleeMobBody.KnockBackDistanceResistance => ref knockBackDistanceResistance;
+
+    ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
+
+    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+
+    ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
+
+    ParticleEffect IMeleeMobBody.VfxStun => vfxStun;
 
     /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
 
     /// <summary>The pounding blow: it lands on a player straight ahead within reach, without stopping them.</summary>
     /// <remarks>The swing effect is not played; it marks the height of the impact.</remarks>
-    public void NormalAttack(int combo)
-    {
-        var player = NinjaController.instance;
-        if (player is null || !StraightAhead.Hits(Transform.Forward, player.Position - Transform.Position, attackRange))
-        {
-            return;
-        }
+    public void NormalAttack(int combo) => MeleeMobBody.StraightBlow(this, attackFX, impactFX);
 
-        if (impactFX is not null)
-        {
-            impactFX.Transform.Position = MeleeMobEffects.ImpactPoint(player.Center, attackFX);
-            impactFX.Play();
-        }
+    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
+        MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-        player.ReceiveDamage(attackDamage, false, false, 0f, 0f);
-    }
+    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
 
-    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime)
-    {
-        if (damage <= 0f)
-        {
-            return;
-        }
+    public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
-        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
-        if (currentHP <= 0f)
-        {
-            if (currentState != State.Die)
-            {
-                CurrentState = State.Die;
-                DeathFall.KeepInView(World, Transform);
-                OnDeath?.Invoke(this);
-                AudioManager.PlaySound(SoundKeys.TankDeath, false);
-            }
+    public void Stun(float time) => MeleeMobBody.Stun(this, time);
 
-            HealthBarScale.Hide(healthBar, healthBarRemain);
-            return;
-        }
+    public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
 
-        if (currentState != State.Die)
-        {
-            if (currentState == State.Idle && knockBackOnIdle)
-            {
-                KnockBack(knockBackDistance, knockBackTime, Transform.Forward);
-            }
-
-            if (interrupt)
-            {
-                CurrentState = State.Hit;
-                PlayHurtSound();
-            }
-        }
-
-        HealthBarScale.SetFraction(healthBarRemain, currentHP / maxHP);
-    }
-
-    public void HitFlash() => hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
-
-    public void KnockBack(float distance, float time, Vector3 direction)
-    {
-        isKnockback = true;
-        var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false);
-    }
-
-    public void Stun(float time)
-    {
-        remainingStunTime = time;
-        if (currentState == State.Die)
-        {
-            return;
-        }
-
-        vfxStun.SceneObject.SetActive(true);
-        CurrentState = State.Stun;
-        PlayHurtSound();
-    }
-
-    public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
-
-    public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
+    public IEnumerator Flash() => MeleeMobBody.Flash(this);
 
     protected override void OnCreate()
     {
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
     }
 
-    protected override void OnFirstFrame()
-    {
-        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
-        waitForEndOfFrame = Wait.EndOfFrame;
-        properties = new MaterialPropertyBlock();
-        maxHP = currentHP;
-        HealthBarScale.ShowFull(healthBar, healthBarRemain);
-    }
+    protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
-    protected override void OnFrame()
-    {
-        if (GameSetting.IsPause)
-        {
-            animator.Speed = 0f;
-            return;
-        }
-
-        animator.Speed = 1f;
-        float dt = World.Clock.DeltaTime;
-        if (isKnockback)
-        {
-            return;
-        }
-
-        if (currentState != State.Die)
-        {
-            Transform.Position = BodySpacing.Settle(World, Transform, dt);
-        }
-
-        var info = animator.GetCurrentStateInfo();
-        float t = info.NormalizedTime;
-        switch (currentState)
-        {
-            case State.Hit when !(t >= 1f && info.IsName(nameof(State.Hit))):
-                return;
-            case State.Die:
-                if (t >= 1f && info.IsName(nameof(State.Die)))
-                {
-                    SceneObject.Destroy();
-                }
-
-                return;
-            case State.Stun:
-                if (!StunCountdown.Tick(ref remainingStunTime, dt) || !info.IsName(nameof(State.Stun)))
-                {
-                    return;
-                }
-
-                CurrentState = State.Idle;
-                vfxStun.SceneObject.SetActive(false);
-                break;
-            case State.Attack1:
-                if (t >= 0.95f && info.IsName(nameof(State.Attack1)))
-                {
-                    CurrentState = State.Idle;
-                }
-
-                return;
-        }
-
-        Pursue(dt);
-    }
-
-    private void Pursue(float dt)
-    {
-        var player = NinjaController.instance;
-        if (player is null)
-        {
-            return;
-        }
-
-        var target = player.Position with { Y = 0f };
-        Transform.LookAt(target);
-        float distance = Vector3.Distance(Transform.Position, target);
-        switch (MeleeMobPursuit.Decide(distance, attackRange, RealClock, ref nextDetectTime, detectionCooldown, nextAttackTime))
-        {
-            case MeleeMobStep.Run:
-                var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
-                if (currentState != running)
-                {
-                    CurrentState = running;
-                }
-
-                break;
-            case MeleeMobStep.Attack:
-                CurrentState = State.Attack1;
-                AudioManager.PlaySound(SoundKeys.TankAttack, false);
-                break;
-            case MeleeMobStep.Stand when currentState != State.Idle:
-                CurrentState = State.Idle;
-                break;
-        }
-    }
-
-    private void ChangeState(State next)
-    {
-        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
-        currentState = next;
-        if (next == State.Attack1)
-        {
-            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
-        }
-        else if (next == State.Die)
-        {
-            vfxStun.SceneObject.SetActive(false);
-            capsuleCollider.Enabled = false;
-        }
-    }
-
-    private void PlayHurtSound()
-    {
-        var player = NinjaController.instance;
-        if (player is not null && player.isHit)
-        {
-            AudioManager.PlaySound(SoundKeys.TankHurt, false);
-            player.isHit = false;
-        }
-    }
+    protected override void OnFrame() => MeleeMobBody.Step(this);
 }

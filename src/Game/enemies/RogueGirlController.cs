@@ -17,10 +17,12 @@ namespace Tessaro.Ninja;
 /// Each frame she stands, chases the player along the track or attacks; every state change goes through
 /// <see cref="CurrentState"/>.
 /// </summary>
-public sealed class RogueGirlController : Behaviour, IDamageable
+public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 {
     private const float FirstClipChance = 0.6f;
     private const float BlinkSpread = 0.35f;
+
+    private static readonly MeleeMobKind Kind = new(SoundKeys.RogueAttack, SoundKeys.FemaleHurt, SoundKeys.FemaleHurt, SoundKeys.FemaleDeath, PlaysSwing: true);
 
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -71,7 +73,7 @@ public sealed class RogueGirlController : Behaviour, IDamageable
     public State CurrentState
     {
         get => currentState;
-        set => ChangeState(value);
+        set => MeleeMobBody.ChangeState(this, value);
     }
 
     public bool IsInvulnerable => invulnerable;
@@ -83,6 +85,60 @@ public sealed class RogueGirlController : Behaviour, IDamageable
     public Quaternion Rotation => Transform.Rotation;
 
     public Vector3 Position => Transform.Position;
+
+    MeleeMobKind IMeleeMobBody.Kind => Kind;
+
+    Animator IMeleeMobBody.Animator => animator;
+
+    CapsuleCollider IMeleeMobBody.Collider => capsuleCollider;
+
+    RigRenderer IMeleeMobBody.Renderer => skinnedMeshRenderer;
+
+    SceneObject IMeleeMobBody.HealthBar => healthBar;
+
+    Transform IMeleeMobBody.HealthBarRemain => healthBarRemain;
+
+    ref float IMeleeMobBody.MoveSpeed => ref moveSpeed;
+
+    ref float IMeleeMobBody.AttackRange => ref attackRange;
+
+    ref float IMeleeMobBody.AttackDelay => ref attackDelay;
+
+    ref float IMeleeMobBody.AttackDamage => ref attackDamage;
+
+    ref float IMeleeMobBody.CurrentHP => ref currentHP;
+
+    ref float IMeleeMobBody.MaxHP => ref maxHP;
+
+    List<AnimationCrossFadeConfig> IMeleeMobBody.CrossFadeConfigs => crossFadeConfigs;
+
+    ref State IMeleeMobBody.StoredState => ref currentState;
+
+    ref float IMeleeMobBody.NextAttackTime => ref nextAttackTime;
+
+    ref float IMeleeMobBody.DetectionCooldown => ref detectionCooldown;
+
+    ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
+
+    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+
+    ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
+
+    ref float IMeleeMobBody.HitFlashTime => ref hitFlashTime;
+
+    ref Wait? IMeleeMobBody.WaitForEndOfFrame => ref waitForEndOfFrame;
+
+    ref MaterialPropertyBlock? IMeleeMobBody.Properties => ref properties;
+
+    ref float IMeleeMobBody.KnockBackDistanceResistance => ref knockBackDistanceResistance;
+
+    ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
+
+    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+
+    ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
+
+    ParticleEffect IMeleeMobBody.VfxStun => vfxStun;
 
     private float RealClock => World.Clock.RealTime;
 
@@ -155,71 +211,18 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         }
     }
 
-    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime)
-    {
-        if (damage <= 0f)
-        {
-            return;
-        }
+    public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
+        MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-        currentHP -= DifficultyTuning.DamageToEnemy(World, damage);
-        if (currentHP <= 0f)
-        {
-            if (currentState != State.Die)
-            {
-                CurrentState = State.Die;
-                DeathFall.KeepInView(World, Transform);
-                OnDeath?.Invoke(this);
-                AudioManager.PlaySound(SoundKeys.FemaleDeath, false);
-            }
+    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
 
-            HealthBarScale.Hide(healthBar, healthBarRemain);
-            return;
-        }
+    public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
-        if (currentState != State.Die)
-        {
-            if (currentState == State.Idle && knockBackOnIdle)
-            {
-                KnockBack(knockBackDistance, knockBackTime, Transform.Forward);
-            }
+    public void Stun(float time) => MeleeMobBody.Stun(this, time);
 
-            if (interrupt)
-            {
-                CurrentState = State.Hit;
-                PlayHurtSound();
-            }
-        }
+    public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
 
-        HealthBarScale.SetFraction(healthBarRemain, currentHP / maxHP);
-    }
-
-    public void HitFlash() => hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
-
-    public void KnockBack(float distance, float time, Vector3 direction)
-    {
-        isKnockback = true;
-        var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false);
-    }
-
-    public void Stun(float time)
-    {
-        remainingStunTime = time;
-        if (currentState == State.Die)
-        {
-            return;
-        }
-
-        vfxStun.SceneObject.SetActive(true);
-        CurrentState = State.Stun;
-        PlayHurtSound();
-    }
-
-    public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
-
-    public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
+    public IEnumerator Flash() => MeleeMobBody.Flash(this);
 
     protected override void OnCreate()
     {
@@ -228,154 +231,47 @@ public sealed class RogueGirlController : Behaviour, IDamageable
         animator.BindEvent(nameof(Skill1Hit), _ => Skill1Hit());
     }
 
-    protected override void OnFirstFrame()
-    {
-        nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
-        waitForEndOfFrame = Wait.EndOfFrame;
-        properties = new MaterialPropertyBlock();
-        maxHP = currentHP;
-        HealthBarScale.ShowFull(healthBar, healthBarRemain);
-    }
+    protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
-    protected override void OnFrame()
-    {
-        if (GameSetting.IsPause)
-        {
-            animator.Speed = 0f;
-            return;
-        }
+    protected override void OnFrame() => MeleeMobBody.Step(this);
 
-        animator.Speed = 1f;
-        float dt = World.Clock.DeltaTime;
+    /// <summary>Her blink strike cools down every frame the game runs, even while she is knocked back.</summary>
+    void IMeleeMobBody.OnUnpausedFrame(float frameTime)
+    {
         if (skill1CoolDownRemain > 0f)
         {
-            skill1CoolDownRemain -= dt;
+            skill1CoolDownRemain -= frameTime;
         }
-
-        if (isKnockback)
-        {
-            return;
-        }
-
-        if (currentState != State.Die)
-        {
-            Transform.Position = BodySpacing.Settle(World, Transform, dt);
-        }
-
-        var info = animator.GetCurrentStateInfo();
-        float t = info.NormalizedTime;
-        switch (currentState)
-        {
-            case State.Hit when !(t >= 1f && info.IsName(nameof(State.Hit))):
-                return;
-            case State.Die:
-                if (t >= 1f && info.IsName(nameof(State.Die)))
-                {
-                    SceneObject.Destroy();
-                }
-
-                return;
-            case State.Stun:
-                if (!StunCountdown.Tick(ref remainingStunTime, dt) || !info.IsName(nameof(State.Stun)))
-                {
-                    return;
-                }
-
-                CurrentState = State.Idle;
-                vfxStun.SceneObject.SetActive(false);
-                break;
-            case State.Attack1 or State.Skill1:
-                EndAttackWhenPlayed(info, t);
-                return;
-        }
-
-        Pursue(dt);
     }
 
-    private void EndAttackWhenPlayed(AnimatorStateInfo info, float t)
+    /// <summary>
+    /// With the strike ready and the player within its range she starts no normal attack: she starts the strike
+    /// once her engagement hold is over, and waits facing the player until then.
+    /// </summary>
+    bool IMeleeMobBody.TakesOwnMove(float distance)
     {
-        bool played = t >= 0.95f
-            && ((currentState == State.Attack1 && info.IsName(nameof(State.Attack1)))
-                || (currentState == State.Skill1 && info.IsName(AnimationNames.Skill1End)));
-        if (played)
+        if (distance > skill1Range || skill1CoolDownRemain > 0f || !activeSkill1)
         {
-            CurrentState = State.Idle;
+            return false;
         }
+
+        if (RealClock >= nextDetectTime)
+        {
+            CurrentState = State.Skill1;
+            invulnerable = true;
+            skill1CoolDownRemain = skill1CoolDown;
+        }
+
+        return true;
     }
 
-    private void Pursue(float dt)
-    {
-        var player = NinjaController.instance;
-        if (player is null)
-        {
-            return;
-        }
-
-        var target = player.Position with { Y = 0f };
-        Transform.LookAt(target);
-        float distance = Vector3.Distance(Transform.Position, target);
-        if (distance <= skill1Range && skill1CoolDownRemain <= 0f && activeSkill1)
-        {
-            if (RealClock >= nextDetectTime)
-            {
-                CurrentState = State.Skill1;
-                invulnerable = true;
-                skill1CoolDownRemain = skill1CoolDown;
-            }
-
-            return;
-        }
-
-        switch (MeleeMobPursuit.Decide(distance, attackRange, RealClock, ref nextDetectTime, detectionCooldown, nextAttackTime))
-        {
-            case MeleeMobStep.Run:
-                var running = BodySpacing.Run(World, Transform, target, moveSpeed * dt) ? State.Running : State.Idle;
-                if (currentState != running)
-                {
-                    CurrentState = running;
-                }
-
-                break;
-            case MeleeMobStep.Attack:
-                CurrentState = State.Attack1;
-                AudioManager.PlaySound(SoundKeys.RogueAttack, false);
-                break;
-            case MeleeMobStep.Stand when currentState != State.Idle:
-                CurrentState = State.Idle;
-                break;
-        }
-    }
-
-    private void ChangeState(State next)
-    {
-        animator.CrossFade(StateNames.Of(next), CrossFadeTime(currentState, next));
-        currentState = next;
-        if (next == State.Attack1)
-        {
-            animator.SetFloat(AnimationNames.AttackType, World.Random.Value <= FirstClipChance ? 0f : 1f);
-            nextAttackTime = RealClock + DifficultyTuning.AttackDelay(World, attackDelay);
-        }
-        else if (next == State.Die)
-        {
-            vfxStun.SceneObject.SetActive(false);
-            capsuleCollider.Enabled = false;
-        }
-    }
+    /// <summary>Each attack picks one of her two dagger clips.</summary>
+    void IMeleeMobBody.OnAttackEntered() => animator.SetFloat(AnimationNames.AttackType, World.Random.Value <= FirstClipChance ? 0f : 1f);
 
     private void PlayTurnedImpact(ParticleEffect impact, Vector3 playerCenter)
     {
         impact.Transform.Position = MeleeMobEffects.ImpactPoint(playerCenter, attack1FX);
         impact.Main.StartRotationMultiplier = MeleeMobEffects.Yaw(Transform);
         impact.Play();
-    }
-
-    private void PlayHurtSound()
-    {
-        var player = NinjaController.instance;
-        if (player is not null && player.isHit)
-        {
-            AudioManager.PlaySound(SoundKeys.FemaleHurt, false);
-            player.isHit = false;
-        }
     }
 }

@@ -158,10 +158,10 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     protected override void OnCreate()
     {
         instance = this;
-        animator.BindEvent("NormalAttack", e => NormalAttack(e.Int));
-        animator.BindEvent("CastSkill", e => CastSkill(e.Int));
-        animator.BindEvent("BeginSlowMo", _ => BeginSlowMo());
-        animator.BindEvent("Skill2OnDestroy", _ => Skill2OnDestroy());
+        animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
+        animator.BindEvent(nameof(CastSkill), e => CastSkill(e.Int));
+        animator.BindEvent(nameof(BeginSlowMo), _ => BeginSlowMo());
+        animator.BindEvent(nameof(Skill2OnDestroy), _ => Skill2OnDestroy());
     }
 
     protected override void OnFirstFrame()
@@ -468,9 +468,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
         bool ended = currentState switch
         {
-            State.Skill1 => info.IsName("Skill1") && nt >= 0.9f,
+            State.Skill1 => info.IsName(nameof(State.Skill1)) && nt >= 0.9f,
             State.Skill2 => info.IsName(AnimationNames.Skill2End) && nt >= 0.9f,
-            _ => info.IsName("Skill3") && nt >= 0.9f,
+            _ => info.IsName(nameof(State.Skill3)) && nt >= 0.9f,
         };
         if (!ended)
         {

@@ -168,7 +168,7 @@ public class CommandLineParserTests
     [Fact]
     public void Spawns_are_read_in_order_with_their_counts_from_every_spawn_option()
     {
-        var result = CommandLineParser.Parse(["--spawn", "rogue,tankx2", "--spawn=Boss", "--spawn", " archerx3 "], EnemyKinds.All);
+        var result = CommandLineParser.Parse(["--spawn", "rogue,tankx2", "--spawn=Boss", "--spawn", " archerx3 "], EnemyCatalog.Game.Kinds);
 
         Assert.True(result.IsValid, result.Error);
         Assert.Equal([new EnemySpawn("rogue", 1), new EnemySpawn("tank", 2), new EnemySpawn("boss", 1), new EnemySpawn("archer", 3)], result.Options!.Spawns);

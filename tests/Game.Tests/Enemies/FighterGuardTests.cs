@@ -18,7 +18,7 @@ public class FighterGuardTests
         State.Skill1, State.Skill2, State.Skill3, State.Hit, State.Die, State.Stun,
     ];
 
-    public static TheoryData<string> Fighters => ["ninja", .. EnemyKinds.All];
+    public static TheoryData<string> Fighters => ["ninja", .. EnemyCatalog.Game.Kinds];
 
     [Theory]
     [MemberData(nameof(Fighters))]

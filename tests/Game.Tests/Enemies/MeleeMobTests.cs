@@ -9,7 +9,7 @@ namespace Veltrane.Game.Tests.Enemies;
 [Collection(StaticsCollection.Name)]
 public class MeleeMobTests
 {
-    public static TheoryData<string> Members => ["rogue", "assassin", "tank"];
+    public static TheoryData<string> Members => [EnemyKinds.Rogue, EnemyKinds.Assassin, EnemyKinds.Tank];
 
     [Theory]
     [MemberData(nameof(Members))]

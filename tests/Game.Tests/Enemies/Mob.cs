@@ -1,8 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
-using Veltrane.Content.Characters.DarkAssassin;
-using Veltrane.Content.Characters.GiantTank;
-using Veltrane.Content.Characters.Rogue;
+using Veltrane.Content.Characters;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Scene;
 using Veltrane.Game.Tests.Support;
@@ -15,22 +13,17 @@ namespace Veltrane.Game.Tests.Enemies;
 /// </summary>
 internal sealed class Mob
 {
-    private readonly RogueGirlController? _rogue;
-    private readonly DarkAssassinController? _assassin;
-    private readonly GiantTanker? _tank;
+    private readonly IMeleeMobBody _body;
 
-    private Mob(SceneObject obj, IDamageable damageable)
+    private Mob(SceneObject obj, IMeleeMobBody body)
     {
         Object = obj;
-        Damageable = damageable;
-        _rogue = damageable as RogueGirlController;
-        _assassin = damageable as DarkAssassinController;
-        _tank = damageable as GiantTanker;
+        _body = body;
     }
 
     public SceneObject Object { get; }
 
-    public IDamageable Damageable { get; }
+    public IDamageable Damageable => _body;
 
     public Transform Transform => Object.Transform;
 
@@ -38,68 +31,42 @@ internal sealed class Mob
 
     public Vector3 Forward => Transform.Forward;
 
-    public State State => _rogue?.CurrentState ?? _assassin?.CurrentState ?? _tank!.CurrentState;
+    public State State => _body.StoredState;
 
-    public Animator Animator => _rogue?.animator ?? _assassin?.animator ?? _tank!.animator;
+    public Animator Animator => _body.Animator;
 
-    public float AttackDelay => _rogue?.attackDelay ?? _assassin?.attackDelay ?? _tank!.attackDelay;
+    public float AttackDelay => _body.AttackDelay;
 
-    public float MoveSpeed => _rogue?.moveSpeed ?? _assassin?.moveSpeed ?? _tank!.moveSpeed;
+    public float MoveSpeed => _body.MoveSpeed;
 
-    public float Damage => _rogue?.attackDamage ?? _assassin?.attackDamage ?? _tank!.attackDamage;
+    public float Damage => _body.AttackDamage;
 
-    public float Hp => _rogue?.currentHP ?? _assassin?.currentHP ?? _tank!.currentHP;
+    public float Hp => _body.CurrentHP;
 
     public float NextDetectTime
     {
-        get => _rogue?.nextDetectTime ?? _assassin?.nextDetectTime ?? _tank!.nextDetectTime;
-        set
-        {
-            if (_rogue is not null)
-            {
-                _rogue.nextDetectTime = value;
-            }
-            else if (_assassin is not null)
-            {
-                _assassin.nextDetectTime = value;
-            }
-            else
-            {
-                _tank!.nextDetectTime = value;
-            }
-        }
+        get => _body.NextDetectTime;
+        set => _body.NextDetectTime = value;
     }
 
-    public string AttackSound => _rogue is not null ? SoundKeys.RogueAttack : _assassin is not null ? SoundKeys.AssassinAttack : SoundKeys.TankAttack;
+    public string AttackSound => _body.Kind.AttackSound;
 
-    public string HurtSound => _rogue is not null ? SoundKeys.FemaleHurt : _assassin is not null ? SoundKeys.MaleHurt : SoundKeys.TankHurt;
+    public string HurtSound => _body.Kind.HurtSound;
 
-    public string DeathSound => _rogue is not null ? SoundKeys.FemaleDeath : _assassin is not null ? SoundKeys.MaleDeath : SoundKeys.TankDeath;
-
-    public static ObjectTemplate Template(string member) => member switch
-    {
-        "rogue" => RogueTemplate.Create(),
-        "assassin" => DarkAssassinTemplate.Create(),
-        _ => GiantTankTemplate.Create(),
-    };
+    public string DeathSound => _body.Kind.DeathSound;
 
     public static Mob Spawn(Arena arena, string member, float z, bool blink = false)
     {
-        var obj = arena.Spawn(Template(member), z);
-        var mob = new Mob(obj, obj.Get<IDamageable>()!);
-        if (mob._rogue is not null)
+        var obj = arena.Spawn(EnemyCatalog.Game.Template(member), z);
+        var mob = new Mob(obj, obj.Get<IMeleeMobBody>()!);
+        if (mob._body is RogueGirlController rogue)
         {
-            mob._rogue.activeSkill1 = blink;
+            rogue.activeSkill1 = blink;
         }
 
         return mob;
     }
 
     /// <summary>The hit frame of the mob's attack clip (the rogue's first clip).</summary>
-    public void Strike()
-    {
-        _rogue?.NormalAttack(1);
-        _assassin?.NormalAttack(1);
-        _tank?.NormalAttack(1);
-    }
+    public void Strike() => _body.NormalAttack(1);
 }

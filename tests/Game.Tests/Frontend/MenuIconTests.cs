@@ -4,6 +4,7 @@ using Veltrane.Engine.UI.Elements;
 namespace Veltrane.Game.Tests.Frontend;
 
 /// <summary>Every button of the main menu and every practice opponent shows an icon of its own.</summary>
+[Collection(StaticsCollection.Name)]
 public sealed class MenuIconTests
 {
     [Fact]

@@ -18,8 +18,8 @@ public sealed class EnemyLineUpTests : IDisposable
     private static readonly GameAudio Audio = new();
 
     private static readonly EnemyCatalog Catalog = new EnemyCatalog()
-        .Register(Straw, TrainingDummyTemplate.Create(Straw, hp: 5f))
-        .Register(HeavyStraw, TrainingDummyTemplate.Create(HeavyStraw, hp: 50f, boss: true));
+        .Register(new EnemyEntry(Straw, TrainingDummyTemplate.Create(Straw, hp: 5f), null, null, null))
+        .Register(new EnemyEntry(HeavyStraw, TrainingDummyTemplate.Create(HeavyStraw, hp: 50f, boss: true), null, null, null));
 
     private HeadlessHost? _host;
 

@@ -1,3 +1,4 @@
+using Veltrane.Content.Characters;
 using Veltrane.Content.Maps;
 
 namespace Veltrane.Game.Tests.Level;
@@ -5,7 +6,7 @@ namespace Veltrane.Game.Tests.Level;
 /// <summary>The ten shipped maps: each reads and checks, and together they climb from a few rogues to the demon.</summary>
 public class MapFilesTests
 {
-    public static readonly string[] MobKinds = ["rogue", "assassin", "tank", "archer", "boss"];
+    public static readonly IReadOnlyList<string> MobKinds = EnemyCatalog.Game.Kinds;
 
     private static readonly MapFileReader Reader = new(MobKinds, MapProps.Kinds);
 

@@ -118,10 +118,7 @@ public sealed class SoakInvariants
 
     private static State? StateOf(IDamageable mob) => mob switch
     {
-        GiantTanker tank => tank.currentState,
-        RogueGirlController rogue => rogue.currentState,
-        DarkAssassinController assassin => assassin.currentState,
-        BowGirl archer => archer.currentState,
+        IMeleeMobBody body => body.StoredState,
         GiantDemonController demon => demon.currentState,
         _ => null,
     };

@@ -1,20 +1,25 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.Archer;
 
 /// <summary>
-/// The archer with her tuned values: she keeps her distance and shoots slow, readable arrows, and falls to a
+/// The archer, tuned in <c>ArcherTuning.json</c>: she keeps her distance and shoots slow, readable arrows, and falls to a
 /// couple of full combos once the ninja closes in.
 /// </summary>
 public static class ArcherTemplate
 {
+    /// <summary>The tuned numbers, in <c>ArcherTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("ArcherTuning.json", MobTuning.Fields);
+
     /// <summary>Height of the arrow's flight, about the ninja's chest: a running ninja is hit, a dashing one is not.</summary>
     public const float ShotHeight = 1.35f;
 
@@ -22,30 +27,20 @@ public static class ArcherTemplate
 
     public static ObjectTemplate Create() => new("Archer", Build);
 
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Archer,
+        Create(),
+        Tuning,
+        new("Archer", "Keeps her distance and shoots arrows along the track after a visible draw.", ArcherRig.Definition, ArcherAnimations.Controller, 1.7f),
+        new("Archers", UiIcon.Bow, [new EnemySpawn(EnemyKinds.Archer, 2)]));
+
     private static void Build(SceneObject root)
     {
         root.SetLayer(LayerNames.Enemy);
         var archer = root.AddBehaviour<BowGirl>();
 
-        // Slower than the ninja, so she can be caught.
-        archer.moveSpeed = 2.2f;
-
-        // Stops and shoots from most of a screen's half width away.
-        archer.attackRange = 6f;
-
-        // One shot every 2.4 s of real time: time to dash through or step off the line between shots.
-        archer.attackDelay = 2.4f;
-
-        // About a fourteenth of the ninja's 100 HP per arrow.
-        archer.attackDamage = 7f;
-
-        // Two full combos, or one with a skill.
-        archer.currentHP = 60f;
-
-        // She reacts to the ninja slipping out of range after most of a second.
-        archer.detectionCooldown = 0.8f;
-        archer.knockBackDistanceResistance = 0.3f;
-        archer.hitFlashTime = 0.12f;
+        MobTuning.Apply(Tuning.Values, archer);
         archer.hitFlashColor = new ColorGradient((0f, new Color(1f, 1f, 1f)), (0.05f, new Color(1f, 0.35f, 0.3f)), (1f, Color.White));
         archer.crossFadeConfigs =
         [
@@ -63,15 +58,7 @@ public static class ArcherTemplate
         capsule.Height = 1.7f;
         archer.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = ArcherRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(ArcherRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = ArcherAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, ArcherRig.Definition, BodyMaterial, ArcherAnimations.Controller);
         archer.animator = animator;
         archer.skinnedMeshRenderer = rig;
 

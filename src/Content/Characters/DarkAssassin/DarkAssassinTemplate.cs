@@ -1,37 +1,44 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.DarkAssassin;
 
 /// <summary>
-/// The dark assassin with its tuned values: the middle of the family in speed, reach, health and weight, with a
+/// The dark assassin, tuned in <c>DarkAssassinTuning.json</c>: the middle of the family in speed, reach, health and weight, with a
 /// long blade that outreaches the rogue and a clearly telegraphed overhead cut.
 /// </summary>
 public static class DarkAssassinTemplate
 {
+    /// <summary>The tuned numbers, in <c>DarkAssassinTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("DarkAssassinTuning.json", MobTuning.Fields);
+
     private static readonly Material BodyMaterial = new("dark assassin", Color.White);
 
     private static readonly ObjectTemplate Template = new("Dark assassin", Build);
 
     public static ObjectTemplate Create() => Template;
 
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Assassin,
+        Create(),
+        Tuning,
+        new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", DarkAssassinRig.Definition, DarkAssassinAnimations.Controller, 2.1f),
+        new("Assassins", UiIcon.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
+
     private static void Build(SceneObject root)
     {
         root.SetLayer(LayerNames.Enemy);
         var assassin = root.AddBehaviour<DarkAssassinController>();
-        assassin.moveSpeed = 2.4f;            // a little slower than the ninja runs
-        assassin.attackRange = 1.6f;          // the long blade strikes from a step farther than the daggers
-        assassin.attackDelay = 1.8f;
-        assassin.attackDamage = 7f;           // fifteen cuts kill the ninja
-        assassin.currentHP = 90f;             // about two combos
-        assassin.detectionCooldown = 0.8f;
-        assassin.knockBackDistanceResistance = 0.5f;
+        MobTuning.Apply(Tuning.Values, assassin);
         assassin.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.3f, 0.3f)), (0.1f, new Color(0.7f, 1f, 0.95f)), (1f, Color.White));
         assassin.crossFadeConfigs =
         [
@@ -48,15 +55,7 @@ public static class DarkAssassinTemplate
         capsule.Height = 2.1f;
         assassin.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = DarkAssassinRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(DarkAssassinRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = DarkAssassinAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, DarkAssassinRig.Definition, BodyMaterial, DarkAssassinAnimations.Controller);
         assassin.animator = animator;
         assassin.skinnedMeshRenderer = rig;
 

@@ -1,25 +1,64 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
-using Veltrane.Engine.Animation;
+using Veltrane.Content.FrontEnd;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.GiantDemon;
 
 /// <summary>
-/// The giant demon with its tuned values: a fight of about a minute for a good player, in which the leap
+/// The giant demon, tuned in <c>GiantDemonTuning.json</c>: a fight of about a minute for a good player, in which the leap
 /// unlocks at 70 % health, the volley at 50 % and the ground blast at 20 %, each telegraphed by a long wind-up.
 /// The scene it fights in needs the HUD's boss bar.
 /// </summary>
 public static class GiantDemonTemplate
 {
+    /// <summary>The tuned numbers, in <c>GiantDemonTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("GiantDemonTuning.json",
+    [
+        new("moveSpeed", 0.1f, 20f),
+        new("attackRange", 0.1f, 30f),
+        new("attackDamage", 0f, 100f),
+        new("skillDamage", 0f, 20f, Items: 3),
+        new("skill1JumpOffset", 0f, 10f),
+        new("skill1DamageRadius", 0.1f, 20f),
+        new("skill3Range", 0.1f, 50f),
+        new("skill2DelayTime", 0f, 30f),
+        new("skill2NumberBall", 0f, 64f, Whole: true),
+        new("stepShakeStrength", 0f, 10f),
+        new("skill1ShakeStrength", 0f, 10f),
+        new("skill2ShakeStrength", 0f, 10f),
+        new("skill3ShakeStrength", 0f, 10f),
+        new("attack1CoolDown", 0f, 600f),
+        new("attack2CoolDown", 0f, 600f),
+        new("attack3CoolDown", 0f, 600f),
+        new("attack4CoolDown", 0f, 600f),
+        new("currentHP", 1f, 100000f),
+        new("detectionCooldown", 0f, 60f),
+        new("hitFlashTime", 0f, 2f),
+        new("knockBackDistanceResistance", 0f, 1f),
+        new("knockBackDistance", 0f, 20f),
+        new("knockBackTime", 0f, 5f),
+        new("stunTime", 0f, 30f),
+    ]);
+
     private static readonly Material BodyMaterial = new("giant demon", Color.White);
 
     public static ObjectTemplate Create() => new("Giant demon", Build);
+
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Boss,
+        Create(),
+        Tuning,
+        new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", GiantDemonRig.Definition, GiantDemonAnimations.Controller, 4.4f),
+        new("The demon", UiIcon.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
 
     private static void Build(SceneObject root)
     {
@@ -34,15 +73,7 @@ public static class GiantDemonTemplate
         demon.capsuleCollider = capsule;
         demon.impulseSource = root.AddBehaviour<ImpulseSource>();
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = GiantDemonRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(GiantDemonRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = GiantDemonAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, GiantDemonRig.Definition, BodyMaterial, GiantDemonAnimations.Controller);
         demon.animator = animator;
         demon.skinnedMeshRenderer = rig;
 
@@ -54,43 +85,35 @@ public static class GiantDemonTemplate
         root.SetDrawLayer(DrawLayer.Enemy);
     }
 
-    /// <summary>Speeds, reach, damage, health gates, cool-downs and timings of the fight.</summary>
+    /// <summary>Speeds, reach, damage, health, cool-downs and timings of the fight, from <c>GiantDemonTuning.json</c>; the flash and the cross-fades.</summary>
     private static void Tune(GiantDemonController demon)
     {
-        // Slower than the ninja (4.5), so it can be outrun, but it closes in on a ninja who stands and fights.
-        demon.moveSpeed = 2.2f;
-        // Stops where its fists reach and where the ninja's sword (its ray reaches 1.6 ahead of the ninja) still reaches its body.
-        demon.attackRange = 2.3f;
-        // Against the ninja's 100 HP: strike 6, leap slam 12 and a stun, each energy ball 9, each blast pulse 6.
-        demon.attackDamage = 6f;
-        demon.skillDamage = [2f, 1.5f, 1f];
-        demon.skill1JumpOffset = 1.75f;
-        // A slam that a dash or a quick run gets out of between take-off and landing.
-        demon.skill1DamageRadius = 3f;
-        demon.skill3Range = 7f;
-        demon.skill2DelayTime = 3f;
-        demon.skill2NumberBall = 8;
-        // Footsteps are felt rather than seen; the blast's final blow shakes hardest.
-        demon.stepShakeStrength = 0.25f;
-        demon.skill1ShakeStrength = 1.4f;
-        demon.skill2ShakeStrength = 1.2f;
-        demon.skill3ShakeStrength = 2f;
-        // One attack every 2.6 s at most; the skills keep the defaults' pacing.
-        demon.attack1CoolDown = 2.6f;
-        demon.attack2CoolDown = 10f;
-        demon.attack3CoolDown = 12f;
-        demon.attack4CoolDown = 18f;
-        // About 50 s of the ninja's combos and skills standing toe to toe (which costs it nearly all its HP),
-        // a minute or more for a player who dodges the leap, the balls and the blast.
-        demon.currentHP = 1100f;
-        demon.detectionCooldown = 0.8f;
+        var values = Tuning.Values;
+        demon.moveSpeed = values["moveSpeed"];
+        demon.attackRange = values["attackRange"];
+        demon.attackDamage = values["attackDamage"];
+        demon.skillDamage = values.List("skillDamage");
+        demon.skill1JumpOffset = values["skill1JumpOffset"];
+        demon.skill1DamageRadius = values["skill1DamageRadius"];
+        demon.skill3Range = values["skill3Range"];
+        demon.skill2DelayTime = values["skill2DelayTime"];
+        demon.skill2NumberBall = values.Whole("skill2NumberBall");
+        demon.stepShakeStrength = values["stepShakeStrength"];
+        demon.skill1ShakeStrength = values["skill1ShakeStrength"];
+        demon.skill2ShakeStrength = values["skill2ShakeStrength"];
+        demon.skill3ShakeStrength = values["skill3ShakeStrength"];
+        demon.attack1CoolDown = values["attack1CoolDown"];
+        demon.attack2CoolDown = values["attack2CoolDown"];
+        demon.attack3CoolDown = values["attack3CoolDown"];
+        demon.attack4CoolDown = values["attack4CoolDown"];
+        demon.currentHP = values["currentHP"];
+        demon.detectionCooldown = values["detectionCooldown"];
+        demon.hitFlashTime = values["hitFlashTime"];
+        demon.knockBackDistanceResistance = values["knockBackDistanceResistance"];
+        demon.knockBackDistance = values["knockBackDistance"];
+        demon.knockBackTime = values["knockBackTime"];
+        demon.stunTime = values["stunTime"];
         demon.hitFlashColor = new ColorGradient((0f, Color.White), (0.05f, new Color(1f, 0.6f, 0.45f)), (1f, Color.White));
-        demon.hitFlashTime = 0.1f;
-        // Heavy: the ninja's skills push it back less than a third as far as a mob.
-        demon.knockBackDistanceResistance = 0.7f;
-        demon.knockBackDistance = 2.5f;
-        demon.knockBackTime = 0.25f;
-        demon.stunTime = 0.8f;
         demon.crossFadeConfigs =
         [
             new(State.Idle, State.Running, 0.08f),

@@ -1,39 +1,45 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.GiantTank;
 
 /// <summary>
-/// The giant tank with its tuned values: slow to come and slow to swing, with a long wind-up the player can
+/// The giant tank, tuned in <c>GiantTankTuning.json</c>: slow to come and slow to swing, with a long wind-up the player can
 /// read and dodge, but each blow takes a big bite, it soaks up several combos and barely gives way to blows.
 /// </summary>
 public static class GiantTankTemplate
 {
+    /// <summary>The tuned numbers, in <c>GiantTankTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("GiantTankTuning.json", MobTuning.Fields);
+
     private static readonly Material BodyMaterial = new("giant tank", Color.White);
 
     private static readonly ObjectTemplate Template = new("Giant tank", Build);
 
     public static ObjectTemplate Create() => Template;
 
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Tank,
+        Create(),
+        Tuning,
+        new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", GiantTankRig.Definition, GiantTankAnimations.Controller, 2f),
+        new("Tank", UiIcon.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
+
     private static void Build(SceneObject root)
     {
         root.SetLayer(LayerNames.Enemy);
         var tank = root.AddBehaviour<GiantTanker>();
-        tank.moveSpeed = 1.3f;               // a lumbering walk the ninja outruns easily
-        tank.attackRange = 1.5f;
-        tank.attackDelay = 2.8f;             // a long gap between blows to strike back in
-        tank.attackDamage = 13f;             // eight blows kill the ninja: each one hurts, none decides the fight
-        tank.currentHP = 220f;               // four to five combos
-        tank.detectionCooldown = 1.2f;       // slow to react when the player steps away
-        tank.knockBackDistanceResistance = 0.85f; // blows barely move it
-        tank.hitFlashTime = 0.08f;
+        MobTuning.Apply(Tuning.Values, tank);
         tank.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.45f, 0.3f)), (0.08f, new Color(1f, 0.8f, 0.7f)), (1f, Color.White));
         tank.crossFadeConfigs =
         [
@@ -50,15 +56,7 @@ public static class GiantTankTemplate
         capsule.Height = 2f;
         tank.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = GiantTankRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(GiantTankRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = GiantTankAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, GiantTankRig.Definition, BodyMaterial, GiantTankAnimations.Controller);
         tank.animator = animator;
         tank.skinnedMeshRenderer = rig;
 

@@ -19,21 +19,21 @@ public static class NinjaAnimations
     {
         var controller = new AnimatorController("ninja");
         controller.AddState(AnimationNames.ShowUp, ShowUp());
-        controller.AddState("Idle", Idle());
-        controller.AddState("Running", Running());
-        controller.AddState("Attack1", Attack1());
-        controller.AddState("Attack2", Attack2());
-        controller.AddState("Attack3", Attack3());
-        controller.AddState("Attack4", Attack4());
-        controller.AddState("DashMid", DashMid());
-        controller.AddState("DashEnd", DashEnd());
-        controller.AddState("Skill1", Skill1());
-        controller.AddState("Skill2", Skill2());
-        controller.AddState("Skill2_end", Skill2End());
-        controller.AddState("Skill3", Skill3());
-        controller.AddState("Hit", Hit());
-        controller.AddState("Die", Die());
-        controller.AddState("Stun", Stun());
+        controller.AddState(nameof(State.Idle), Idle());
+        controller.AddState(nameof(State.Running), Running());
+        controller.AddState(nameof(State.Attack1), Attack1());
+        controller.AddState(nameof(State.Attack2), Attack2());
+        controller.AddState(nameof(State.Attack3), Attack3());
+        controller.AddState(nameof(State.Attack4), Attack4());
+        controller.AddState(nameof(State.DashMid), DashMid());
+        controller.AddState(nameof(State.DashEnd), DashEnd());
+        controller.AddState(nameof(State.Skill1), Skill1());
+        controller.AddState(nameof(State.Skill2), Skill2());
+        controller.AddState(AnimationNames.Skill2End, Skill2End());
+        controller.AddState(nameof(State.Skill3), Skill3());
+        controller.AddState(nameof(State.Hit), Hit());
+        controller.AddState(nameof(State.Die), Die());
+        controller.AddState(nameof(State.Stun), Stun());
         controller.SetEntryState(AnimationNames.ShowUp);
         return controller;
     }
@@ -93,7 +93,7 @@ public static class NinjaAnimations
         .Key(Spine, (0f, Pitch(8)), (0.25f, Yaw(55) * Pitch(12)), (0.4f, Yaw(-40) * Pitch(10)), (1f, Yaw(-30) * Pitch(8)))
         .Key(ArmR, (0f, Pitch(-25) * Roll(10)), (0.25f, Yaw(40) * Roll(65)), (0.4f, Yaw(-60) * Roll(70)), (1f, Yaw(-50) * Roll(65)))
         .Key(ForearmR, (0f, Pitch(-40)), (0.25f, Pitch(-30)), (0.4f, Pitch(-5)), (1f, Pitch(-10)))
-        .Event(0.35f, "NormalAttack", 1)
+        .Event(0.35f, nameof(NinjaController.NormalAttack), 1)
         .Build();
 
     /// <summary>
@@ -108,7 +108,7 @@ public static class NinjaAnimations
         .Key(HandR, (0f, Quaternion.Identity), (0.12f, Pitch(60)), (0.3f, Pitch(60)), (1f, Pitch(30)))
         .Key(ThighR, (0f, Pitch(-15)), (0.12f, Pitch(-45)), (0.3f, Pitch(-25)), (1f, Pitch(-20)))
         .Key(ShinR, (0f, Pitch(20)), (0.12f, Pitch(60)), (0.3f, Pitch(25)), (1f, Pitch(20)))
-        .Event(0.3f, "NormalAttack", 2)
+        .Event(0.3f, nameof(NinjaController.NormalAttack), 2)
         .Build();
 
     /// <summary>
@@ -126,7 +126,7 @@ public static class NinjaAnimations
         .Key(HandL, (0f, Quaternion.Identity), (0.25f, Pitch(60)), (0.42f, Pitch(60)), (1f, Pitch(40)))
         .Key(ThighR, (0f, Pitch(-15)), (0.42f, Pitch(-40)), (1f, Pitch(-35)))
         .Key(ShinR, (0f, Pitch(20)), (0.42f, Pitch(45)), (1f, Pitch(40)))
-        .Event(0.4f, "NormalAttack", 3)
+        .Event(0.4f, nameof(NinjaController.NormalAttack), 3)
         .Build();
 
     /// <summary>
@@ -146,7 +146,7 @@ public static class NinjaAnimations
         .Key(ShinR, (0f, Pitch(20)), (0.45f, Pitch(90)), (1f, Pitch(80)))
         .Key(ThighL, (0f, Pitch(15)), (0.45f, Pitch(30)), (1f, Pitch(30)))
         .Key(ShinL, (0f, Pitch(15)), (0.45f, Pitch(100)), (1f, Pitch(90)))
-        .Event(0.45f, "NormalAttack", 4)
+        .Event(0.45f, nameof(NinjaController.NormalAttack), 4)
         .Build();
 
     private static AnimationClip DashMid() => Clip("DashMid", 0.3f).Looping()
@@ -179,7 +179,7 @@ public static class NinjaAnimations
         .Key(ArmR, (0f, Pitch(-25)), (0.25f, Pitch(40) * Roll(30)), (0.35f, Pitch(-100) * Roll(10)), (0.6f, Pitch(-90)), (1f, Pitch(-25) * Roll(10)))
         .Key(ForearmR, (0f, Pitch(-40)), (0.25f, Pitch(-100)), (0.35f, Pitch(0)), (1f, Pitch(-40)))
         .Key(Spine, (0f, Pitch(8)), (0.25f, Yaw(-35)), (0.35f, Yaw(20) * Pitch(15)), (1f, Pitch(8)))
-        .Event(0.3f, "CastSkill", 1)
+        .Event(0.3f, nameof(NinjaController.CastSkill), 1)
         .Build();
 
     /// <summary>The kunai stance: arms raised, calling the rain, held (the clip does not loop, so the cast fires once) until the rain ends.</summary>
@@ -188,7 +188,7 @@ public static class NinjaAnimations
         .Key(ArmL, (0f, Pitch(-160) * Roll(-20)), (0.5f, Pitch(-170) * Roll(-25)), (1f, Pitch(-160) * Roll(-20)))
         .Key(Spine, (0f, Pitch(-10)), (1f, Pitch(-10)))
         .Key(Head, (0f, Pitch(-20)), (1f, Pitch(-20)))
-        .Event(0.05f, "CastSkill", 2)
+        .Event(0.05f, nameof(NinjaController.CastSkill), 2)
         .Build();
 
     private static AnimationClip Skill2End() => Clip("Skill2_end", 0.4f)
@@ -208,8 +208,8 @@ public static class NinjaAnimations
         .Key(ShinR, (0f, Pitch(20)), (0.25f, Pitch(90)), (0.42f, Pitch(110)), (0.8f, Pitch(110)), (1f, Pitch(20)))
         .Key(ThighL, (0f, Pitch(15)), (0.42f, Pitch(40)), (0.8f, Pitch(40)), (1f, Pitch(15)))
         .Key(ShinL, (0f, Pitch(15)), (0.42f, Pitch(110)), (0.8f, Pitch(110)), (1f, Pitch(15)))
-        .Event(0.2f, "BeginSlowMo")
-        .Event(0.42f, "CastSkill", 3)
+        .Event(0.2f, nameof(NinjaController.BeginSlowMo))
+        .Event(0.42f, nameof(NinjaController.CastSkill), 3)
         .Build();
 
     private static AnimationClip Hit() => Clip("Hit", 0.4f)

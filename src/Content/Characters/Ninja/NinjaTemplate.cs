@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
@@ -16,6 +16,26 @@ namespace Veltrane.Content.Characters.Ninja;
 /// </summary>
 public static class NinjaTemplate
 {
+    /// <summary>The tuned numbers, in <c>NinjaTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("NinjaTuning.json",
+    [
+        new("moveSpeed", 0.1f, 20f),
+        new("dashSpeed", 0f, 100f),
+        new("dashTime", 0f, 5f),
+        new("attackRange", 0.1f, 30f),
+        new("screenEdgeClearance", 0f, 5f),
+        new("attack4TruotBangDistance", 0f, 10f),
+        new("attack4TruotBangBeginTime", 0f, 5f),
+        new("attack4TruotBangTime", 0f, 5f),
+        new("attack4ShakeStrength", 0f, 10f),
+        new("skill3ShakeStrength", 0f, 10f),
+        new("skill3Range", 0.1f, 50f),
+        new("currentHP", 1f, 100000f),
+        new("knockBackComboDistance", 0f, 20f),
+        new("knockBackSkill1Distance", 0f, 20f),
+        new("knockBackSkill3Distance", 0f, 20f),
+    ]);
+
     private static readonly Material BodyMaterial = new("ninja", Color.White);
     private static readonly Material BladeMaterial = new("ninja blade", new Color(0.85f, 0.9f, 0.95f));
     private static readonly Material GhostMaterial = new("after-image", DiAnhClone.StreakColor.WithAlpha(0f))
@@ -42,22 +62,22 @@ public static class NinjaTemplate
         root.SetLayer(LayerNames.Player);
         var ninja = root.AddBehaviour<NinjaController>();
         ninja.currentState = State.None;
-        ninja.moveSpeed = 4.5f;
-        ninja.dashSpeed = 24f;
-        ninja.dashTime = 0.25f;
-        ninja.attackRange = 2.2f;
-        // Blades out, the body reaches under a unit either side of the feet; the rest is air at the screen's edge.
-        ninja.screenEdgeClearance = 1.25f;
-        ninja.attack4TruotBangDistance = 0.8f;
-        ninja.attack4TruotBangBeginTime = 0.3f;
-        ninja.attack4TruotBangTime = 0.15f;
-        ninja.attack4ShakeStrength = 0.8f;
-        ninja.skill3ShakeStrength = 1.6f;
-        ninja.skill3Range = 6f;
-        ninja.currentHP = 100f;
-        ninja.knockBackComboDistance = 0.6f;
-        ninja.knockBackSkill1Distance = 0.4f;
-        ninja.knockBackSkill3Distance = 1.2f;
+        var values = Tuning.Values;
+        ninja.moveSpeed = values["moveSpeed"];
+        ninja.dashSpeed = values["dashSpeed"];
+        ninja.dashTime = values["dashTime"];
+        ninja.attackRange = values["attackRange"];
+        ninja.screenEdgeClearance = values["screenEdgeClearance"];
+        ninja.attack4TruotBangDistance = values["attack4TruotBangDistance"];
+        ninja.attack4TruotBangBeginTime = values["attack4TruotBangBeginTime"];
+        ninja.attack4TruotBangTime = values["attack4TruotBangTime"];
+        ninja.attack4ShakeStrength = values["attack4ShakeStrength"];
+        ninja.skill3ShakeStrength = values["skill3ShakeStrength"];
+        ninja.skill3Range = values["skill3Range"];
+        ninja.currentHP = values["currentHP"];
+        ninja.knockBackComboDistance = values["knockBackComboDistance"];
+        ninja.knockBackSkill1Distance = values["knockBackSkill1Distance"];
+        ninja.knockBackSkill3Distance = values["knockBackSkill3Distance"];
         ninja.crossFadeConfigs =
         [
             new(State.Attack1, State.Attack2, 0.05f),
@@ -76,15 +96,7 @@ public static class NinjaTemplate
         ninja.capsuleCollider = capsule;
         ninja.impulseSource = root.AddBehaviour<ImpulseSource>();
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = NinjaRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(NinjaRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = NinjaAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, NinjaRig.Definition, BodyMaterial, NinjaAnimations.Controller);
         ninja.animator = animator;
         ninja.skinnedMeshRenderer = rig;
 

@@ -1,7 +1,6 @@
 using Tessaro.Ninja;
 using Veltrane.Content.Hud;
 using Veltrane.Engine;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -27,15 +26,7 @@ public static class RaptorEnding
         root.SetActive(false);
         root.AddBehaviour<RaptorEntrance>();
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = RaptorRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(RaptorRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = RaptorAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, RaptorRig.Definition, BodyMaterial, RaptorAnimations.Controller);
 
         var raptor = root.AddBehaviour(new RaidRaptorController
         {

@@ -1,44 +1,50 @@
 using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Content.Effects;
+using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
-using Veltrane.Engine.Animation;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.Characters.Rogue;
 
 /// <summary>
-/// The rogue with her tuned values: the quickest and frailest of the mobs, who strikes often but lightly,
+/// The rogue, tuned in <c>RogueTuning.json</c>: the quickest and frailest of the mobs, who strikes often but lightly,
 /// slides far under blows, and blinks in from afar every few seconds.
 /// </summary>
 public static class RogueTemplate
 {
+    /// <summary>The tuned numbers, in <c>RogueTuning.json</c> beside this template.</summary>
+    public static TuningFile Tuning { get; } = new("RogueTuning.json", MobTuning.With(new("skill1Range", 0.1f, 50f), new("skill1DamageRadius", 0.1f, 20f), new("skill1CoolDown", 0f, 600f), new("skill1CoolDownRemain", 0f, 600f)));
+
     private static readonly Material BodyMaterial = new("rogue", Color.White);
 
     private static readonly ObjectTemplate Template = new("Rogue", Build);
 
     public static ObjectTemplate Create() => Template;
 
+    /// <summary>The kind as the enemy catalogue registers it.</summary>
+    public static EnemyEntry Entry { get; } = new(
+        EnemyKinds.Rogue,
+        Create(),
+        Tuning,
+        new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", RogueRig.Definition, RogueAnimations.Controller, 1.5f),
+        new("Rogues", UiIcon.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
+
     private static void Build(SceneObject root)
     {
         root.SetLayer(LayerNames.Enemy);
         var rogue = root.AddBehaviour<RogueGirlController>();
-        rogue.moveSpeed = 3.4f;             // the fastest runner: she closes in before the player can turn
-        rogue.attackRange = 1.2f;           // daggers: she must come close
-        rogue.attackDelay = 1.5f;           // frequent blows...
-        rogue.attackDamage = 4f;            // ...that each take 4 % of the ninja's HP (the blink strike twice that)
-        rogue.currentHP = 40f;              // a little under one full combo of the ninja
-        rogue.detectionCooldown = 0.5f;     // reacts fast when the player steps away
-        rogue.knockBackDistanceResistance = 0.2f; // light: blows throw her far
-        rogue.hitFlashTime = 0.12f;
+        MobTuning.Apply(Tuning.Values, rogue);
+        rogue.skill1Range = Tuning.Values["skill1Range"];
+        rogue.skill1DamageRadius = Tuning.Values["skill1DamageRadius"];
+        rogue.skill1CoolDown = Tuning.Values["skill1CoolDown"];
+        rogue.skill1CoolDownRemain = Tuning.Values["skill1CoolDownRemain"];
         rogue.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.25f, 0.35f)), (0.12f, new Color(1f, 0.7f, 0.8f)), (1f, Color.White));
-        rogue.skill1Range = 6f;             // blinks in from beyond the ninja's reach...
-        rogue.skill1DamageRadius = 1.3f;    // ...and a step around her is not enough to dodge the strike
-        rogue.skill1CoolDown = 10f;
-        rogue.skill1CoolDownRemain = 3f;    // a fresh rogue runs in first: her blink comes once she has been seen
         rogue.crossFadeConfigs =
         [
             new(State.Idle, State.Running, 0.15f),
@@ -54,15 +60,7 @@ public static class RogueTemplate
         capsule.Height = 1.5f;
         rogue.capsuleCollider = capsule;
 
-        var body = root.CreateChild("Body");
-        var rig = body.AddBehaviour<RigRenderer>();
-        rig.Rig = RogueRig.Definition;
-        rig.Material = BodyMaterial;
-        var animator = body.AddBehaviour<Animator>();
-        var pose = new Pose(RogueRig.Definition.JointCount);
-        animator.Pose = pose;
-        rig.Pose = pose;
-        animator.Controller = RogueAnimations.Controller;
+        var (rig, animator) = RiggedBody.Build(root, RogueRig.Definition, BodyMaterial, RogueAnimations.Controller);
         rogue.animator = animator;
         rogue.skinnedMeshRenderer = rig;
 

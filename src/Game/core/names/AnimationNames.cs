@@ -6,7 +6,7 @@ namespace Tessaro.Ninja;
 /// </summary>
 public static class AnimationNames
 {
-    /// <summary>The ninja's landing at the start of a map, before the player may move it.</summary>
+    /// <summary>The ninja's entrance at the start of a map.</summary>
     public const string ShowUp = "ShowUp";
 
     public const string Skill1End = "Skill1_end";
