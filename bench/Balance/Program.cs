@@ -55,9 +55,11 @@ static List<BalanceResult> RunWorker(List<BalanceCase> share)
     }
 
     var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
-    foreach (var arg in Environment.GetCommandLineArgs().Take(1).Where(a => a.EndsWith(".dll", StringComparison.Ordinal)))
+
+    // Started as `dotnet Veltrane.Bench.Balance.dll` the host needs the assembly again; the app host (what `dotnet run` starts) does not.
+    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
     {
-        start.ArgumentList.Add(arg);
+        start.ArgumentList.Add(typeof(BalanceCase).Assembly.Location);
     }
 
     start.ArgumentList.Add("--worker");
