@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -32,7 +33,7 @@ public static class DarkAssassinTemplate
         Create(),
         Tuning,
         new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", DarkAssassinRig.Definition, DarkAssassinAnimations.Controller, 2.1f),
-        new("Assassins", UiIcon.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
+        new("Assassins", GameIcons.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
 
     private static void Build(SceneObject root)
     {

@@ -3,6 +3,7 @@ using Tessaro.Ninja;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
@@ -58,7 +59,7 @@ public static class GiantDemonTemplate
         Create(),
         Tuning,
         new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", GiantDemonRig.Definition, GiantDemonAnimations.Controller, 4.4f),
-        new("The demon", UiIcon.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
+        new("The demon", GameIcons.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
 
     private static void Build(SceneObject root)
     {

@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -33,7 +34,7 @@ public static class GiantTankTemplate
         Create(),
         Tuning,
         new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", GiantTankRig.Definition, GiantTankAnimations.Controller, 2f),
-        new("Tank", UiIcon.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
+        new("Tank", GameIcons.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
 
     private static void Build(SceneObject root)
     {

@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -33,7 +34,7 @@ public static class RogueTemplate
         Create(),
         Tuning,
         new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", RogueRig.Definition, RogueAnimations.Controller, 1.5f),
-        new("Rogues", UiIcon.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
+        new("Rogues", GameIcons.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
 
     private static void Build(SceneObject root)
     {
