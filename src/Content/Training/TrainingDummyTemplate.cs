@@ -42,7 +42,7 @@ public static class TrainingDummyTemplate
         dummy.ActsAsBoss = boss;
         dummy.Body = collider;
         dummy.Renderer = renderer;
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
         if (boss)
         {
             root.Transform.LocalScale = new Vector3(1.5f);

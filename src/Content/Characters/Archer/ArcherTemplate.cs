@@ -74,6 +74,6 @@ public static class ArcherTemplate
         archer.ShotPoint = root.CreateChild("Shot point", new Vector3(0, ShotHeight, 0.55f)).Transform;
         archer.attackFX = ArcherEffects.Release(root.CreateChild("Release", archer.ShotPoint.LocalPosition));
         archer.arrow = ArrowTemplate.Create();
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

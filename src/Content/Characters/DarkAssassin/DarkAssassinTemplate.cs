@@ -73,6 +73,6 @@ public static class DarkAssassinTemplate
         stun.SetActive(false);
         assassin.attackFX = DarkAssassinEffects.Swing(root.CreateChild("Cut swing", new Vector3(0, 1.2f, 0.6f)));
         assassin.impactFX = DarkAssassinEffects.Cut(root.CreateChild("Cut impact"));
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

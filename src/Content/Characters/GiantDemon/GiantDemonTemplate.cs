@@ -83,7 +83,7 @@ public static class GiantDemonTemplate
         marks.Animator = animator;
         marks.LeapRadius = demon.skill1DamageRadius;
         marks.BlastReach = demon.skill3Range;
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 
     /// <summary>Speeds, reach, damage, health, cool-downs and timings of the fight, from <c>GiantDemonTuning.json</c>; the flash and the cross-fades.</summary>

@@ -76,6 +76,6 @@ public static class GiantTankTemplate
         slam.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
         tank.attackFX = GiantTankEffects.Slam(slam);
         tank.impactFX = GiantTankEffects.Impact(root.CreateChild("Fist impact"));
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

@@ -84,6 +84,6 @@ public static class RogueTemplate
         var strike = root.CreateChild("Blink strike", new Vector3(0, 0.7f, 0));
         strike.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
         rogue.vfxBlinkStrike = RogueEffects.BlinkStrike(strike);
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }
