@@ -38,7 +38,7 @@ public static class ArcherTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var archer = root.AddBehaviour<BowGirl>();
 
         MobTuning.Apply(Tuning.Values, archer);

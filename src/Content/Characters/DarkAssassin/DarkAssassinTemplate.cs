@@ -37,7 +37,7 @@ public static class DarkAssassinTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var assassin = root.AddBehaviour<DarkAssassinController>();
         MobTuning.Apply(Tuning.Values, assassin);
         assassin.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.3f, 0.3f)), (0.1f, new Color(0.7f, 1f, 0.95f)), (1f, Color.White));

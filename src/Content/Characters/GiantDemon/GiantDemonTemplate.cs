@@ -63,7 +63,7 @@ public static class GiantDemonTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var demon = root.AddBehaviour<GiantDemonController>();
         Tune(demon);
 

@@ -38,7 +38,7 @@ public static class GiantTankTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var tank = root.AddBehaviour<GiantTanker>();
         MobTuning.Apply(Tuning.Values, tank);
         tank.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.45f, 0.3f)), (0.08f, new Color(1f, 0.8f, 0.7f)), (1f, Color.White));

@@ -59,7 +59,7 @@ public static class NinjaTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Player);
+        root.Layer = GameLayers.Player;
         var ninja = root.AddBehaviour<NinjaController>();
         ninja.currentState = State.None;
         var values = Tuning.Values;

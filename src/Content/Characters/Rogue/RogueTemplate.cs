@@ -38,7 +38,7 @@ public static class RogueTemplate
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var rogue = root.AddBehaviour<RogueGirlController>();
         MobTuning.Apply(Tuning.Values, rogue);
         rogue.skill1Range = Tuning.Values["skill1Range"];
