@@ -4,14 +4,19 @@ using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Desktop.Rendering.Ui;
 
-/// <summary>Draws any icon's shapes inside its rectangle (the UI pass draws with culling off, so winding is free).</summary>
+/// <summary>
+/// Draws any icon's shapes inside its rectangle (the UI pass draws with culling off, so winding is free). It walks
+/// the shapes by index, so drawing allocates nothing.
+/// </summary>
 public static class IconPainter
 {
     public static void Draw(UiIcon icon, Rectangle box, Color color)
     {
         var frame = new IconFrame(box);
-        foreach (var shape in icon.Shapes)
+        var shapes = icon.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
         {
+            var shape = shapes[i];
             var ink = shape.Ink?.ToRaylib() ?? color;
             switch (shape)
             {
