@@ -28,7 +28,7 @@ public sealed class BodyOverlap
         }
 
         _bodies.Clear();
-        int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
+        int enemyLayer = GameLayers.Enemy;
         foreach (var collider in world.GetSystem<PhysicsWorld>().Colliders)
         {
             bool fighter = collider.SceneObject.Get<NinjaController>() is not null

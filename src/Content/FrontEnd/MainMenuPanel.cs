@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
@@ -30,12 +31,12 @@ public static class MainMenuPanel
         {
             menu.TrackEventStart();
             menu.UIMap(true);
-        }, FrontEndLook.Button, UiIcon.Play);
+        }, FrontEndLook.Button, GameIcons.Play);
         play.Get<Button>()!.TakesFirstFocus = true;
-        var practice = Button(column, "Practice", SoundKeys.ButtonClick, openPractice, FrontEndLook.QuietButton, UiIcon.Sword);
-        var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, UiIcon.Gear);
-        var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, UiIcon.Figure);
-        var quit = Button(column, "Quit", SoundKeys.ButtonBack, world.RequestQuit, FrontEndLook.QuietButton, UiIcon.Close);
+        var practice = Button(column, "Practice", SoundKeys.ButtonClick, openPractice, FrontEndLook.QuietButton, GameIcons.Sword);
+        var settings = Button(column, "Settings", SoundKeys.ButtonClick, () => FrontEndHooks.OpenSettings?.Invoke(), FrontEndLook.QuietButton, GameIcons.Gear);
+        var models = Button(column, "Models", SoundKeys.ButtonClick, () => FrontEndHooks.OpenModels?.Invoke(), FrontEndLook.QuietButton, GameIcons.Figure);
+        var quit = Button(column, "Quit", SoundKeys.ButtonBack, world.RequestQuit, FrontEndLook.QuietButton, GameIcons.Close);
         column.AddBehaviour(new MenuButtonColumn
         {
             Buttons =
@@ -55,7 +56,7 @@ public static class MainMenuPanel
     private static void LinksRow(SceneObject panel, email links)
     {
         var row = panel.CreateUiChild("Links", AnchorPreset.BottomLeft, new Vector2(90f, -60f), new Vector2(3 * (LinkSize.X + 16f), LinkSize.Y));
-        (string Text, Action Click, UiIcon Icon)[] entries = [("Feedback", links.SendFeedBack, UiIcon.Mail), ("Rate", links.RateUs, UiIcon.Star), ("Follow", links.FollowUs, UiIcon.Share)];
+        (string Text, Action Click, UiIcon Icon)[] entries = [("Feedback", links.SendFeedBack, GameIcons.Mail), ("Rate", links.RateUs, GameIcons.Star), ("Follow", links.FollowUs, GameIcons.Share)];
         for (int i = 0; i < entries.Length; i++)
         {
             var (text, click, icon) = entries[i];

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Content.Maps;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -37,7 +38,7 @@ public static class MapSelectPanel
             select.selectMapItems.Add(Tile(grid, maps[i], i));
         }
 
-        MenuButton.Create(panel, "Back", AnchorPreset.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 58f), SoundKeys.ButtonBack, () => menu.UIMap(false), FrontEndLook.QuietButton, UiIcon.ArrowLeft);
+        MenuButton.Create(panel, "Back", AnchorPreset.BottomLeft, new Vector2(40f, -30f), new Vector2(200f, 58f), SoundKeys.ButtonBack, () => menu.UIMap(false), FrontEndLook.QuietButton, GameIcons.ArrowLeft);
         return select;
     }
 
@@ -67,7 +68,7 @@ public static class MapSelectPanel
         {
             imgButtonSelect = cover,
             imgAcitve = new ImageStyle(ImageShape.None, UiIcon.None, Color.Clear, Color.Clear),
-            imgDeAcitve = new ImageStyle(ImageShape.Rect, UiIcon.Lock, new Color(0.04f, 0.04f, 0.08f, 0.68f), FrontEndLook.Text),
+            imgDeAcitve = new ImageStyle(ImageShape.Rect, GameIcons.Lock, new Color(0.04f, 0.04f, 0.08f, 0.68f), FrontEndLook.Text),
         });
         button.Clicked += item.ClickSelectMap;
         return item;

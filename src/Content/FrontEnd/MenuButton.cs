@@ -10,7 +10,7 @@ namespace Veltrane.Content.FrontEnd;
 /// <summary>The front end's pressable pill: a rounded face, its text, an optional icon, a sound and an action.</summary>
 public static class MenuButton
 {
-    public static Button Create(SceneObject parent, string text, AnchorPreset preset, Vector2 position, Vector2 size, string sound, Action click, Color? face = null, UiIcon icon = UiIcon.None)
+    public static Button Create(SceneObject parent, string text, AnchorPreset preset, Vector2 position, Vector2 size, string sound, Action click, Color? face = null, UiIcon? icon = null)
     {
         var button = parent.CreateUiChild(text, preset, position, size);
         var image = button.AddBehaviour<Image>();
@@ -26,7 +26,7 @@ public static class MenuButton
         };
 
         float textLeft = 0f;
-        if (icon != UiIcon.None)
+        if (icon is { IsEmpty: false })
         {
             float iconSize = size.Y * 0.55f;
             Sketch.Icon(button, size.Y * 0.3f, (size.Y - iconSize) / 2f, iconSize, icon, FrontEndLook.Text);

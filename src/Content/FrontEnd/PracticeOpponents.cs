@@ -1,4 +1,5 @@
 using Veltrane.Content.Characters;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.UI.Elements;
 
 namespace Veltrane.Content.FrontEnd;
@@ -8,7 +9,7 @@ public static class PracticeOpponents
 {
     public static IReadOnlyList<PracticeOpponent> All { get; } =
     [
-        new("Straw posts", UiIcon.StrawPost, []),
+        new("Straw posts", GameIcons.StrawPost, []),
         .. EnemyCatalog.Game.Entries.Select(entry => entry.Practice).OfType<PracticeOpponent>(),
     ];
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
@@ -41,7 +42,7 @@ public static class PracticePanel
             MenuButton.Create(choices, opponent.Label, AnchorPreset.TopLeft, position, ChoiceSize, SoundKeys.ButtonStart, () => choose(opponent), icon: opponent.Icon);
         }
 
-        MenuButton.Create(window, "Back", AnchorPreset.Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), SoundKeys.ButtonBack, () => panel.SetActive(false), FrontEndLook.QuietButton, UiIcon.ArrowLeft);
+        MenuButton.Create(window, "Back", AnchorPreset.Bottom, new Vector2(0f, -28f), new Vector2(200f, 58f), SoundKeys.ButtonBack, () => panel.SetActive(false), FrontEndLook.QuietButton, GameIcons.ArrowLeft);
         return panel;
     }
 }

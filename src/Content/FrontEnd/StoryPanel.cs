@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Engine.UI.Elements;
@@ -47,7 +48,7 @@ public static class StoryPanel
 
         bool last = index == count - 1;
         var item = page.AddBehaviour(new StoryPageItem { fullText1 = story.Text1, fullText2 = story.Text2, txtContent1 = first, txtContent2 = second });
-        item.btnNext = MenuButton.Create(box, last ? "Begin" : "Next", AnchorPreset.BottomRight, new Vector2(-24f, -18f), new Vector2(170f, 56f), SoundKeys.ButtonClick, item.ClickNextPage, icon: UiIcon.Play);
+        item.btnNext = MenuButton.Create(box, last ? "Begin" : "Next", AnchorPreset.BottomRight, new Vector2(-24f, -18f), new Vector2(170f, 56f), SoundKeys.ButtonClick, item.ClickNextPage, icon: GameIcons.Play);
         item.btnNext.SceneObject.SetActive(false);
         return page;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -81,15 +82,15 @@ public static class ControlsPage
         face.Color = action == GameAction.Attack ? new Color(0.55f, 0.1f, 0.12f, 0.9f) : new Color(0.2f, 0.24f, 0.34f, 0.9f);
         face.Icon = action switch
         {
-            GameAction.MoveLeft => UiIcon.ArrowLeft,
-            GameAction.MoveRight => UiIcon.ArrowRight,
-            GameAction.Attack => UiIcon.Sword,
-            GameAction.Dash => UiIcon.Dash,
-            GameAction.Skill1 => UiIcon.Shuriken,
-            GameAction.Skill2 => UiIcon.Kunai,
-            GameAction.Skill3 => UiIcon.Wave,
-            GameAction.HpBoost => UiIcon.Heart,
-            _ => UiIcon.Pause,
+            GameAction.MoveLeft => GameIcons.ArrowLeft,
+            GameAction.MoveRight => GameIcons.ArrowRight,
+            GameAction.Attack => GameIcons.Sword,
+            GameAction.Dash => GameIcons.Dash,
+            GameAction.Skill1 => GameIcons.Shuriken,
+            GameAction.Skill2 => GameIcons.Kunai,
+            GameAction.Skill3 => GameIcons.Wave,
+            GameAction.HpBoost => GameIcons.Heart,
+            _ => GameIcons.Pause,
         };
         face.IconColor = Color.White;
         face.RaycastTarget = false;

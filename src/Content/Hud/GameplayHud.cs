@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaro.Ninja;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -36,22 +37,22 @@ public static class GameplayHud
         var root = canvas.SceneObject;
         root.AddBehaviour(new HudScaling { Canvas = canvas });
 
-        var left = Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, UiIcon.ArrowLeft, GameAction.MoveLeft, ButtonFace);
-        var right = Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, UiIcon.ArrowRight, GameAction.MoveRight, ButtonFace);
-        var attack = Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, UiIcon.Sword, GameAction.Attack, AttackFace);
-        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, UiIcon.Shuriken, GameAction.Skill1, ButtonFace);
-        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, UiIcon.Kunai, GameAction.Skill2, ButtonFace);
-        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, UiIcon.Wave, GameAction.Skill3, ButtonFace);
-        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, UiIcon.Dash, GameAction.Dash, ButtonFace);
+        var left = Control(root, "Move left", UIInput.Control.MoveLeft, AnchorPreset.BottomLeft, new(36, -36), 128, GameIcons.ArrowLeft, GameAction.MoveLeft, ButtonFace);
+        var right = Control(root, "Move right", UIInput.Control.MoveRight, AnchorPreset.BottomLeft, new(184, -36), 128, GameIcons.ArrowRight, GameAction.MoveRight, ButtonFace);
+        var attack = Control(root, "Attack", UIInput.Control.Attack, AnchorPreset.BottomRight, new(-Margin, -Margin), AttackSize, GameIcons.Sword, GameAction.Attack, AttackFace);
+        var skill1 = Control(root, "Skill 1", UIInput.Control.Skill1, AnchorPreset.BottomRight, GridCell(column: 0, row: 1), SmallSize, GameIcons.Shuriken, GameAction.Skill1, ButtonFace);
+        var skill2 = Control(root, "Skill 2", UIInput.Control.Skill2, AnchorPreset.BottomRight, GridCell(column: 1, row: 1), SmallSize, GameIcons.Kunai, GameAction.Skill2, ButtonFace);
+        var skill3 = Control(root, "Skill 3", UIInput.Control.Skill3, AnchorPreset.BottomRight, GridCell(column: 0, row: 0), SmallSize, GameIcons.Wave, GameAction.Skill3, ButtonFace);
+        var dash = Control(root, "Dash", UIInput.Control.Dash, AnchorPreset.BottomRight, GridCell(column: 1, row: 0), SmallSize, GameIcons.Dash, GameAction.Dash, ButtonFace);
 
         var buttons = new[] { Cooldown(skill1), Cooldown(skill2), Cooldown(skill3), Cooldown(dash) };
         var device = new LastDevice();
         var badges = SkillBadges.Build(root,
         [
-            new(buttons[0].overlay, UiIcon.Shuriken, GameAction.Skill1),
-            new(buttons[1].overlay, UiIcon.Kunai, GameAction.Skill2),
-            new(buttons[2].overlay, UiIcon.Wave, GameAction.Skill3),
-            new(buttons[3].overlay, UiIcon.Dash, GameAction.Dash),
+            new(buttons[0].overlay, GameIcons.Shuriken, GameAction.Skill1),
+            new(buttons[1].overlay, GameIcons.Kunai, GameAction.Skill2),
+            new(buttons[2].overlay, GameIcons.Wave, GameAction.Skill3),
+            new(buttons[3].overlay, GameIcons.Dash, GameAction.Dash),
         ], device);
         root.AddBehaviour(new OnScreenControlsSwitch { Pad = [left, right, attack, skill1, skill2, skill3, dash], Badges = badges, Device = device });
         return new Result(canvas, buttons, HealthBar(root));
@@ -103,7 +104,7 @@ public static class GameplayHud
         var heart = frame.CreateUiChild("Heart", AnchorPreset.Left, new Vector2(4, 0), new Vector2(28, 28));
         var heartImage = heart.AddBehaviour<Image>();
         heartImage.Shape = ImageShape.None;
-        heartImage.Icon = UiIcon.Heart;
+        heartImage.Icon = GameIcons.Heart;
         heartImage.IconColor = new Color(1f, 0.3f, 0.35f);
         heartImage.RaycastTarget = false;
 

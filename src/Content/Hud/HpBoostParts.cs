@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
@@ -23,7 +24,7 @@ public static class HpBoostParts
         var look = parent.CreateUiChild(name, AnchorPreset.Center, Vector2.Zero, new Vector2(size, size));
         var heart = look.AddBehaviour<Image>();
         heart.Shape = ImageShape.None;
-        heart.Icon = UiIcon.Heart;
+        heart.Icon = GameIcons.Heart;
         heart.IconColor = color;
         heart.RaycastTarget = false;
         var plus = look.CreateUiChild("Plus", AnchorPreset.Center, new Vector2(0, -size * 0.08f), new Vector2(size, size)).AddBehaviour<Label>();
@@ -67,7 +68,7 @@ public static class HpBoostParts
         text.VerticalAlign = VerticalAlignment.Middle;
         var play = badge.CreateUiChild("Play", AnchorPreset.Right, new Vector2(-6, 0), new Vector2(16, 16)).AddBehaviour<Image>();
         play.Shape = ImageShape.None;
-        play.Icon = UiIcon.Play;
+        play.Icon = GameIcons.Play;
         play.IconColor = BadgeText;
         play.RaycastTarget = false;
         return badge;

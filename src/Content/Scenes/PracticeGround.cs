@@ -29,7 +29,7 @@ public static class PracticeGround
     public static void Build(World world, bool withPosts)
     {
         var ground = world.CreateObject("Ground");
-        ground.SetLayer(LayerNames.Ground);
+        ground.Layer = GameLayers.Ground;
         var floor = ground.AddBehaviour<BoxCollider>();
         floor.Center = new Vector3(0, -0.5f, (StartZ + EndZ) / 2f);
         floor.Size = new Vector3(6f, 1f, EndZ - StartZ + 20f);

@@ -28,7 +28,7 @@ public static class TrainingDummyTemplate
 
     public static ObjectTemplate Create(string name, float hp, bool invulnerable = false, bool boss = false) => new(name, root =>
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var collider = root.AddBehaviour<CapsuleCollider>();
         collider.Center = new Vector3(0, 1f, 0);
         collider.Radius = 0.35f;
@@ -42,7 +42,7 @@ public static class TrainingDummyTemplate
         dummy.ActsAsBoss = boss;
         dummy.Body = collider;
         dummy.Renderer = renderer;
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
         if (boss)
         {
             root.Transform.LocalScale = new Vector3(1.5f);

@@ -31,7 +31,7 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
             }
 
             float nearer = DrawLayers.Nearness(renderer.Layer);
-            bool fighter = renderer.Layer is DrawLayer.Player or DrawLayer.Enemy;
+            bool fighter = renderer.Layer.Outlined;
             foreach (ref readonly var item in renderer.ComputeDrawItems())
             {
                 var (mesh, scale) = meshes.For(item.Primitive, item.Size);

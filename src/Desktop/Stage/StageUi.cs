@@ -1,4 +1,5 @@
 using System.Numerics;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.UI;
@@ -65,7 +66,7 @@ public static class StageUi
         var cooldown = Image(skill.SceneObject.CreateUiChild("Cooldown"), SkillColor, ImageShape.Circle);
         cooldown.FillMethod = FillMethod.Radial;
         cooldown.FillAmount = SkillFill;
-        cooldown.Icon = UiIcon.Shuriken;
+        cooldown.Icon = GameIcons.Shuriken;
         cooldown.IconColor = Color.White;
 
         BuildSlider(canvas);
@@ -94,8 +95,8 @@ public static class StageUi
 
     private static void BuildIconRow(Veltrane.Engine.Scene.SceneObject canvas)
     {
-        var icons = Enum.GetValues<UiIcon>().Where(i => i != UiIcon.None).ToArray();
-        for (int i = 0; i < icons.Length; i++)
+        var icons = GameIcons.All;
+        for (int i = 0; i < icons.Count; i++)
         {
             var cell = canvas.CreateUiChild(icons[i].ToString(), AnchorPreset.BottomLeft, new Vector2(24f + (i * 44f), -24f), new Vector2(38f, 38f));
             var image = Image(cell, new Color(0.1f, 0.1f, 0.14f, 0.7f), ImageShape.RoundedRect);

@@ -7,5 +7,5 @@ public static class DrawLayers
     public const float Step = 1.5f;
 
     /// <summary>The metres toward the camera a layer is drawn by.</summary>
-    public static float Nearness(DrawLayer layer) => (int)layer * Step;
+    public static float Nearness(DrawLayer layer) => layer.Order * Step;
 }

@@ -27,7 +27,7 @@ public abstract class Renderer : Behaviour
     public bool HasPrivateMaterial { get; private set; }
 
     /// <summary>Which wins where it overlaps others on the same line: a fighter sets its own (player, enemy); effects are in front of all.</summary>
-    public DrawLayer Layer { get; set; }
+    public DrawLayer Layer { get; set; } = DrawLayer.Scenery;
 
     public bool HasPropertyBlock => !_properties.IsEmpty;
 

@@ -18,6 +18,8 @@ namespace Veltrane.Engine.UI;
 /// </summary>
 public readonly struct UiDrawItem
 {
+    private readonly UiIcon? _icon;
+
     public UiGraphic Element { get; init; }
 
     public UiDrawKind Kind { get; init; }
@@ -36,7 +38,7 @@ public readonly struct UiDrawItem
 
     public ImageShape Shape { get; init; }
 
-    public UiIcon Icon { get; init; }
+    public UiIcon Icon { get => _icon ?? UiIcon.None; init => _icon = value; }
 
     public Color IconColor { get; init; }
 

@@ -36,7 +36,7 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
 
     public void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer != Layers.NameToLayer(LayerNames.Player))
+        if (other.SceneObject.Layer != GameLayers.Player)
         {
             return;
         }

@@ -36,7 +36,7 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
     public void OnCollisionEnter(Collision collision)
     {
         int layer = collision.SceneObject.Layer;
-        if (layer == Layers.NameToLayer(LayerNames.Ground) || layer == Layers.NameToLayer(LayerNames.Player))
+        if (layer == GameLayers.Ground || layer == GameLayers.Player)
         {
             World.Log.Info($"Onhit: {layer}");
             Explose();
@@ -54,7 +54,7 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
         var explosion = World.Instantiate(psExplose, Transform.Position, Quaternion.Identity);
         explosion.GetInChildren<ParticleEffect>()?.Play();
         World.GetSystem<PhysicsWorld>().OverlapSphere(Transform.Position, damageRadius, Layers.AllLayers, _overlaps);
-        int playerLayer = Layers.NameToLayer(LayerNames.Player);
+        int playerLayer = GameLayers.Player;
         foreach (var collider in _overlaps)
         {
             if (collider.SceneObject.Layer == playerLayer)

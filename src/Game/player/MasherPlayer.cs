@@ -103,7 +103,7 @@ public sealed class MasherPlayer : Behaviour
     {
         float ahead = float.PositiveInfinity;
         float behind = float.PositiveInfinity;
-        int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
+        int enemyLayer = GameLayers.Enemy;
         var center = ninja.Center;
         var colliders = World.GetSystem<PhysicsWorld>().Colliders;
         for (int i = 0; i < colliders.Count; i++)

@@ -153,7 +153,7 @@ public sealed partial class NinjaController
 
     private void CastEnemyRay(Vector3 origin, float length)
     {
-        World.GetSystem<PhysicsWorld>().RaycastAll(origin, Transform.Forward, length, Layers.GetMask(LayerNames.Enemy), _rayHits);
+        World.GetSystem<PhysicsWorld>().RaycastAll(origin, Transform.Forward, length, Layers.MaskOf(GameLayers.Enemy), _rayHits);
     }
 
     private void PlaceImpactEffects(Vector3 hitPosition)
@@ -242,7 +242,7 @@ public sealed partial class NinjaController
 
     private void OnGroundWaveContact(SceneObject other)
     {
-        if (other.Layer != Layers.NameToLayer(LayerNames.Enemy))
+        if (other.Layer != GameLayers.Enemy)
         {
             return;
         }

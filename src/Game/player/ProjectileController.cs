@@ -26,7 +26,7 @@ public sealed class ProjectileController : Behaviour, ITriggerEnterHandler
     public void OnTriggerEnter(Collider other)
     {
         var target = other.SceneObject;
-        if (target.Layer != Layers.NameToLayer(LayerNames.Enemy))
+        if (target.Layer != GameLayers.Enemy)
         {
             return;
         }

@@ -444,8 +444,8 @@ public sealed class ScriptedPlayer : Behaviour
         _seen.Clear();
         _arrowFrom = null;
         float nearestArrow = float.PositiveInfinity;
-        int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
-        int projectileLayer = Layers.NameToLayer(LayerNames.Projectile);
+        int enemyLayer = GameLayers.Enemy;
+        int projectileLayer = GameLayers.Projectile;
         var center = ninja.Center;
         var colliders = World.GetSystem<PhysicsWorld>().Colliders;
         for (int i = 0; i < colliders.Count; i++)

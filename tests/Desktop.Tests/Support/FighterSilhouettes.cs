@@ -72,7 +72,7 @@ public static class FighterSilhouettes
         var fighters = new List<Fighter>();
         foreach (var renderer in host.World.GetSystem<RenderRegistry>().Renderers)
         {
-            if (renderer is RigRenderer { IsVisible: true, Layer: DrawLayer.Player or DrawLayer.Enemy } body)
+            if (renderer is RigRenderer { IsVisible: true, Layer.Outlined: true } body)
             {
                 var covered = new bool[Width * Height];
                 foreach (var item in body.ComputeDrawItems())

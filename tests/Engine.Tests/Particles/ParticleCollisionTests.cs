@@ -96,7 +96,7 @@ public class ParticleCollisionTests
         var world = host.World;
         var journal = new List<string>();
         var kunai = KunaiAt(world, new Vector3(0f, 1f, 0f));
-        kunai.Collision.LayerMask = Layers.GetMask("Enemy");
+        kunai.Collision.LayerMask = ColliderFixtures.MaskOf("Enemy");
         kunai.SceneObject.AddBehaviour(new ContactRecorder { Journal = journal, Tag = "kunai" });
         world.AddBox("ally", new Vector3(0f, 1f, 2f), Vector3.One, "Player");
         world.AddBox("zone", new Vector3(0f, 1f, 4f), Vector3.One, "Enemy", trigger: true);

@@ -27,12 +27,15 @@ public static class ColliderFixtures
         return obj.AddBehaviour(new BoxCollider { Size = size, IsTrigger = trigger });
     }
 
+    /// <summary>The mask of a layer the fixtures place things on, defining it when no test has yet.</summary>
+    public static int MaskOf(string layer) => Layers.MaskOf(Layers.Define(layer));
+
     public static PhysicsWorld Physics(this World world) => world.GetSystem<PhysicsWorld>();
 
     private static SceneObject Place(World world, string name, Vector3 position, string layer)
     {
         var obj = world.CreateObject(name);
-        obj.SetLayer(layer);
+        obj.Layer = Layers.Define(layer);
         obj.Transform.Position = position;
         return obj;
     }

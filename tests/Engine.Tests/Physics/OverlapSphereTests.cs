@@ -30,7 +30,7 @@ public class OverlapSphereTests
         world.AddCapsule("ninja", Vector3.Zero, "Player");
         world.AddCapsule("rogue", Vector3.Zero, "Enemy");
 
-        var found = world.Physics().OverlapSphere(Vector3.UnitY, 1f, Layers.GetMask("Enemy"));
+        var found = world.Physics().OverlapSphere(Vector3.UnitY, 1f, ColliderFixtures.MaskOf("Enemy"));
 
         Assert.Equal(["rogue"], found.Select(c => c.SceneObject.Name));
     }

@@ -91,7 +91,7 @@ public class RaycastTests
         world.AddCapsule("beyond", new Vector3(0f, 0f, 12f), "Enemy");
         world.AddCapsule("behind", new Vector3(0f, 0f, -3f), "Enemy");
 
-        var hits = world.Physics().RaycastAll(OnTrack, Vector3.UnitZ, 10f, Layers.GetMask("Enemy"));
+        var hits = world.Physics().RaycastAll(OnTrack, Vector3.UnitZ, 10f, ColliderFixtures.MaskOf("Enemy"));
 
         Assert.Equal(["near", "middle", "far"], hits.Select(h => h.SceneObject.Name));
         Assert.Equal([2.5f, 5.5f, 8.5f], hits.Select(h => h.Distance));

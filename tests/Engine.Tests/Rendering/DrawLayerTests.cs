@@ -12,14 +12,18 @@ namespace Veltrane.Engine.Tests.Rendering;
 /// </summary>
 public class DrawLayerTests
 {
+    private static readonly DrawLayer Enemy = new("Enemy", 1, Outlined: true);
+    private static readonly DrawLayer Player = new("Player", 2, Outlined: true);
+
     [Theory]
-    [InlineData(true, DrawLayer.Player, DrawLayer.Enemy)]
-    [InlineData(true, DrawLayer.Enemy, DrawLayer.Scenery)]
-    [InlineData(true, DrawLayer.Effect, DrawLayer.Player)]
-    [InlineData(false, DrawLayer.Player, DrawLayer.Enemy)]
-    [InlineData(false, DrawLayer.Effect, DrawLayer.Player)]
-    public void A_higher_layer_draws_nearer_than_a_lower_one_a_body_width_in_front_of_it(bool orthographic, DrawLayer front, DrawLayer back)
+    [InlineData(true, 2, 1)]
+    [InlineData(true, 1, 0)]
+    [InlineData(true, DrawLayer.EffectOrder, 2)]
+    [InlineData(false, 2, 1)]
+    [InlineData(false, DrawLayer.EffectOrder, 2)]
+    public void A_higher_layer_draws_nearer_than_a_lower_one_a_body_width_in_front_of_it(bool orthographic, int frontOrder, int backOrder)
     {
+        var (front, back) = (Layer(frontOrder), Layer(backOrder));
         using var host = new HeadlessHost();
         var camera = host.World.AddSideCamera();
         camera.Orthographic = orthographic;
@@ -47,11 +51,11 @@ public class DrawLayerTests
         var hand = new Vector3(0.2f, 1.4f, 11f);
 
         var before = camera.WorldToScreenPoint(hand);
-        var after = camera.WorldToScreenPoint(nudge.Point(hand, DrawLayers.Nearness(DrawLayer.Player)));
+        var after = camera.WorldToScreenPoint(nudge.Point(hand, DrawLayers.Nearness(Player)));
 
         Assert.Equal(before.X, after.X, 2);
         Assert.Equal(before.Y, after.Y, 2);
-        Assert.Equal(before.Z - DrawLayers.Nearness(DrawLayer.Player), after.Z, 2);
+        Assert.Equal(before.Z - DrawLayers.Nearness(Player), after.Z, 2);
     }
 
     [Fact]
@@ -65,8 +69,16 @@ public class DrawLayerTests
         hidden.SetActive(false);
         var effect = root.CreateChild("trail").AddBehaviour(new ShapeRenderer { Layer = DrawLayer.Effect });
 
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(Enemy);
 
-        Assert.Equal([DrawLayer.Enemy, DrawLayer.Enemy, DrawLayer.Effect], [body.Layer, blade.Layer, effect.Layer]);
+        Assert.Equal([Enemy, Enemy, DrawLayer.Effect], [body.Layer, blade.Layer, effect.Layer]);
     }
+
+    private static DrawLayer Layer(int order) => order switch
+    {
+        0 => DrawLayer.Scenery,
+        1 => Enemy,
+        2 => Player,
+        _ => DrawLayer.Effect,
+    };
 }

@@ -7,6 +7,8 @@ namespace Veltrane.Engine.Tests.UI;
 
 public class DrawListTests
 {
+    private static readonly UiIcon Spark = new("Spark", [new IconDisc(new IconPoint(0f, 0f), 0.5f)]);
+
     private static List<string> Names(UiFixture ui)
     {
         var names = new List<string>();
@@ -65,7 +67,7 @@ public class DrawListTests
     {
         using var ui = new UiFixture(1920, 1080);
         var image = ui.AddImage(ui.Root, "skill", AnchorPreset.TopLeft, new Vector2(10f, 20f), new Vector2(100f, 100f));
-        image.Style = new ImageStyle(ImageShape.RoundedRect, UiIcon.Shuriken, new Color(1f, 0.5f, 0f), Color.White);
+        image.Style = new ImageStyle(ImageShape.RoundedRect, Spark, new Color(1f, 0.5f, 0f), Color.White);
         image.Tint = new Color(0.5f, 0.5f, 0.5f);
         image.CornerRadius = 10f;
         image.FillAmount = 0.25f;
@@ -76,7 +78,7 @@ public class DrawListTests
         Assert.Equal(new Rect(15f, 30f, 150f, 150f), item.ScreenRect);
         Assert.Equal(new Color(0.5f, 0.25f, 0f), item.Color);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), item.IconColor);
-        Assert.Equal((ImageShape.RoundedRect, UiIcon.Shuriken), (item.Shape, item.Icon));
+        Assert.Equal((ImageShape.RoundedRect, Spark), (item.Shape, item.Icon));
         Assert.Equal(15f, item.CornerRadius);
         Assert.Equal(new Rect(15f, 30f, 37.5f, 150f), item.HorizontalFillRect);
         Assert.False(item.IsClipped);

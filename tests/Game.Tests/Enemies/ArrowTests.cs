@@ -26,7 +26,7 @@ public class ArrowTests
     private static void Guard(Arena arena, float z)
     {
         var guard = arena.World.CreateObject("guard");
-        guard.SetLayer(LayerNames.Player);
+        guard.Layer = GameLayers.Player;
         guard.Transform.Position = new Vector3(0f, ArcherTemplate.ShotHeight, z);
         guard.AddBehaviour(new SphereCollider { Radius = 0.12f });
     }

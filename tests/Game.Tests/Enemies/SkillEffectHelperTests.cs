@@ -13,7 +13,7 @@ public class SkillEffectHelperTests
     private static SceneObject Walker(HeadlessHost host, float z)
     {
         var walker = host.World.CreateObject("mob");
-        walker.SetLayer(LayerNames.Enemy);
+        walker.Layer = GameLayers.Enemy;
         walker.Transform.Position = new Vector3(0, 0, z);
         walker.AddBehaviour(new CapsuleCollider { Center = new Vector3(0, 1, 0), Radius = 0.3f, Height = 1.8f });
         return walker;
@@ -84,7 +84,7 @@ public class SkillEffectHelperTests
         effect.Main.StartLifetime = 1f;
         effect.Emission.RateOverTime = 0f;
         effect.Collision.Enabled = true;
-        effect.Collision.LayerMask = Layers.GetMask(LayerNames.Enemy);
+        effect.Collision.LayerMask = Layers.MaskOf(GameLayers.Enemy);
         var spark = new ObjectTemplate("spark", _ => { });
         var hits = new List<SceneObject>();
         var helper = rain.AddBehaviour(new SkillOnCollisionHit { EffectsOnCollision = [spark, spark] });

@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -33,11 +34,11 @@ public static class ArcherTemplate
         Create(),
         Tuning,
         new("Archer", "Keeps her distance and shoots arrows along the track after a visible draw.", ArcherRig.Definition, ArcherAnimations.Controller, 1.7f),
-        new("Archers", UiIcon.Bow, [new EnemySpawn(EnemyKinds.Archer, 2)]));
+        new("Archers", GameIcons.Bow, [new EnemySpawn(EnemyKinds.Archer, 2)]));
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var archer = root.AddBehaviour<BowGirl>();
 
         MobTuning.Apply(Tuning.Values, archer);
@@ -73,6 +74,6 @@ public static class ArcherTemplate
         archer.ShotPoint = root.CreateChild("Shot point", new Vector3(0, ShotHeight, 0.55f)).Transform;
         archer.attackFX = ArcherEffects.Release(root.CreateChild("Release", archer.ShotPoint.LocalPosition));
         archer.arrow = ArrowTemplate.Create();
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

@@ -35,7 +35,7 @@ public static class ArrowTemplate
 
     public static ObjectTemplate Create() => new("Arrow", root =>
     {
-        root.SetLayer(LayerNames.Projectile);
+        root.Layer = GameLayers.Projectile;
         var arrow = root.AddBehaviour<ArrowItem>();
         arrow.speed = Speed;
         arrow.lifeTime = LifeTime;

@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
 using Veltrane.Engine.Scene;
@@ -32,11 +33,11 @@ public static class DarkAssassinTemplate
         Create(),
         Tuning,
         new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", DarkAssassinRig.Definition, DarkAssassinAnimations.Controller, 2.1f),
-        new("Assassins", UiIcon.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
+        new("Assassins", GameIcons.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var assassin = root.AddBehaviour<DarkAssassinController>();
         MobTuning.Apply(Tuning.Values, assassin);
         assassin.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.3f, 0.3f)), (0.1f, new Color(0.7f, 1f, 0.95f)), (1f, Color.White));
@@ -72,6 +73,6 @@ public static class DarkAssassinTemplate
         stun.SetActive(false);
         assassin.attackFX = DarkAssassinEffects.Swing(root.CreateChild("Cut swing", new Vector3(0, 1.2f, 0.6f)));
         assassin.impactFX = DarkAssassinEffects.Cut(root.CreateChild("Cut impact"));
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

@@ -3,6 +3,7 @@ using Tessaro.Ninja;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
 using Veltrane.Engine.Physics;
@@ -58,11 +59,11 @@ public static class GiantDemonTemplate
         Create(),
         Tuning,
         new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", GiantDemonRig.Definition, GiantDemonAnimations.Controller, 4.4f),
-        new("The demon", UiIcon.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
+        new("The demon", GameIcons.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var demon = root.AddBehaviour<GiantDemonController>();
         Tune(demon);
 
@@ -82,7 +83,7 @@ public static class GiantDemonTemplate
         marks.Animator = animator;
         marks.LeapRadius = demon.skill1DamageRadius;
         marks.BlastReach = demon.skill3Range;
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 
     /// <summary>Speeds, reach, damage, health, cool-downs and timings of the fight, from <c>GiantDemonTuning.json</c>; the flash and the cross-fades.</summary>

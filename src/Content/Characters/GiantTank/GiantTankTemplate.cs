@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -33,11 +34,11 @@ public static class GiantTankTemplate
         Create(),
         Tuning,
         new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", GiantTankRig.Definition, GiantTankAnimations.Controller, 2f),
-        new("Tank", UiIcon.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
+        new("Tank", GameIcons.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var tank = root.AddBehaviour<GiantTanker>();
         MobTuning.Apply(Tuning.Values, tank);
         tank.hitFlashColor = new ColorGradient((0f, new Color(1f, 0.45f, 0.3f)), (0.08f, new Color(1f, 0.8f, 0.7f)), (1f, Color.White));
@@ -75,6 +76,6 @@ public static class GiantTankTemplate
         slam.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
         tank.attackFX = GiantTankEffects.Slam(slam);
         tank.impactFX = GiantTankEffects.Impact(root.CreateChild("Fist impact"));
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

@@ -70,7 +70,7 @@ public static class NinjaEffects
     /// </summary>
     public static ObjectTemplate Shuriken { get; } = new("Shuriken", root =>
     {
-        root.SetLayer(LayerNames.Projectile);
+        root.Layer = GameLayers.Projectile;
         var projectile = root.AddBehaviour<ProjectileController>();
         projectile.speed = 15f;
         projectile.lifeTime = 2f;
@@ -127,7 +127,7 @@ public static class NinjaEffects
         rain.Render.Look = ParticleLook.Dart;
         rain.Render.StreakSeconds = 0.025f;
         rain.Collision.Enabled = true;
-        rain.Collision.LayerMask = Layers.GetMask(LayerNames.Enemy, LayerNames.Ground);
+        rain.Collision.LayerMask = Layers.MaskOf(GameLayers.Enemy, GameLayers.Ground);
         rain.Collision.Response = ParticleCollisionResponse.Kill;
         sky.AddBehaviour(new SkillOnCollisionHit { EffectsOnCollision = [KunaiSpark], DestroyTimeDelay = 0.5f, UseWorldSpacePosition = true });
     });

@@ -53,13 +53,13 @@ public static class NinjaTemplate
         renderer.Material = GhostMaterial;
 
         // One layer behind the ninja: the newest ghost stands where he stands, and must not tint him.
-        renderer.Layer = DrawLayer.Enemy;
+        renderer.Layer = GameDrawLayers.Enemy;
         root.AddBehaviour<DiAnhClone>();
     });
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Player);
+        root.Layer = GameLayers.Player;
         var ninja = root.AddBehaviour<NinjaController>();
         ninja.currentState = State.None;
         var values = Tuning.Values;
@@ -136,7 +136,7 @@ public static class NinjaTemplate
         ninja.skillShuriken = NinjaEffects.Shuriken;
         ninja.skillKunai = NinjaEffects.KunaiRain;
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
-        root.SetDrawLayer(DrawLayer.Player);
+        root.SetDrawLayer(GameDrawLayers.Player);
     }
 
     /// <summary>The ninja's two blades, held in his right and left hands; the model viewer arms him with them too.</summary>

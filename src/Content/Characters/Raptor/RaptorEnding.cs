@@ -39,7 +39,7 @@ public static class RaptorEnding
         HideWithHud(raptor, hud.SceneObject);
         raptor.Enabled = false;
         root.AddBehaviour(new NinjaEndMap3 { Canvans = hud.SceneObject, raidRaptorController = raptor });
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
         return raptor;
     }
 

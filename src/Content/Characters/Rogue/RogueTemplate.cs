@@ -4,6 +4,7 @@ using Veltrane.Content.Effects;
 using Veltrane.Content.FrontEnd;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Hud;
+using Veltrane.Content.Hud.Icons;
 using Veltrane.Engine.Mathematics;
 using Veltrane.Engine.Physics;
 using Veltrane.Engine.Rendering;
@@ -33,11 +34,11 @@ public static class RogueTemplate
         Create(),
         Tuning,
         new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", RogueRig.Definition, RogueAnimations.Controller, 1.5f),
-        new("Rogues", UiIcon.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
+        new("Rogues", GameIcons.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
 
     private static void Build(SceneObject root)
     {
-        root.SetLayer(LayerNames.Enemy);
+        root.Layer = GameLayers.Enemy;
         var rogue = root.AddBehaviour<RogueGirlController>();
         MobTuning.Apply(Tuning.Values, rogue);
         rogue.skill1Range = Tuning.Values["skill1Range"];
@@ -83,6 +84,6 @@ public static class RogueTemplate
         var strike = root.CreateChild("Blink strike", new Vector3(0, 0.7f, 0));
         strike.Transform.LocalRotation = ExactAngles.FromEulerDegrees(new Vector3(-90, 0, 0));
         rogue.vfxBlinkStrike = RogueEffects.BlinkStrike(strike);
-        root.SetDrawLayer(DrawLayer.Enemy);
+        root.SetDrawLayer(GameDrawLayers.Enemy);
     }
 }

@@ -24,7 +24,7 @@ public static class GroundBand
     public static SceneObject Build(World world, MapDefinition map, SceneryPalette palette)
     {
         var ground = world.CreateObject("Ground");
-        ground.SetLayer(LayerNames.Ground);
+        ground.Layer = GameLayers.Ground;
         float from = map.TrackStart - Overhang;
         float to = map.TrackEnd + Overhang;
         float middle = (from + to) / 2f;

@@ -46,7 +46,7 @@ public sealed class FighterViewer : Behaviour
         var rig = body.AddBehaviour(new RigRenderer { Rig = fighter.Rig, Material = BodyMaterial, Pose = pose });
         body.AddBehaviour(new Animator { Pose = pose, Controller = fighter.Moves }).Play(nameof(State.Idle));
         fighter.Arm?.Invoke(Model, rig);
-        Model.SetDrawLayer(DrawLayer.Player);
+        Model.SetDrawLayer(GameDrawLayers.Player);
 
         NameLabel?.Text = fighter.Name;
         DescriptionLabel?.Text = fighter.Description;

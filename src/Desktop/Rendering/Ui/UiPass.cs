@@ -62,7 +62,7 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
         && item.FillAmount >= 1f
         && item.Color.ToRaylib().A == byte.MaxValue
         && (item.RingWidth <= 0f || item.RingColor.ToRaylib().A == byte.MaxValue)
-        && (item.Icon == UiIcon.None || item.IconColor.ToRaylib().A == byte.MaxValue);
+        && (item.Icon.IsEmpty || item.IconColor.ToRaylib().A == byte.MaxValue);
 
     private static Rectangle ToRectangle(Rect rect) => new(rect.X, rect.Y, rect.Width, rect.Height);
 
@@ -92,7 +92,7 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
         }
 
         DrawShape(item.Shape, box, item.CornerRadius, item.Color.ToRaylib());
-        if (item.Icon != UiIcon.None)
+        if (!item.Icon.IsEmpty)
         {
             IconPainter.Draw(item.Icon, box, item.IconColor.ToRaylib());
         }
@@ -120,7 +120,7 @@ public sealed class UiPass(FontLibrary fonts, RenderStats stats)
             EndScissorWithin(item);
         }
 
-        if (item.Icon != UiIcon.None)
+        if (!item.Icon.IsEmpty)
         {
             IconPainter.Draw(item.Icon, box, item.IconColor.ToRaylib());
         }

@@ -20,7 +20,7 @@ public sealed class Image : UiGraphic
 
     public ImageShape Shape { get; set; } = ImageShape.Rect;
 
-    public UiIcon Icon { get; set; }
+    public UiIcon Icon { get; set; } = UiIcon.None;
 
     public Color IconColor { get; set; } = Color.White;
 

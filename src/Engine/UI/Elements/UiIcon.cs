@@ -1,35 +1,19 @@
 namespace Veltrane.Engine.UI.Elements;
 
-/// <summary>The simple pictures the renderer knows how to draw inside an image's rectangle.</summary>
-public enum UiIcon
+/// <summary>
+/// A simple picture drawn inside an image's rectangle: shapes drawn in order, placed in half-widths of the icon
+/// from its centre (x right, y down) and stroked in the host's line width. The game defines its own icons.
+/// </summary>
+public sealed class UiIcon(string name, IReadOnlyList<IconShape> shapes)
 {
-    None,
-    ArrowLeft,
-    ArrowRight,
-    Sword,
-    Dash,
-    Shuriken,
-    Kunai,
-    Wave,
-    Lock,
-    Heart,
-    Pause,
-    Play,
-    Restart,
-    Home,
-    Speaker,
-    SpeakerMuted,
-    Music,
-    Star,
-    Mail,
-    Share,
-    Close,
-    Gear,
-    Figure,
-    StrawPost,
-    Daggers,
-    Hood,
-    Fist,
-    Bow,
-    Horns,
+    /// <summary>No picture at all.</summary>
+    public static readonly UiIcon None = new("None", []);
+
+    public string Name { get; } = name;
+
+    public IReadOnlyList<IconShape> Shapes { get; } = shapes;
+
+    public bool IsEmpty => Shapes.Count == 0;
+
+    public override string ToString() => Name;
 }

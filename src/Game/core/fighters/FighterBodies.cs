@@ -57,7 +57,7 @@ public sealed class FighterBodies : WorldSystem
     {
         _takenAt = World.Clock.FrameCount;
         _bodies.Clear();
-        int enemyLayer = Layers.NameToLayer(LayerNames.Enemy);
+        int enemyLayer = GameLayers.Enemy;
         var colliders = World.GetSystem<PhysicsWorld>().Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
