@@ -47,7 +47,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ObjectTemplate arrow = null!;
@@ -122,7 +122,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
-    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+    ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 

@@ -50,7 +50,7 @@ public sealed partial class GiantDemonController
     {
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false);
+        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false)).Start(World, end, time);
     }
 
     public void Stun(float time)

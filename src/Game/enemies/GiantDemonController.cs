@@ -76,7 +76,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     public float knockBackDistance = 1f;
     public float knockBackTime = 0.2f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float deathDesireTimescale = 0.25f;
     public float deathTimescaleChangeDuration = 1f;
     public float deathDissolveDuration = 1f;

@@ -43,7 +43,7 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public Action<IDamageable>? OnDeath;
@@ -118,7 +118,7 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
 
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
-    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+    ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 

@@ -51,7 +51,7 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ParticleEffect vfxBlink = null!;
@@ -134,7 +134,7 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
-    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+    ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 

@@ -40,19 +40,21 @@ public sealed partial class NinjaController
     {
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        var lastOnScreen = Transform.Position;
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false, screenEdgeClearance)
-            .OnUpdate(() =>
-            {
-                if (IsOnScreen(Transform.Position))
-                {
-                    lastOnScreen = Transform.Position;
-                }
-                else
-                {
-                    Transform.Position = lastOnScreen;
-                }
-            });
+        knockBackLastOnScreen = Transform.Position;
+        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false, KeepKnockBackOnScreen)).Start(World, end, time, screenEdgeClearance);
+    }
+
+    /// <summary>Each frame of a knock-back: the ninja stays where it was last seen on screen.</summary>
+    private void KeepKnockBackOnScreen()
+    {
+        if (IsOnScreen(Transform.Position))
+        {
+            knockBackLastOnScreen = Transform.Position;
+        }
+        else
+        {
+            Transform.Position = knockBackLastOnScreen;
+        }
     }
 
     public void Stun(float time)

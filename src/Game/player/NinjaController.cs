@@ -65,7 +65,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float knockBackSkill3Distance = 1f;
     public float knockBackTime = 0.2f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
+    private Vector3 knockBackLastOnScreen;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ParticleEffect attack1 = null!;

@@ -63,7 +63,7 @@ public interface IMeleeMobBody : IDamageable
 
     ref bool IsKnockback { get; }
 
-    ref Tween? KnockBackTweener { get; }
+    ref KnockBackMove? KnockBackMove { get; }
 
     ref float RemainingStunTime { get; }
 

@@ -99,7 +99,7 @@ public static class MeleeMobBody
     {
         mob.IsKnockback = true;
         var end = KnockBackMove.End(mob.Transform.Position, direction, distance, mob.KnockBackDistanceResistance);
-        mob.KnockBackTweener = KnockBackMove.Start(mob.World, mob.Transform, mob.KnockBackTweener, end, time, () => mob.IsKnockback = false);
+        (mob.KnockBackMove ??= new KnockBackMove(mob.Transform, () => mob.IsKnockback = false)).Start(mob.World, end, time);
     }
 
     /// <summary>Stores the stun time; a living mob shows the stun effect and is stunned.</summary>
