@@ -40,7 +40,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public float nextAttackTime;
     public float detectionCooldown = 1f;
     public float nextDetectTime;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
@@ -108,7 +108,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
 
-    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+    ref HitFlashRoutine? IMeleeMobBody.HitFlashRoutine => ref hitFlashRoutine;
 
     ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
 
@@ -134,10 +134,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
         MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
-
-    /// <summary>The hit flash routine that <see cref="HitFlash"/> starts.</summary>
-    public IEnumerator Flash() => MeleeMobBody.Flash(this);
+    public void HitFlash() => MeleeMobBody.HitFlash(this);
 
     public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 

@@ -66,7 +66,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     public float remainingAttack2Cooldown;
     public float remainingAttack3Cooldown;
     public float remainingAttack4Cooldown;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;

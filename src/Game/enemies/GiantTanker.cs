@@ -36,7 +36,7 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
     public float nextAttackTime;
     public float detectionCooldown = 1f;
     public float nextDetectTime;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
@@ -104,7 +104,7 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
 
     ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
 
-    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+    ref HitFlashRoutine? IMeleeMobBody.HitFlashRoutine => ref hitFlashRoutine;
 
     ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
 
@@ -134,15 +134,13 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
     public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
         MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
+    public void HitFlash() => MeleeMobBody.HitFlash(this);
 
     public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
     public void Stun(float time) => MeleeMobBody.Stun(this, time);
 
     public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
-
-    public IEnumerator Flash() => MeleeMobBody.Flash(this);
 
     protected override void OnCreate()
     {

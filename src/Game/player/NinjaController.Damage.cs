@@ -33,7 +33,7 @@ public sealed partial class NinjaController
 
     public void HitFlash()
     {
-        hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
+        (hitFlashRoutine ??= new HitFlashRoutine(this)).Restart(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame);
     }
 
     public void KnockBack(float distance, float time, Vector3 direction)
@@ -104,7 +104,4 @@ public sealed partial class NinjaController
             bar.slider.Value = currentHP / maxHP;
         }
     }
-
-    private IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 }

@@ -96,7 +96,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float skill3DesireSlowDuration = 0.2f;
     public float skill3DesireRestoreDuration = 0.5f;
     public Tween? skill3SlowMo;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;

@@ -49,7 +49,7 @@ public interface IMeleeMobBody : IDamageable
 
     ref float NextDetectTime { get; }
 
-    ref Routine? HitFlashCoroutine { get; }
+    ref HitFlashRoutine? HitFlashRoutine { get; }
 
     ColorGradient HitFlashColor { get; }
 

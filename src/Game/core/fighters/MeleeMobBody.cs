@@ -85,14 +85,10 @@ public static class MeleeMobBody
         HealthBarScale.SetFraction(mob.HealthBarRemain, mob.CurrentHP / mob.MaxHP);
     }
 
-    public static void HitFlash<TMob>(TMob mob, IEnumerator flash)
+    /// <summary>Restarts the hit flash, on the mob's own property block and end-of-frame wait.</summary>
+    public static void HitFlash<TMob>(TMob mob)
         where TMob : Behaviour, IMeleeMobBody =>
-        mob.HitFlashCoroutine = HitFlashRoutine.Restart(mob, mob.HitFlashCoroutine, flash);
-
-    /// <summary>The hit flash routine, on the mob's own property block and end-of-frame wait.</summary>
-    public static IEnumerator Flash<TMob>(TMob mob)
-        where TMob : Behaviour, IMeleeMobBody =>
-        HitFlashRoutine.Flash(mob.Renderer, mob.Properties ??= new MaterialPropertyBlock(), mob.HitFlashColor, mob.HitFlashTime, mob.WaitForEndOfFrame ??= Wait.EndOfFrame, mob.World.Clock);
+        (mob.HitFlashRoutine ??= new HitFlashRoutine(mob)).Restart(mob.Renderer, mob.Properties ??= new MaterialPropertyBlock(), mob.HitFlashColor, mob.HitFlashTime, mob.WaitForEndOfFrame ??= Wait.EndOfFrame);
 
     public static void KnockBack<TMob>(TMob mob, float distance, float time, Vector3 direction)
         where TMob : Behaviour, IMeleeMobBody
