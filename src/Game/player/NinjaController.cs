@@ -113,6 +113,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private const float ComboEffectX = 2f;
 
+    private KeptRoutines<FreezeFrameSteps>? _comboFreezes;
     private Action? _toAttack2;
     private Action? _toAttack3;
     private Action? _toAttack4;
@@ -152,7 +153,13 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     }
 
     /// <summary>Pauses the per-frame update (not the animation) for <paramref name="frames"/> ends of frame: the combo's hit-stop.</summary>
-    public Routine FreezeAnimator(int frames, Action? onCompleted) => StartRoutine(FreezeFrames(frames, onCompleted));
+    public Routine FreezeAnimator(int frames, Action? onCompleted)
+    {
+        _comboFreezes ??= new KeptRoutines<FreezeFrameSteps>(this, () => new FreezeFrameSteps(this));
+        var steps = _comboFreezes.Free();
+        steps.Set(frames, onCompleted);
+        return _comboFreezes.Start(steps);
+    }
 
     public Routine FreezeAnimator(float time, Action? onCompleted) => StartRoutine(FreezeSeconds(time, onCompleted));
 
@@ -719,23 +726,60 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         AudioManager.PlaySound(SoundKeys.NinjaStart, false);
     }
 
-    private IEnumerator FreezeFrames(int frames, Action? onCompleted)
-    {
-        isFreezing = true;
-        for (int i = 0; i < frames; i++)
-        {
-            yield return waitForEndOfFrame ?? Wait.EndOfFrame;
-        }
-
-        isFreezing = false;
-        onCompleted?.Invoke();
-    }
-
     private IEnumerator FreezeSeconds(float time, Action? onCompleted)
     {
         isFreezing = true;
         yield return Wait.Seconds(time);
         isFreezing = false;
         onCompleted?.Invoke();
+    }
+
+    /// <summary>The hit-stop's steps: freezing at once, for so many ends of frame, then the call that goes on.</summary>
+    private sealed class FreezeFrameSteps(NinjaController ninja) : IEnumerator
+    {
+        private int _frames;
+        private Action? _onCompleted;
+        private int _waited = -1;
+
+        public object? Current { get; private set; }
+
+        public void Set(int frames, Action? onCompleted)
+        {
+            _frames = frames;
+            _onCompleted = onCompleted;
+            Reset();
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited > _frames)
+            {
+                return false;
+            }
+
+            if (_waited < 0)
+            {
+                ninja.isFreezing = true;
+            }
+
+            _waited++;
+            if (_waited < _frames)
+            {
+                Current = ninja.waitForEndOfFrame ?? Wait.EndOfFrame;
+                return true;
+            }
+
+            _waited = _frames + 1;
+            Current = null;
+            ninja.isFreezing = false;
+            _onCompleted?.Invoke();
+            return false;
+        }
+
+        public void Reset()
+        {
+            _waited = -1;
+            Current = null;
+        }
     }
 }

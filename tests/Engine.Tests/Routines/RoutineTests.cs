@@ -48,6 +48,30 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Kept_routines_started_every_frame_run_every_step_and_stop_growing_once_enough_are_kept()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var (_, probe) = host.World.AddProbe([]);
+        var made = new List<CountedSteps>();
+        var kept = new KeptRoutines<CountedSteps>(probe, () =>
+        {
+            made.Add(new CountedSteps());
+            return made[^1];
+        });
+        var started = new Routine[50];
+        for (int frame = 0; frame < started.Length; frame++)
+        {
+            started[frame] = kept.Start(kept.Free());
+            host.Step();
+        }
+
+        Assert.InRange(made.Count, CountedSteps.Count, CountedSteps.Count + 1);
+        host.Step(CountedSteps.Count);
+        Assert.All(made, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
+        Assert.All(started, routine => Assert.False(routine.IsRunning));
+    }
+
+    [Fact]
     public void A_routine_runs_at_once_up_to_its_first_wait()
     {
         using var host = Hosts.AtFiftyHz();

@@ -12,13 +12,21 @@ namespace Tessaro.Ninja;
 /// the flash is blended toward that last colour, the body's own, keeping only <see cref="ReducedStrength"/> of it.
 /// Each fighter keeps its own and runs its spent flashes again, so a blow makes no garbage.
 /// </summary>
-public sealed class HitFlashRoutine(Behaviour fighter)
+public sealed class HitFlashRoutine
 {
     public const float ReducedStrength = 0.3f;
 
+    private readonly Behaviour _fighter;
+
     /// <summary>The flashes made so far: the one running, and a stopped one the scheduler has not yet let go of.</summary>
-    private readonly List<(Routine Routine, FlashSteps Steps)> _flashes = [];
+    private readonly KeptRoutines<FlashSteps> _flashes;
     private Routine? _running;
+
+    public HitFlashRoutine(Behaviour fighter)
+    {
+        _fighter = fighter;
+        _flashes = new KeptRoutines<FlashSteps>(fighter, () => new FlashSteps(fighter.World.Clock));
+    }
 
     /// <summary>
     /// Stops the running flash, if any, and starts a new one from the gradient's first colour, on the fighter's own
@@ -26,21 +34,10 @@ public sealed class HitFlashRoutine(Behaviour fighter)
     /// </summary>
     public void Restart(Renderer renderer, MaterialPropertyBlock properties, ColorGradient color, float flashTime, Wait endOfFrame)
     {
-        fighter.StopRoutine(_running);
-        foreach (var (routine, steps) in _flashes)
-        {
-            if (!routine.IsScheduled)
-            {
-                steps.Set(renderer, properties, color, flashTime, endOfFrame);
-                _running = fighter.RerunRoutine(routine);
-                return;
-            }
-        }
-
-        var made = new FlashSteps(fighter.World.Clock);
-        made.Set(renderer, properties, color, flashTime, endOfFrame);
-        _running = fighter.StartRoutine(made);
-        _flashes.Add((_running, made));
+        _fighter.StopRoutine(_running);
+        var steps = _flashes.Free();
+        steps.Set(renderer, properties, color, flashTime, endOfFrame);
+        _running = _flashes.Start(steps);
     }
 
     /// <summary>The gradient's colour at <paramref name="elapsed"/>, softened when the player asked for reduced flashes.</summary>
