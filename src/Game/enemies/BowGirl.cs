@@ -19,6 +19,8 @@ namespace Tessaro.Ninja;
 public sealed class BowGirl : Behaviour, IMeleeMobBody
 {
     private const float AttackSoundDelay = 0.25f;
+
+    private static readonly Wait AttackSoundWait = Wait.Seconds(AttackSoundDelay);
     private const float ArrowRoll = 25f;
 
     private static readonly MeleeMobKind Kind = new(SoundKeys.ArcherAttack, SoundKeys.ArcherHurt, SoundKeys.MaleHurt, SoundKeys.ArcherDeath, PlaysSwing: true);
@@ -44,6 +46,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
+    private KeptRoutines<DelayedSound>? _attackSounds;
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
@@ -157,13 +160,6 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
         shot.Get<ArrowItem>()!.Damage = attackDamage;
     }
 
-    /// <summary>Plays the attack sound a moment into the draw, whatever happens to the attack meanwhile.</summary>
-    public IEnumerator DelaySoundAttack()
-    {
-        yield return Wait.Seconds(AttackSoundDelay);
-        AudioManager.PlaySound(SoundKeys.ArcherAttack, false);
-    }
-
     protected override void OnCreate()
     {
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
@@ -173,6 +169,10 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     protected override void OnFrame() => MeleeMobBody.Step(this);
 
-    /// <summary>The draw is heard a moment after the attack starts.</summary>
-    void IMeleeMobBody.PlayAttackSound() => StartRoutine(DelaySoundAttack());
+    /// <summary>The draw is heard a moment after the attack starts, whatever happens to the attack meanwhile.</summary>
+    void IMeleeMobBody.PlayAttackSound()
+    {
+        _attackSounds ??= new KeptRoutines<DelayedSound>(this, () => new DelayedSound(AttackSoundWait, SoundKeys.ArcherAttack));
+        _attackSounds.Start(_attackSounds.Free());
+    }
 }
