@@ -47,11 +47,15 @@ public sealed class TweenRunner
     /// </summary>
     public VectorTween Rerun(VectorTween spent, Vector3 endValue, float duration)
     {
-        if (spent.IsScheduled)
-        {
-            throw new InvalidOperationException("A tween the runner still holds cannot run again; wait until it has let go of it.");
-        }
+        EnsureLetGo(spent);
+        spent.Rewind(endValue, duration);
+        return Add(spent);
+    }
 
+    /// <summary>Runs a spent float tween again, from the value it then reads to <paramref name="endValue"/>.</summary>
+    public FloatTween Rerun(FloatTween spent, float endValue, float duration)
+    {
+        EnsureLetGo(spent);
         spent.Rewind(endValue, duration);
         return Add(spent);
     }
@@ -63,6 +67,14 @@ public sealed class TweenRunner
         tween.IsScheduled = true;
         _running.Add(tween);
         return tween;
+    }
+
+    private static void EnsureLetGo(Tween spent)
+    {
+        if (spent.IsScheduled)
+        {
+            throw new InvalidOperationException("A tween the runner still holds cannot run again; wait until it has let go of it.");
+        }
     }
 
     /// <summary>Kills every tween tied to <paramref name="target"/>.</summary>

@@ -96,6 +96,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float skill3DesireSlowDuration = 0.2f;
     public float skill3DesireRestoreDuration = 0.5f;
     public Tween? skill3SlowMo;
+
+    /// <summary>The slow motion tweens made so far: the running one, and one killed that the runner still holds.</summary>
+    private readonly List<FloatTween> _slowMotions = [];
     public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
