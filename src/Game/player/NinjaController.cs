@@ -54,7 +54,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float attack4TruotBangBeginTime = 0.1f;
     public float attack4TruotBangTime = 0.1f;
     public float attack4ShakeStrength = 1f;
-    public Tween? attack4TruotBang;
+    public VectorTween? attack4TruotBang;
     public bool isTruotBang;
     public float attackDisableMoveTime = 0.2f;
     public float currentHP = 10f;
@@ -381,8 +381,16 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             attack4.Play();
             isTruotBang = true;
             var slideTo = Walls.LastInside(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
-            attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
+            attack4TruotBang = attack4TruotBang is { IsScheduled: false } spent ? World.Tweens.Rerun(spent, slideTo, attack4TruotBangTime) : MadeSlide(slideTo);
         }
+    }
+
+    /// <summary>The last combo step's slide, made once and run again for each combo that gets there.</summary>
+    private VectorTween MadeSlide(Vector3 slideTo)
+    {
+        var slide = new VectorTween(() => Transform.Position, p => Transform.Position = p, slideTo, attack4TruotBangTime);
+        slide.SetTarget(SceneObject).SetEase(Ease.Linear);
+        return World.Tweens.Add(slide);
     }
 
     /// <summary>Runs the dash states; true when the ninja is dashing, which ends this frame's update.</summary>
