@@ -19,7 +19,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
     private const float StandUpSeconds = 2f;
 
     private readonly MaterialPropertyBlock _flash = new();
-    private Tween? _knockBack;
+    private KnockBackMove? _knockBack;
     private float _hitReactionLeft;
     private float _flashLeft;
     private float _deadFor;
@@ -99,7 +99,7 @@ public sealed class TrainingDummy : Behaviour, IDamageable
     public void KnockBack(float distance, float time, Vector3 direction)
     {
         var end = KnockBackMove.End(Transform.Position, direction, distance, KnockBackResistance);
-        _knockBack = KnockBackMove.Start(World, Transform, _knockBack, end, time, static () => { });
+        (_knockBack ??= new KnockBackMove(Transform, static () => { })).Start(World, end, time);
     }
 
     public void Stun(float time)

@@ -52,6 +52,8 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         _log = services.Log;
+        // Before the window opens and the driver makes its first buffers.
+        HeapTrimming.Apply(_log);
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);

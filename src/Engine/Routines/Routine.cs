@@ -14,6 +14,9 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>True while the scheduler holds the routine, a stopped one until its next turn; only after that may it run again.</summary>
+    public bool IsScheduled { get; internal set; }
+
     internal Behaviour Owner { get; }
 
     internal IEnumerator Steps { get; }
@@ -26,5 +29,17 @@ public sealed class Routine
 
     public void Stop() => IsRunning = false;
 
-    internal void Finish() => IsRunning = false;
+    internal void Finish()
+    {
+        IsRunning = false;
+        IsScheduled = false;
+    }
+
+    /// <summary>Sets a spent routine back to its first step.</summary>
+    internal void Rewind()
+    {
+        Steps.Reset();
+        IsRunning = true;
+        Current = null;
+    }
 }

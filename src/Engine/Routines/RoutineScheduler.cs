@@ -21,9 +21,23 @@ public sealed class RoutineScheduler
 
     public int RunningCount => _frameWaits.Count(r => r.IsRunning) + _endOfFrameWaits.Count(r => r.IsRunning);
 
-    internal Routine Start(Behaviour owner, IEnumerator steps)
+    internal Routine Start(Behaviour owner, IEnumerator steps) => Run(new Routine(owner, steps));
+
+    /// <summary>Runs a spent routine again from its first step, its steps reset: a routine kept by its owner makes no garbage.</summary>
+    internal Routine Rerun(Behaviour owner, Routine spent)
     {
-        var routine = new Routine(owner, steps);
+        if (spent.IsScheduled || spent.Owner != owner)
+        {
+            throw new InvalidOperationException("Only a routine of this object that the scheduler has let go of can run again.");
+        }
+
+        spent.Rewind();
+        return Run(spent);
+    }
+
+    private Routine Run(Routine routine)
+    {
+        var owner = routine.Owner;
         if (!owner.SceneObject.ActiveInHierarchy || owner.SceneObject.IsDestroying)
         {
             _world.Log.Warning($"A routine of '{owner.SceneObject.Name}' was not started: the object is inactive.");
@@ -161,6 +175,7 @@ public sealed class RoutineScheduler
             routine.ResumeAt = (seconds.Real ? Clock.RealTimeExact : Clock.TimeExact) + seconds.Duration;
         }
 
+        routine.IsScheduled = true;
         if (wait is Wait.EndOfFrameWait)
         {
             _endOfFrameWaits.Add(routine);

@@ -71,6 +71,9 @@ public abstract class Behaviour
     /// <summary>Starts a timed routine owned by this behaviour. It runs at once up to its first wait.</summary>
     public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
 
+    /// <summary>Runs again, from its first step, a routine of this object that has ended or was stopped and let go of.</summary>
+    public Routine RerunRoutine(Routine spent) => World.Routines.Rerun(this, spent);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);

@@ -5,7 +5,13 @@ public sealed class FloatTween(Func<float> getter, Action<float> setter, float e
 {
     private float _start;
 
-    public float EndValue { get; } = endValue;
+    public float EndValue { get; private set; } = endValue;
+
+    internal void Rewind(float endValue, float duration)
+    {
+        Rewind(duration);
+        EndValue = endValue;
+    }
 
     protected override void Begin() => _start = getter();
 

@@ -19,7 +19,7 @@ public abstract class Tween
 
     protected Tween(float duration) => Duration = Math.Max(0f, duration);
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     /// <summary>True from creation until the tween completes or is killed.</summary>
     public bool IsActive { get; private set; } = true;
@@ -37,6 +37,9 @@ public abstract class Tween
     internal SceneObject? Target { get; private set; }
 
     internal bool IsInSequence { get; set; }
+
+    /// <summary>True from the moment the runner takes the tween until it lets go of a finished or killed one; only then may it run again.</summary>
+    public bool IsScheduled { get; internal set; }
 
     public Tween SetEase(Ease ease)
     {
@@ -142,6 +145,16 @@ public abstract class Tween
         {
             Finish();
         }
+    }
+
+    /// <summary>Sets a spent tween back to its start, to run again for <paramref name="duration"/> with its callbacks, delay and target.</summary>
+    private protected void Rewind(float duration)
+    {
+        Duration = Math.Max(0f, duration);
+        IsActive = true;
+        IsComplete = false;
+        Elapsed = 0;
+        _begun = false;
     }
 
     protected void RaiseUpdate() => _onUpdate?.Invoke();

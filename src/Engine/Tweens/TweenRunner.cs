@@ -41,12 +41,40 @@ public sealed class TweenRunner
 
     public Sequence Sequence() => Add(new Sequence());
 
+    /// <summary>
+    /// Runs a spent move again, from wherever its transform then stands to <paramref name="endValue"/>, with the
+    /// callbacks and target it was made with: a fighter that keeps its moves makes no garbage per blow.
+    /// </summary>
+    public VectorTween Rerun(VectorTween spent, Vector3 endValue, float duration)
+    {
+        EnsureLetGo(spent);
+        spent.Rewind(endValue, duration);
+        return Add(spent);
+    }
+
+    /// <summary>Runs a spent float tween again, from the value it then reads to <paramref name="endValue"/>.</summary>
+    public FloatTween Rerun(FloatTween spent, float endValue, float duration)
+    {
+        EnsureLetGo(spent);
+        spent.Rewind(endValue, duration);
+        return Add(spent);
+    }
+
     /// <summary>Registers a tween made elsewhere (an image fill or an audio volume tween) to be run.</summary>
     public T Add<T>(T tween)
         where T : Tween
     {
+        tween.IsScheduled = true;
         _running.Add(tween);
         return tween;
+    }
+
+    private static void EnsureLetGo(Tween spent)
+    {
+        if (spent.IsScheduled)
+        {
+            throw new InvalidOperationException("A tween the runner still holds cannot run again; wait until it has let go of it.");
+        }
     }
 
     /// <summary>Kills every tween tied to <paramref name="target"/>.</summary>
@@ -90,6 +118,7 @@ public sealed class TweenRunner
         {
             if (tween.IsInSequence || !tween.IsActive)
             {
+                tween.IsScheduled = false;
                 continue;
             }
 
@@ -109,6 +138,10 @@ public sealed class TweenRunner
             if (keep)
             {
                 _running.Add(tween);
+            }
+            else
+            {
+                tween.IsScheduled = false;
             }
         }
 

@@ -7,7 +7,13 @@ public sealed class VectorTween(Func<Vector3> getter, Action<Vector3> setter, Ve
 {
     private Vector3 _start;
 
-    public Vector3 EndValue { get; } = endValue;
+    public Vector3 EndValue { get; private set; } = endValue;
+
+    internal void Rewind(Vector3 endValue, float duration)
+    {
+        Rewind(duration);
+        EndValue = endValue;
+    }
 
     protected override void Begin() => _start = getter();
 

@@ -19,6 +19,8 @@ namespace Tessaro.Ninja;
 public sealed class BowGirl : Behaviour, IMeleeMobBody
 {
     private const float AttackSoundDelay = 0.25f;
+
+    private static readonly Wait AttackSoundWait = Wait.Seconds(AttackSoundDelay);
     private const float ArrowRoll = 25f;
 
     private static readonly MeleeMobKind Kind = new(SoundKeys.ArcherAttack, SoundKeys.ArcherHurt, SoundKeys.MaleHurt, SoundKeys.ArcherDeath, PlaysSwing: true);
@@ -40,14 +42,15 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public float nextAttackTime;
     public float detectionCooldown = 1f;
     public float nextDetectTime;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
+    private KeptRoutines<DelayedSound>? _attackSounds;
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ObjectTemplate arrow = null!;
@@ -108,7 +111,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
 
-    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+    ref HitFlashRoutine? IMeleeMobBody.HitFlashRoutine => ref hitFlashRoutine;
 
     ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
 
@@ -122,7 +125,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
-    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+    ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 
@@ -134,10 +137,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
         MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
-
-    /// <summary>The hit flash routine that <see cref="HitFlash"/> starts.</summary>
-    public IEnumerator Flash() => MeleeMobBody.Flash(this);
+    public void HitFlash() => MeleeMobBody.HitFlash(this);
 
     public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
@@ -160,13 +160,6 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
         shot.Get<ArrowItem>()!.Damage = attackDamage;
     }
 
-    /// <summary>Plays the attack sound a moment into the draw, whatever happens to the attack meanwhile.</summary>
-    public IEnumerator DelaySoundAttack()
-    {
-        yield return Wait.Seconds(AttackSoundDelay);
-        AudioManager.PlaySound(SoundKeys.ArcherAttack, false);
-    }
-
     protected override void OnCreate()
     {
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
@@ -176,6 +169,10 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
 
     protected override void OnFrame() => MeleeMobBody.Step(this);
 
-    /// <summary>The draw is heard a moment after the attack starts.</summary>
-    void IMeleeMobBody.PlayAttackSound() => StartRoutine(DelaySoundAttack());
+    /// <summary>The draw is heard a moment after the attack starts, whatever happens to the attack meanwhile.</summary>
+    void IMeleeMobBody.PlayAttackSound()
+    {
+        _attackSounds ??= new KeptRoutines<DelayedSound>(this, () => new DelayedSound(AttackSoundWait, SoundKeys.ArcherAttack));
+        _attackSounds.Start(_attackSounds.Free());
+    }
 }

@@ -44,13 +44,15 @@ public sealed partial class GiantDemonController
         bar?.SceneObject.SetActive(false);
     }
 
-    public void HitFlash() => hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
+    /// <summary>The hit flash, one colour of <see cref="hitFlashColor"/> per frame.</summary>
+    public void HitFlash() =>
+        (hitFlashRoutine ??= new HitFlashRoutine(this)).Restart(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame);
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false);
+        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false)).Start(World, end, time);
     }
 
     public void Stun(float time)
@@ -67,10 +69,6 @@ public sealed partial class GiantDemonController
     }
 
     public void Freeze(float time) => AnimationFreeze.Freeze(World, animator, SceneObject, time);
-
-    /// <summary>The hit flash, one colour of <see cref="hitFlashColor"/> per frame.</summary>
-    public IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 
     private void Die()
     {

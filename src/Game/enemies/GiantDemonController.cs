@@ -66,7 +66,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     public float remainingAttack2Cooldown;
     public float remainingAttack3Cooldown;
     public float remainingAttack4Cooldown;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
@@ -76,7 +76,7 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     public float knockBackDistance = 1f;
     public float knockBackTime = 0.2f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float deathDesireTimescale = 0.25f;
     public float deathTimescaleChangeDuration = 1f;
     public float deathDissolveDuration = 1f;

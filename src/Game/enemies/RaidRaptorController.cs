@@ -4,6 +4,7 @@ using Tessaro.Ninja;
 using Veltrane.Engine.Animation;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.Routines;
 using Delay = Veltrane.Engine.Routines.Wait;
 
 /// <summary>
@@ -25,6 +26,9 @@ public sealed class RaidRaptorController : Behaviour
         (1f, 0.5f), (1.4f, 0.3f), (1.3f, 0.3f), (1.45f, 0.4f), (1.25f, 0.2f), (1.25f, 0.2f),
         (1.4f, 0.2f), (1.3f, 0.2f), (1.35f, 0.2f), (1.25f, 0.2f), (1.25f, 0.2f), (1.4f, 0.2f),
     ];
+
+    /// <summary>The chase steps waiting their turn, one started each frame, kept and run again.</summary>
+    private KeptRoutines<DelayedChase>? _chases;
 
     public Animator animator = null!;
     public ImpulseSource impulseSource = null!;
@@ -67,15 +71,14 @@ public sealed class RaidRaptorController : Behaviour
         StartRoutine(PlaySoundRun());
     }
 
-    protected override void OnFrame() => StartRoutine(WaitMove());
+    /// <summary>Every frame the raptor chases where the ninja stands then, <see cref="ChaseDelay"/> later.</summary>
+    protected override void OnFrame()
+    {
+        _chases ??= new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
+        _chases.Start(_chases.Free());
+    }
 
     private static Vector3 Shake(float strength) => new(strength, strength, strength);
-
-    private IEnumerator WaitMove()
-    {
-        yield return Delay.Seconds(ChaseDelay);
-        ChaseStep();
-    }
 
     private void ChaseStep()
     {
@@ -123,5 +126,32 @@ public sealed class RaidRaptorController : Behaviour
     {
         yield return Delay.Seconds(RoarDelay);
         AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
+    }
+
+    /// <summary>One chase step, taken <see cref="ChaseDelay"/> after the frame that started it.</summary>
+    private sealed class DelayedChase(RaidRaptorController raptor) : IEnumerator
+    {
+        private static readonly Delay ChaseWait = Delay.Seconds(ChaseDelay);
+        private int _step;
+
+        public object? Current => _step == 1 ? ChaseWait : null;
+
+        public bool MoveNext()
+        {
+            _step++;
+            if (_step == 1)
+            {
+                return true;
+            }
+
+            if (_step == 2)
+            {
+                raptor.ChaseStep();
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 }

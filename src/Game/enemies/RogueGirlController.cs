@@ -44,14 +44,14 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
     public float nextAttackTime;
     public float detectionCooldown = 1f;
     public float nextDetectTime;
-    public Routine? hitFlashCoroutine;
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
     public MaterialPropertyBlock? properties;
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ParticleEffect vfxBlink = null!;
@@ -120,7 +120,7 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 
     ref float IMeleeMobBody.NextDetectTime => ref nextDetectTime;
 
-    ref Routine? IMeleeMobBody.HitFlashCoroutine => ref hitFlashCoroutine;
+    ref HitFlashRoutine? IMeleeMobBody.HitFlashRoutine => ref hitFlashRoutine;
 
     ColorGradient IMeleeMobBody.HitFlashColor => hitFlashColor;
 
@@ -134,7 +134,7 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
-    ref Tween? IMeleeMobBody.KnockBackTweener => ref knockBackTweener;
+    ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 
@@ -214,15 +214,13 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
     public void ReceiveDamage(float damage, bool interrupt, bool knockBackOnIdle, float knockBackDistance, float knockBackTime) =>
         MeleeMobBody.ReceiveDamage(this, damage, interrupt, knockBackOnIdle, knockBackDistance, knockBackTime);
 
-    public void HitFlash() => MeleeMobBody.HitFlash(this, Flash());
+    public void HitFlash() => MeleeMobBody.HitFlash(this);
 
     public void KnockBack(float distance, float time, Vector3 direction) => MeleeMobBody.KnockBack(this, distance, time, direction);
 
     public void Stun(float time) => MeleeMobBody.Stun(this, time);
 
     public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
-
-    public IEnumerator Flash() => MeleeMobBody.Flash(this);
 
     protected override void OnCreate()
     {

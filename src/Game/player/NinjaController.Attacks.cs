@@ -147,8 +147,30 @@ public sealed partial class NinjaController
             skill3SlowMo.Kill();
         }
 
+        skill3SlowMo = SpentSlowMotion() is { } spent ? World.Tweens.Rerun(spent, to, duration) : MadeSlowMotion(to, duration);
+    }
+
+    /// <summary>A slow motion tween the runner has let go of, to run again instead of making one per cast.</summary>
+    private FloatTween? SpentSlowMotion()
+    {
+        foreach (var slowMotion in _slowMotions)
+        {
+            if (!slowMotion.IsScheduled)
+            {
+                return slowMotion;
+            }
+        }
+
+        return null;
+    }
+
+    private FloatTween MadeSlowMotion(float to, float duration)
+    {
         var clock = World.Clock;
-        skill3SlowMo = World.Tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, to, duration).SetTarget(SceneObject);
+        var slowMotion = World.Tweens.To(() => clock.TimeScale, v => clock.TimeScale = v, to, duration);
+        slowMotion.SetTarget(SceneObject);
+        _slowMotions.Add(slowMotion);
+        return slowMotion;
     }
 
     private void CastEnemyRay(Vector3 origin, float length)

@@ -33,26 +33,28 @@ public sealed partial class NinjaController
 
     public void HitFlash()
     {
-        hitFlashCoroutine = HitFlashRoutine.Restart(this, hitFlashCoroutine, Flash());
+        (hitFlashRoutine ??= new HitFlashRoutine(this)).Restart(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame);
     }
 
     public void KnockBack(float distance, float time, Vector3 direction)
     {
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        var lastOnScreen = Transform.Position;
-        knockBackTweener = KnockBackMove.Start(World, Transform, knockBackTweener, end, time, () => isKnockback = false, screenEdgeClearance)
-            .OnUpdate(() =>
-            {
-                if (IsOnScreen(Transform.Position))
-                {
-                    lastOnScreen = Transform.Position;
-                }
-                else
-                {
-                    Transform.Position = lastOnScreen;
-                }
-            });
+        knockBackLastOnScreen = Transform.Position;
+        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false, KeepKnockBackOnScreen)).Start(World, end, time, screenEdgeClearance);
+    }
+
+    /// <summary>Each frame of a knock-back: the ninja stays where it was last seen on screen.</summary>
+    private void KeepKnockBackOnScreen()
+    {
+        if (IsOnScreen(Transform.Position))
+        {
+            knockBackLastOnScreen = Transform.Position;
+        }
+        else
+        {
+            Transform.Position = knockBackLastOnScreen;
+        }
     }
 
     public void Stun(float time)
@@ -102,7 +104,4 @@ public sealed partial class NinjaController
             bar.slider.Value = currentHP / maxHP;
         }
     }
-
-    private IEnumerator Flash() =>
-        HitFlashRoutine.Flash(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame, World.Clock);
 }

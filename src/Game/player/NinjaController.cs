@@ -54,7 +54,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float attack4TruotBangBeginTime = 0.1f;
     public float attack4TruotBangTime = 0.1f;
     public float attack4ShakeStrength = 1f;
-    public Tween? attack4TruotBang;
+    public VectorTween? attack4TruotBang;
     public bool isTruotBang;
     public float attackDisableMoveTime = 0.2f;
     public float currentHP = 10f;
@@ -65,7 +65,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float knockBackSkill3Distance = 1f;
     public float knockBackTime = 0.2f;
     public bool isKnockback;
-    public Tween? knockBackTweener;
+    public KnockBackMove? knockBackMove;
+    private Vector3 knockBackLastOnScreen;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ParticleEffect attack1 = null!;
@@ -95,7 +96,10 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float skill3DesireSlowDuration = 0.2f;
     public float skill3DesireRestoreDuration = 0.5f;
     public Tween? skill3SlowMo;
-    public Routine? hitFlashCoroutine;
+
+    /// <summary>The slow motion tweens made so far: the running one, and one killed that the runner still holds.</summary>
+    private readonly List<FloatTween> _slowMotions = [];
+    public HitFlashRoutine? hitFlashRoutine;
     public ColorGradient hitFlashColor = new((0f, Color.White));
     public float hitFlashTime = 0.1f;
     public Wait? waitForEndOfFrame;
@@ -112,6 +116,7 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private const float ComboEffectX = 2f;
 
+    private KeptRoutines<FreezeFrameSteps>? _comboFreezes;
     private Action? _toAttack2;
     private Action? _toAttack3;
     private Action? _toAttack4;
@@ -151,7 +156,13 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     }
 
     /// <summary>Pauses the per-frame update (not the animation) for <paramref name="frames"/> ends of frame: the combo's hit-stop.</summary>
-    public Routine FreezeAnimator(int frames, Action? onCompleted) => StartRoutine(FreezeFrames(frames, onCompleted));
+    public Routine FreezeAnimator(int frames, Action? onCompleted)
+    {
+        _comboFreezes ??= new KeptRoutines<FreezeFrameSteps>(this, () => new FreezeFrameSteps(this));
+        var steps = _comboFreezes.Free();
+        steps.Set(frames, onCompleted);
+        return _comboFreezes.Start(steps);
+    }
 
     public Routine FreezeAnimator(float time, Action? onCompleted) => StartRoutine(FreezeSeconds(time, onCompleted));
 
@@ -370,8 +381,16 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             attack4.Play();
             isTruotBang = true;
             var slideTo = Walls.LastInside(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
-            attack4TruotBang = World.Tweens.Move(Transform, slideTo, attack4TruotBangTime).SetEase(Ease.Linear);
+            attack4TruotBang = attack4TruotBang is { IsScheduled: false } spent ? World.Tweens.Rerun(spent, slideTo, attack4TruotBangTime) : MadeSlide(slideTo);
         }
+    }
+
+    /// <summary>The last combo step's slide, made once and run again for each combo that gets there.</summary>
+    private VectorTween MadeSlide(Vector3 slideTo)
+    {
+        var slide = new VectorTween(() => Transform.Position, p => Transform.Position = p, slideTo, attack4TruotBangTime);
+        slide.SetTarget(SceneObject).SetEase(Ease.Linear);
+        return World.Tweens.Add(slide);
     }
 
     /// <summary>Runs the dash states; true when the ninja is dashing, which ends this frame's update.</summary>
@@ -718,23 +737,60 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         AudioManager.PlaySound(SoundKeys.NinjaStart, false);
     }
 
-    private IEnumerator FreezeFrames(int frames, Action? onCompleted)
-    {
-        isFreezing = true;
-        for (int i = 0; i < frames; i++)
-        {
-            yield return waitForEndOfFrame ?? Wait.EndOfFrame;
-        }
-
-        isFreezing = false;
-        onCompleted?.Invoke();
-    }
-
     private IEnumerator FreezeSeconds(float time, Action? onCompleted)
     {
         isFreezing = true;
         yield return Wait.Seconds(time);
         isFreezing = false;
         onCompleted?.Invoke();
+    }
+
+    /// <summary>The hit-stop's steps: freezing at once, for so many ends of frame, then the call that goes on.</summary>
+    private sealed class FreezeFrameSteps(NinjaController ninja) : IEnumerator
+    {
+        private int _frames;
+        private Action? _onCompleted;
+        private int _waited = -1;
+
+        public object? Current { get; private set; }
+
+        public void Set(int frames, Action? onCompleted)
+        {
+            _frames = frames;
+            _onCompleted = onCompleted;
+            Reset();
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited > _frames)
+            {
+                return false;
+            }
+
+            if (_waited < 0)
+            {
+                ninja.isFreezing = true;
+            }
+
+            _waited++;
+            if (_waited < _frames)
+            {
+                Current = ninja.waitForEndOfFrame ?? Wait.EndOfFrame;
+                return true;
+            }
+
+            _waited = _frames + 1;
+            Current = null;
+            ninja.isFreezing = false;
+            _onCompleted?.Invoke();
+            return false;
+        }
+
+        public void Reset()
+        {
+            _waited = -1;
+            Current = null;
+        }
     }
 }

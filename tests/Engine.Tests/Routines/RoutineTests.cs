@@ -1,3 +1,4 @@
+using System.Collections;
 using Veltrane.Engine.Routines;
 using Veltrane.Engine.Tests.Fixtures;
 
@@ -20,6 +21,54 @@ public class RoutineTests
         Assert.DoesNotContain("wait:done", journal);
         host.Step();
         Assert.Contains("wait:done", journal);
+    }
+
+    [Fact]
+    public void A_stopped_routine_runs_again_from_its_first_step_once_the_scheduler_has_let_go_of_it()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var (_, probe) = host.World.AddProbe([]);
+        var steps = new CountedSteps();
+        var routine = probe.StartRoutine(steps);
+        host.Step();
+        Assert.Equal(2, steps.Taken);
+        probe.StopRoutine(routine);
+        Assert.True(routine.IsScheduled);
+        Assert.Throws<InvalidOperationException>(() => probe.RerunRoutine(routine));
+
+        host.Step();
+        Assert.False(routine.IsScheduled);
+        Assert.Equal(2, steps.Taken);
+        Assert.Same(routine, probe.RerunRoutine(routine));
+        Assert.Equal(1, steps.Taken);
+        host.Step(3);
+        Assert.Equal(CountedSteps.Count, steps.Taken);
+        Assert.False(routine.IsRunning);
+        Assert.False(routine.IsScheduled);
+    }
+
+    [Fact]
+    public void Kept_routines_started_every_frame_run_every_step_and_stop_growing_once_enough_are_kept()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var (_, probe) = host.World.AddProbe([]);
+        var made = new List<CountedSteps>();
+        var kept = new KeptRoutines<CountedSteps>(probe, () =>
+        {
+            made.Add(new CountedSteps());
+            return made[^1];
+        });
+        var started = new Routine[50];
+        for (int frame = 0; frame < started.Length; frame++)
+        {
+            started[frame] = kept.Start(kept.Free());
+            host.Step();
+        }
+
+        Assert.InRange(made.Count, CountedSteps.Count, CountedSteps.Count + 1);
+        host.Step(CountedSteps.Count);
+        Assert.All(made, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
+        Assert.All(started, routine => Assert.False(routine.IsRunning));
     }
 
     [Fact]
@@ -122,5 +171,28 @@ public class RoutineTests
         probe.Enabled = false;
         host.Step();
         Assert.Contains("r:done", journal);
+    }
+
+    /// <summary>Steps that wait for the end of each frame, counted, and can be set back to the first.</summary>
+    private sealed class CountedSteps : IEnumerator
+    {
+        public const int Count = 3;
+
+        public int Taken { get; private set; }
+
+        public object? Current => Wait.EndOfFrame;
+
+        public bool MoveNext()
+        {
+            if (Taken == Count)
+            {
+                return false;
+            }
+
+            Taken++;
+            return true;
+        }
+
+        public void Reset() => Taken = 0;
     }
 }

@@ -87,6 +87,33 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_spent_move_runs_again_from_where_it_stands_once_the_runner_has_let_go_of_it()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var obj = host.World.CreateObject("mover");
+        int completions = 0;
+        var move = host.World.Tweens.To(() => obj.Transform.Position, p => obj.Transform.Position = p, new Vector3(0, 0, 10), 0.2f);
+        move.SetEase(Ease.Linear).OnComplete(() => completions++);
+        host.Step(2);
+        move.Kill();
+        Assert.True(move.IsScheduled);
+        Assert.Throws<InvalidOperationException>(() => host.World.Tweens.Rerun(move, Vector3.Zero, 0.2f));
+
+        host.Step();
+        Assert.False(move.IsScheduled);
+        host.World.Tweens.Rerun(move, new Vector3(0, 0, 6), 0.2f);
+        host.Step(10);
+        Assert.Equal(new Vector3(0, 0, 6), obj.Transform.Position);
+        Assert.Equal(1, completions);
+        Assert.False(move.IsScheduled);
+        host.World.Tweens.Rerun(move, new Vector3(0, 0, 8), 0.2f);
+        host.Step(2);
+        Assert.Equal(6.4f, obj.Transform.Position.Z, 4);
+        host.Step(10);
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
     public void A_move_whose_target_is_destroyed_stops_quietly()
     {
         using var host = Hosts.AtFiftyHz();

@@ -49,14 +49,53 @@ public class FighterMechanicsTests
         using var host = new HeadlessHost();
         var mob = host.World.CreateObject("mob");
         int completions = 0;
-        var first = KnockBackMove.Start(host.World, mob.Transform, null, new Vector3(0f, 0f, 4f), 1f, () => completions++);
+        var knockBack = new KnockBackMove(mob.Transform, () => completions++);
+        knockBack.Start(host.World, new Vector3(0f, 0f, 4f), 1f);
         host.StepSeconds(0.5f);
         float halfway = mob.Transform.Position.Z;
         var end = KnockBackMove.End(mob.Transform.Position, -Vector3.UnitZ, 2f, 0.5f);
-        KnockBackMove.Start(host.World, mob.Transform, first, end, 0.5f, () => completions++);
+        knockBack.Start(host.World, end, 0.5f);
         host.StepSeconds(1f);
-        Assert.False(first.IsActive);
         Assert.Equal(halfway + 1f, mob.Transform.Position.Z, 4);
         Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void Knock_backs_run_again_from_where_the_fighter_stands_and_make_no_garbage_once_both_moves_are_made()
+    {
+        using var host = new HeadlessHost();
+        var mob = host.World.CreateObject("mob");
+        int completions = 0;
+        var knockBack = new KnockBackMove(mob.Transform, () => completions++);
+        knockBack.Start(host.World, new Vector3(0f, 0f, 4f), 0.5f);
+        host.Step();
+        knockBack.Start(host.World, new Vector3(0f, 0f, 2f), 0.5f);
+        host.StepSeconds(1f);
+
+        var positions = new float[20];
+
+        // The same frames with no blow, for what a frame takes by itself.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int blow = 1; blow <= 20; blow++)
+        {
+            host.Step();
+            host.StepSeconds(0.5f);
+        }
+
+        long framesAlone = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int blow = 1; blow <= 20; blow++)
+        {
+            knockBack.Start(host.World, new Vector3(0f, 0f, 2f + blow), 0.25f);
+            host.Step();
+            knockBack.Start(host.World, new Vector3(0f, 0f, 2f - blow), 0.25f);
+            host.StepSeconds(0.5f);
+
+            positions[blow - 1] = mob.Transform.Position.Z;
+        }
+
+        Assert.Equal(framesAlone, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(21, completions);
+        Assert.Equal(Enumerable.Range(1, 20).Select(blow => 2f - blow), positions);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaro.Ninja;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Rendering;
 using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Game.Tests.Player;
@@ -38,6 +39,44 @@ public class DamageTests
         int map = events.FindIndex(e => e.Contains("Map_3_Die", StringComparison.Ordinal));
         int boss = events.FindIndex(e => e.Contains("Boss_Kill_Player", StringComparison.Ordinal));
         Assert.True(map >= 0 && boss > map);
+    }
+
+    [Fact]
+    public void Hit_flashes_one_after_another_show_the_same_colours_and_the_blows_make_no_garbage()
+    {
+        using var arena = new Arena().Ready();
+        var renderer = arena.Ninja.skinnedMeshRenderer;
+        var tints = new List<Color>[3];
+        long flashBytes = 0;
+        for (int round = 0; round < tints.Length; round++)
+        {
+            tints[round] = [];
+            long blowBytes = BytesOf(arena.Ninja.HitFlash);
+            arena.Step();
+            blowBytes += BytesOf(arena.Ninja.HitFlash);
+            if (round > 0)
+            {
+                flashBytes += blowBytes;
+            }
+
+            for (int frame = 0; frame < 12; frame++)
+            {
+                tints[round].Add(renderer.Tint);
+                arena.Step();
+            }
+        }
+
+        Assert.Equal(tints[0], tints[1]);
+        Assert.Equal(tints[0], tints[2]);
+        Assert.Equal(arena.Ninja.hitFlashColor.Evaluate(1f), renderer.Tint);
+        Assert.Equal(0, flashBytes);
+    }
+
+    private static long BytesOf(Action blow)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        blow();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public interface IMeleeMobBody : IDamageable
 
     ref float NextDetectTime { get; }
 
-    ref Routine? HitFlashCoroutine { get; }
+    ref HitFlashRoutine? HitFlashRoutine { get; }
 
     ColorGradient HitFlashColor { get; }
 
@@ -63,7 +63,7 @@ public interface IMeleeMobBody : IDamageable
 
     ref bool IsKnockback { get; }
 
-    ref Tween? KnockBackTweener { get; }
+    ref KnockBackMove? KnockBackMove { get; }
 
     ref float RemainingStunTime { get; }
 

@@ -10,22 +10,27 @@ namespace Tessaro.Ninja;
 /// The knock-back every fighter takes: a move of its transform backward along <c>direction</c>, shortened by
 /// the fighter's resistance. A new knock-back kills the running one and starts from where the fighter stands.
 /// No blow throws a fighter through the screen's edges, the arena's walls: the move stops short of them.
+/// Each fighter keeps its own, and runs its spent moves again, so a blow makes no garbage.
 /// </summary>
-public static class KnockBackMove
+public sealed class KnockBackMove(Transform transform, Action onComplete, Action? onUpdate = null)
 {
+    /// <summary>The moves made so far: the one running, and one the tween runner has not yet let go of after a kill.</summary>
+    private readonly List<VectorTween> _moves = [];
+    private VectorTween? _running;
+
     /// <summary>Where a knock-back ends: the position pushed back along <paramref name="direction"/>.</summary>
     public static Vector3 End(Vector3 position, Vector3 direction, float distance, float resistance) =>
         position - (direction * distance * (1f - resistance));
 
     /// <summary>
-    /// Kills <paramref name="running"/> if it still runs and starts the move, which stops <paramref name="clearance"/>
-    /// world units inside the screen's edges; <paramref name="onComplete"/> runs when it ends.
+    /// Kills the running move if it still runs and starts one to <paramref name="end"/>, which stops
+    /// <paramref name="clearance"/> world units inside the screen's edges; the completion callback runs when it ends.
     /// </summary>
-    public static Tween Start(World world, Transform transform, Tween? running, Vector3 end, float time, Action onComplete, float clearance = ScreenWalls.FighterClearance)
+    public void Start(World world, Vector3 end, float time, float clearance = ScreenWalls.FighterClearance)
     {
-        if (running?.IsActive ?? false)
+        if (_running?.IsActive ?? false)
         {
-            running.Kill();
+            _running.Kill();
         }
 
         if (world.GetSystem<CameraSystem>().Main is { } camera)
@@ -33,6 +38,32 @@ public static class KnockBackMove
             end = new ScreenWalls(camera, clearance).LastInside(transform.Position, end);
         }
 
-        return world.Tweens.Move(transform, end, time).OnComplete(onComplete);
+        _running = Spent() is { } spent ? world.Tweens.Rerun(spent, end, time) : world.Tweens.Add(Made(end, time));
+    }
+
+    private VectorTween? Spent()
+    {
+        foreach (var move in _moves)
+        {
+            if (!move.IsScheduled)
+            {
+                return move;
+            }
+        }
+
+        return null;
+    }
+
+    private VectorTween Made(Vector3 end, float time)
+    {
+        var move = new VectorTween(() => transform.Position, p => transform.Position = p, end, time);
+        move.SetTarget(transform.SceneObject).OnComplete(onComplete);
+        if (onUpdate is not null)
+        {
+            move.OnUpdate(onUpdate);
+        }
+
+        _moves.Add(move);
+        return move;
     }
 }

@@ -85,21 +85,17 @@ public static class MeleeMobBody
         HealthBarScale.SetFraction(mob.HealthBarRemain, mob.CurrentHP / mob.MaxHP);
     }
 
-    public static void HitFlash<TMob>(TMob mob, IEnumerator flash)
+    /// <summary>Restarts the hit flash, on the mob's own property block and end-of-frame wait.</summary>
+    public static void HitFlash<TMob>(TMob mob)
         where TMob : Behaviour, IMeleeMobBody =>
-        mob.HitFlashCoroutine = HitFlashRoutine.Restart(mob, mob.HitFlashCoroutine, flash);
-
-    /// <summary>The hit flash routine, on the mob's own property block and end-of-frame wait.</summary>
-    public static IEnumerator Flash<TMob>(TMob mob)
-        where TMob : Behaviour, IMeleeMobBody =>
-        HitFlashRoutine.Flash(mob.Renderer, mob.Properties ??= new MaterialPropertyBlock(), mob.HitFlashColor, mob.HitFlashTime, mob.WaitForEndOfFrame ??= Wait.EndOfFrame, mob.World.Clock);
+        (mob.HitFlashRoutine ??= new HitFlashRoutine(mob)).Restart(mob.Renderer, mob.Properties ??= new MaterialPropertyBlock(), mob.HitFlashColor, mob.HitFlashTime, mob.WaitForEndOfFrame ??= Wait.EndOfFrame);
 
     public static void KnockBack<TMob>(TMob mob, float distance, float time, Vector3 direction)
         where TMob : Behaviour, IMeleeMobBody
     {
         mob.IsKnockback = true;
         var end = KnockBackMove.End(mob.Transform.Position, direction, distance, mob.KnockBackDistanceResistance);
-        mob.KnockBackTweener = KnockBackMove.Start(mob.World, mob.Transform, mob.KnockBackTweener, end, time, () => mob.IsKnockback = false);
+        (mob.KnockBackMove ??= new KnockBackMove(mob.Transform, () => mob.IsKnockback = false)).Start(mob.World, end, time);
     }
 
     /// <summary>Stores the stun time; a living mob shows the stun effect and is stunned.</summary>
