@@ -5,6 +5,7 @@ using Veltrane.Content.Maps;
 using Veltrane.Content.Scenes;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Platform.Analytics;
+using Veltrane.Game.Tests.Support;
 
 namespace Veltrane.Bench.Balance;
 
@@ -21,7 +22,7 @@ public static class CaseRun
 
     public static BalanceResult Play(BalanceCase run)
     {
-        FreshStatics();
+        GameStatics.Reset();
         var options = new GameplaySceneOptions { Maps = Maps, Autoplay = run.Player == Player.Scripted, Masher = run.Player == Player.Masher };
         using var host = new HeadlessHost(new HeadlessHostOptions { Scenes = [GameplayScene.Create(Audio, options)], Seed = run.Seed });
         host.World.GetSystem<AnalyticsService>().MarkReady();
@@ -45,19 +46,5 @@ public static class CaseRun
         bool won = result == BattleResult.Won;
         float health = won && ninja is not null ? Math.Max(0f, ninja.currentHP) / ninja.maxHP : 0f;
         return new BalanceResult(run, won, health, frame, overlap.FightFrames, overlap.TouchingFrames, overlap.DeepFrames);
-    }
-
-    /// <summary>The game's run-long static fields, as a fresh start has them, so one case leaves nothing to the next.</summary>
-    private static void FreshStatics()
-    {
-        UIInput.IsAttack = UIInput.IsDash = UIInput.IsMoveLeft = UIInput.IsMoveRight = false;
-        UIInput.IsSkill1 = UIInput.IsSkill2 = UIInput.IsSkill3 = false;
-        NinjaController.instance = null;
-        UIMainHealthBar.instance = null;
-        UIBossHealthBar.instance = null;
-        UIGameOver.instance = null;
-        AudioManager.instance = null;
-        CameraController.instance = null;
-        GameSetting.IsPause = GameSetting.isTrailer = GameSetting.IsGamePlay = false;
     }
 }
