@@ -10,13 +10,16 @@ public sealed class XdoTool(string display)
     /// <summary>Waits for the game's window to be mapped; returns its X window id.</summary>
     public string WaitForWindow() => Run("search", "--sync", "--onlyvisible", "--name", "^Veltrane$").Split('\n')[0].Trim();
 
-    /// <summary>Points at the window, then holds the key long enough for a frame to see it (a bare tap can fall between polls).</summary>
+    /// <summary>
+    /// Points at the window once its first frames are past, then holds the key long enough for a frame to see it: a
+    /// bare tap can fall between two polls, and on a busy machine the first frames after the window shows take longest.
+    /// </summary>
     public void PressKey(string window, string key)
     {
         Run("mousemove", "--window", window, "200", "200");
-        Thread.Sleep(200);
+        Thread.Sleep(1000);
         Run("keydown", key);
-        Thread.Sleep(150);
+        Thread.Sleep(500);
         Run("keyup", key);
     }
 
