@@ -30,7 +30,7 @@ public static class OnScreenControlsNames
         _ => "Auto",
     };
 
-    public static bool TryParse(string written, out OnScreenControls choice)
+    public static bool TryParse(string? written, out OnScreenControls choice)
     {
         foreach (var candidate in All)
         {

@@ -106,11 +106,11 @@ public static class SettingsFileReader
             SettingsKeys.ReducedFlashes => TakeSwitch(value, on => read = read with { ReducedFlashes = on }),
             SettingsKeys.HudScale => TakeHudScale(value, scale => read = read with { HudScale = scale }),
             SettingsKeys.FpsOverlay => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
-            SettingsKeys.OnScreenControls => TakeOnScreenControls(value, choice => read = read with { OnScreenControls = choice }),
+            SettingsKeys.OnScreenControls => TakeWord<OnScreenControls>(value, OnScreenControlsNames.TryParse, string.Join(", ", OnScreenControlsNames.All.Select(c => $"'{OnScreenControlsNames.FileName(c)}'")), choice => read = read with { OnScreenControls = choice }),
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
             SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
-            SettingsKeys.Difficulty => TakeDifficulty(value, d => read = read with { Difficulty = d }),
+            SettingsKeys.Difficulty => TakeWord<Difficulty>(value, DifficultyTuning.TryParse, string.Join(", ", DifficultyTuning.All.Select(DifficultyTuning.Name)), d => read = read with { Difficulty = d }),
             SettingsKeys.Controls => $"must be an object of actions, not {KindName(value)}",
             _ => TakeWhole(value, n => read = read with { WindowY = n }),
         };
@@ -189,29 +189,18 @@ public static class SettingsFileReader
         return null;
     }
 
-    private static string? TakeDifficulty(JsonElement value, Action<Difficulty> take)
+    private delegate bool WordReader<T>(string? written, out T value);
+
+    /// <summary>A field whose value is one of a few words: the one written, or the words it may be when it is none of them.</summary>
+    private static string? TakeWord<T>(JsonElement value, WordReader<T> read, string offered, Action<T> take)
     {
-        if (value.ValueKind != JsonValueKind.String || !DifficultyTuning.TryParse(value.GetString(), out var difficulty))
+        if (value.ValueKind != JsonValueKind.String || !read(value.GetString(), out var word))
         {
-            var offered = string.Join(", ", DifficultyTuning.All.Select(DifficultyTuning.Name));
             var written = value.ValueKind == JsonValueKind.String ? $"'{LinkLogText.Of(value.GetString()!)}'" : KindName(value);
             return $"must be one of {offered}, not {written}";
         }
 
-        take(difficulty);
-        return null;
-    }
-
-    private static string? TakeOnScreenControls(JsonElement value, Action<OnScreenControls> take)
-    {
-        var offered = string.Join(", ", OnScreenControlsNames.All.Select(c => $"'{OnScreenControlsNames.FileName(c)}'"));
-        if (value.ValueKind != JsonValueKind.String || !OnScreenControlsNames.TryParse(value.GetString()!, out var choice))
-        {
-            string written = value.ValueKind == JsonValueKind.String ? $"'{LinkLogText.Of(value.GetString()!)}'" : KindName(value);
-            return $"must be one of {offered}, not {written}";
-        }
-
-        take(choice);
+        take(word);
         return null;
     }
 
