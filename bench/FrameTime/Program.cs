@@ -14,6 +14,7 @@ int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) 
 string[] sizes = (args.Length > 1 ? args[1] : "1280x720,2560x1440").Split(',');
 string[] wanted = (args.Length > 2 ? args[2] : "wave,volley,menu").Split(',');
 const string OneSceneVariable = "VELTRANE_BENCH_SCENE";
+const string CountVariable = "VELTRANE_BENCH_COUNT_FRAGMENTS";
 
 if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 {
@@ -50,6 +51,13 @@ if (Environment.GetEnvironmentVariable(OneSceneVariable) is { } one)
 {
     var (width, height) = Size(sizes[0]);
     var scene = scenes[one];
+    if (Environment.GetEnvironmentVariable(CountVariable) is not null)
+    {
+        Console.WriteLine(SceneRun.CountFragments(scene, sizes[0], frames).Format());
+        Console.WriteLine();
+        return 0;
+    }
+
     var engine = SceneRun.Measure(scene, sizes[0], frames);
     var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
     Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}:"));
@@ -63,23 +71,43 @@ foreach (string size in sizes)
 {
     foreach (string name in wanted)
     {
-        var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+        if (!scenes.ContainsKey(name))
         {
-            single.ArgumentList.Add(arg);
+            throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
         }
 
-        single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
-        using var child = Process.Start(single)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0)
+        // The timed run, then the same stretch again with its fragments counted.
+        foreach (bool counts in new[] { false, true })
         {
-            return child.ExitCode;
+            int exitCode = RunOneScene(name, size, counts);
+            if (exitCode != 0)
+            {
+                return exitCode;
+            }
         }
     }
 }
 
 return 0;
+
+int RunOneScene(string name, string size, bool countFragments)
+{
+    var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+    foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+    {
+        single.ArgumentList.Add(arg);
+    }
+
+    single.Environment[OneSceneVariable] = name;
+    if (countFragments)
+    {
+        single.Environment[CountVariable] = "1";
+    }
+
+    using var child = Process.Start(single)!;
+    child.WaitForExit();
+    return child.ExitCode;
+}
 
 static (int Width, int Height) Size(string text)
 {
