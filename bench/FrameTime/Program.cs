@@ -9,11 +9,16 @@ using Veltrane.Desktop.Platform;
 //   FRAMES  frames measured per scene (default 600; the boss volley is 180 at most)
 //   SIZES   comma-separated, default 1280x720,2560x1440
 //   SCENES  comma-separated from wave, volley, menu, stage (default wave,volley,menu)
+// Or: dotnet run -c Release --project bench/FrameTime -- latency [SIZE]
+//   the frames from a key press to the first frame that shows it, for each of LatencyAction.All (default 1280x720)
 // Without a display it starts itself again under xvfb-run.
-int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
-string[] sizes = (args.Length > 1 ? args[1] : "1280x720,2560x1440").Split(',');
+bool latency = args.Length > 0 && args[0] == "latency";
+int frames = !latency && args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
+string[] sizes = (args.Length > 1 ? args[1] : latency ? "1280x720" : "1280x720,2560x1440").Split(',');
 string[] wanted = (args.Length > 2 ? args[2] : "wave,volley,menu").Split(',');
 const string OneSceneVariable = "VELTRANE_BENCH_SCENE";
+const string CountVariable = "VELTRANE_BENCH_COUNT_FRAGMENTS";
+const string LatencyVariable = "VELTRANE_BENCH_LATENCY";
 
 if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 {
@@ -26,7 +31,7 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
     string screen = $"{sizes.Max(s => Size(s).Width)}x{sizes.Max(s => Size(s).Height)}";
     Console.WriteLine("No display; running under xvfb-run (Mesa software rendering).");
     var again = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted) })
+    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, latency ? "latency" : frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted) })
     {
         again.ArgumentList.Add(arg);
     }
@@ -35,6 +40,37 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
     using var child = Process.Start(again)!;
     child.WaitForExit();
     return child.ExitCode;
+}
+
+// A latency run of one action, with the key pressed or not: "ACTION|pressed|FOLDER".
+if (Environment.GetEnvironmentVariable(LatencyVariable) is { } latencyRun)
+{
+    var parts = latencyRun.Split('|');
+    LatencyRun.Record(LatencyAction.All.Single(action => action.Name == parts[0]), sizes[0], parts[1] == "pressed", parts[2]);
+    return 0;
+}
+
+if (latency)
+{
+    foreach (var action in LatencyAction.All)
+    {
+        Console.WriteLine(LatencyMeasure.Measure(action, (one, press, folder) =>
+        {
+            var run = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, "latency", sizes[0] })
+            {
+                run.ArgumentList.Add(arg);
+            }
+
+            run.Environment[LatencyVariable] = $"{one.Name}|{(press ? "pressed" : "still")}|{folder}";
+            using var child = Process.Start(run)!;
+            child.WaitForExit();
+            return child.ExitCode;
+        }));
+        Console.WriteLine();
+    }
+
+    return 0;
 }
 
 var scenes = new Dictionary<string, MeasuredScene>
@@ -50,6 +86,13 @@ if (Environment.GetEnvironmentVariable(OneSceneVariable) is { } one)
 {
     var (width, height) = Size(sizes[0]);
     var scene = scenes[one];
+    if (Environment.GetEnvironmentVariable(CountVariable) is not null)
+    {
+        Console.WriteLine(SceneRun.CountFragments(scene, sizes[0], frames).Format());
+        Console.WriteLine();
+        return 0;
+    }
+
     var engine = SceneRun.Measure(scene, sizes[0], frames);
     var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
     Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}:"));
@@ -63,23 +106,43 @@ foreach (string size in sizes)
 {
     foreach (string name in wanted)
     {
-        var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+        if (!scenes.ContainsKey(name))
         {
-            single.ArgumentList.Add(arg);
+            throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
         }
 
-        single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
-        using var child = Process.Start(single)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0)
+        // The timed run, then the same stretch again with its fragments counted.
+        foreach (bool counts in new[] { false, true })
         {
-            return child.ExitCode;
+            int exitCode = RunOneScene(name, size, counts);
+            if (exitCode != 0)
+            {
+                return exitCode;
+            }
         }
     }
 }
 
 return 0;
+
+int RunOneScene(string name, string size, bool countFragments)
+{
+    var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+    foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+    {
+        single.ArgumentList.Add(arg);
+    }
+
+    single.Environment[OneSceneVariable] = name;
+    if (countFragments)
+    {
+        single.Environment[CountVariable] = "1";
+    }
+
+    using var child = Process.Start(single)!;
+    child.WaitForExit();
+    return child.ExitCode;
+}
 
 static (int Width, int Height) Size(string text)
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
+using Veltrane.Desktop.Rendering.Diagnostics;
+using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Bench.FrameTime;
@@ -12,30 +14,84 @@ namespace Veltrane.Bench.FrameTime;
 /// </summary>
 public static class SceneRun
 {
+    /// <summary>Counted frames come this many frames apart over the measured stretch.</summary>
+    public const int FramesBetweenCounts = 30;
+
     public static FrameTimeReport Measure(MeasuredScene scene, string size, int frames)
     {
         int wanted = Math.Min(frames, scene.LongestStretch ?? frames);
-        var parsed = CommandLineParser.Parse(["--size", size, "--windowed", "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute"]);
+        using var host = Open(scene, size, []);
+        var report = new FrameTimeReport();
+        TimeSpan started = TimeSpan.Zero;
+        var mainThreadStarted = TimeSpan.Zero;
+        host.FrameFinished = Stretch(scene, host, wanted, onStart: () =>
+        {
+            started = ProcessorTime.Used();
+            mainThreadStarted = ProcessorTime.UsedByThisThread();
+        }, onFrame: (seconds, measured) =>
+        {
+            report.Add(seconds, host.Stats.Triangles, host.Stats.DrawCalls);
+            if (measured == wanted)
+            {
+                report.ProcessorTime = ProcessorTime.Used() - started;
+                report.MainThreadTime = ProcessorTime.UsedByThisThread() - mainThreadStarted;
+            }
+        });
+        host.Run();
+        return report;
+    }
+
+    /// <summary>
+    /// Runs the same stretch and counts the fragments of every <see cref="FramesBetweenCounts"/>th frame of it, the
+    /// first one included (a run of its own: waiting for the driver's counts would slow the frames it times).
+    /// </summary>
+    public static FragmentCount CountFragments(MeasuredScene scene, string size, int frames)
+    {
+        int wanted = Math.Min(frames, scene.LongestStretch ?? frames);
+        using var host = Open(scene, size, []);
+        using var counter = FragmentCounter.TryCreate(out string? why) ?? throw new InvalidOperationException($"Fragments cannot be counted: {why}.");
+        host.Stats.Fragments = counter;
+        host.FrameFinished = Stretch(scene, host, wanted, onStart: () =>
+        {
+            counter.DepthBands = host.World.GetSystem<CameraSystem>().Main is { } camera ? MapDepthBands.Seen(camera) : [];
+            counter.CountsNextFrame = true;
+        }, onFrame: (_, measured) =>
+            counter.CountsNextFrame = measured % FramesBetweenCounts == 0 && measured < wanted);
+        host.Run();
+        return counter.Count;
+    }
+
+    /// <summary>The host on <paramref name="scene"/> at <paramref name="size"/>, with the fixed clock and no sound, and any more options given.</summary>
+    public static DesktopHost Open(MeasuredScene scene, string size, IEnumerable<string> more)
+    {
+        var parsed = CommandLineParser.Parse(["--size", size, "--windowed", "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute", .. more]);
         var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
         var folders = HostFolders.Resolve(Path.Combine(Path.GetTempPath(), "veltrane-bench"));
         var log = new Log(new MemoryLogSink());
         var preferences = new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch);
         scene.Prepare(preferences);
         var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false);
-        var report = new FrameTimeReport();
-        using var host = new DesktopHost(options, services, scene.Scenes(), replay: null);
+        return new DesktopHost(options, services, scene.Scenes(), replay: null);
+    }
+
+    /// <summary>
+    /// The frame callback of a stretch: waits for the scene to get under way (calling <paramref name="onStart"/> then),
+    /// hands each of the next <paramref name="wanted"/> frames to <paramref name="onFrame"/> with its time and its
+    /// number in the stretch (from 1), and asks the game to quit after the last.
+    /// </summary>
+    private static Action<double> Stretch(MeasuredScene scene, DesktopHost host, int wanted, Action onStart, Action<double, int> onFrame)
+    {
         int frame = 0;
-        TimeSpan? started = null;
-        var mainThreadStarted = TimeSpan.Zero;
-        host.FrameFinished = seconds =>
+        int measured = -1;
+        return seconds =>
         {
             frame++;
-            if (started is null)
+            if (measured < 0)
             {
                 if (scene.IsUnderWay(host.World, frame))
                 {
-                    started = ProcessorTime.Used();
-                    mainThreadStarted = ProcessorTime.UsedByThisThread();
+                    measured = 0;
+                    onStart();
                 }
                 else if (frame > MeasuredScene.MostFramesBeforeStart)
                 {
@@ -45,20 +101,17 @@ public static class SceneRun
                 return;
             }
 
-            if (report.Count == wanted)
+            if (measured == wanted)
             {
                 return;
             }
 
-            report.Add(seconds, host.Stats.Triangles, host.Stats.DrawCalls);
-            if (report.Count == wanted)
+            measured++;
+            onFrame(seconds, measured);
+            if (measured == wanted)
             {
-                report.ProcessorTime = ProcessorTime.Used() - started.Value;
-                report.MainThreadTime = ProcessorTime.UsedByThisThread() - mainThreadStarted;
                 host.World.RequestQuit();
             }
         };
-        host.Run();
-        return report;
     }
 }

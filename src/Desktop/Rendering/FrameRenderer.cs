@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Veltrane.Desktop.Rendering.Diagnostics;
 using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Overlays;
 using Veltrane.Desktop.Rendering.Shading;
@@ -69,11 +70,18 @@ public sealed class FrameRenderer : IDisposable
         {
             _missingCameraReported = false;
             var view = camera.View;
+            if (Stats.Fragments is { CountsNextFrame: true, DepthBands.Count: > 0 } counter)
+            {
+                CountBodiesByDepth(world, camera, counter);
+            }
+
+            Stats.Fragments?.Mark(FramePhase.Bodies);
             BeginScene(view, camera.Projection);
             _shaders.LightFrom(view);
             var nudge = DepthNudge.FromView(view, camera.Orthographic);
             _renderers.Queue(world, nudge);
             _bodies.Flush(view, camera.EyePosition);
+            Stats.Fragments?.Mark(FramePhase.Effects);
             _ribbons.Draw(world, view, nudge);
             _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
@@ -85,9 +93,11 @@ public sealed class FrameRenderer : IDisposable
             Log.Warning("The scene has no enabled camera; only its UI is drawn.");
         }
 
+        Stats.Fragments?.Mark(FramePhase.Ui);
         _ui.Draw(world);
         _sponsoredVideo.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+        Stats.Fragments?.EndFrame();
         if (screenshotPaths.Count > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -122,5 +132,22 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         FaceCulling.Reset();
         Raylib.EndMode3D();
+    }
+
+    /// <summary>For the frame-time harness: the frame's bodies drawn once for each depth band it counts, the screen cleared after each.</summary>
+    private void CountBodiesByDepth(World world, Camera camera, FragmentCounter counter)
+    {
+        var view = camera.View;
+        var nudge = DepthNudge.FromView(view, camera.Orthographic);
+        counter.CountBodiesByDepth(
+            far =>
+            {
+                BeginScene(view, FarPlane.At(camera.Projection, camera.NearClip, far, camera.Orthographic));
+                _shaders.LightFrom(view);
+                _renderers.Queue(world, nudge);
+                _bodies.Flush(view, camera.EyePosition);
+                EndScene();
+            },
+            () => Raylib.ClearBackground(Sky));
     }
 }

@@ -1,8 +1,13 @@
+using Veltrane.Desktop.Rendering.Diagnostics;
+
 namespace Veltrane.Desktop.Rendering;
 
 /// <summary>What the last frame drew: triangles and draw calls, for the frame-time harness and the overlay.</summary>
 public sealed class RenderStats
 {
+    /// <summary>Counts the fragments of the frames it is asked to; only the frame-time harness sets one.</summary>
+    public FragmentCounter? Fragments { get; set; }
+
     public int Triangles { get; private set; }
 
     public int DrawCalls { get; private set; }
