@@ -227,24 +227,31 @@ public sealed partial class NinjaController
         var collisions = rain.GetInChildren<SkillOnCollisionHit>();
         if (collisions is not null)
         {
-            collisions.OnHit = Skill2Attack;
+            collisions.OnHit = _skill2Attack ??= Skill2Attack;
         }
 
-        World.Tweens.DelayedCall(effect.Main.Duration, () =>
-        {
-            if (currentState == State.Skill2)
-            {
-                animator.CrossFade(AnimationNames.Skill2End, 0.1f);
-            }
-
-            if (!rain.IsDestroyed)
-            {
-                effect.Stop();
-            }
-
-            skillKunaiStand.Stop();
-        }, ignoreTimeScale: true).SetTarget(SceneObject);
+        EndKunaiRainAfter(effect.Main.Duration, rain, effect);
         effect.Play();
+    }
+
+    /// <summary>Ends the rain on the real clock once its effect has played: again by a spent ending's call, or by a new one kept from now on.</summary>
+    private void EndKunaiRainAfter(float seconds, SceneObject rain, ParticleEffect effect)
+    {
+        foreach (var spent in _kunaiRainEnds)
+        {
+            if (!spent.Call.IsScheduled)
+            {
+                spent.Follow(rain, effect);
+                World.Tweens.Rerun(spent.Call, seconds);
+                return;
+            }
+        }
+
+        var ending = new KunaiRainEnding(this);
+        ending.Follow(rain, effect);
+        ending.Call = World.Tweens.DelayedCall(seconds, ending.End, ignoreTimeScale: true);
+        ending.Call.SetTarget(SceneObject);
+        _kunaiRainEnds.Add(ending);
     }
 
     private void CastGroundWave()
@@ -255,7 +262,7 @@ public sealed partial class NinjaController
         var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
         if (area is not null)
         {
-            area.OnEnter = OnGroundWaveContact;
+            area.OnEnter = _groundWaveContact ??= OnGroundWaveContact;
         }
 
         impulseSource.GenerateImpulse(new Vector3(skill3ShakeStrength));
@@ -286,5 +293,31 @@ public sealed partial class NinjaController
     {
         var effect = World.GetSystem<ObjectPool>().Take(skillGroundHitFX, target.Center, target.Rotation);
         World.Destroy(effect, effect.GetInChildren<ParticleEffect>()?.Main.Duration ?? 1f);
+    }
+
+    /// <summary>What a kunai rain's delayed end stops: the ninja's casting pose, the rain and its stance effect.</summary>
+    private sealed class KunaiRainEnding(NinjaController ninja)
+    {
+        private SceneObject? _rain;
+        private ParticleEffect? _effect;
+
+        public CallbackTween Call { get; set; } = null!;
+
+        public void Follow(SceneObject rain, ParticleEffect effect) => (_rain, _effect) = (rain, effect);
+
+        public void End()
+        {
+            if (ninja.currentState == State.Skill2)
+            {
+                ninja.animator.CrossFade(AnimationNames.Skill2End, 0.1f);
+            }
+
+            if (!_rain!.IsDestroyed)
+            {
+                _effect!.Stop();
+            }
+
+            ninja.skillKunaiStand.Stop();
+        }
     }
 }
