@@ -23,6 +23,10 @@ public sealed class WaveController : Behaviour
     public bool isActive;
     public LevelController? levelController;
     public List<IDamageable> activeMobs = [];
+    private static readonly Wait Smoke = Wait.Seconds(SmokeSeconds);
+    private Wait? _turnOver;
+    private Wait? _allDead;
+    private double _turnDeadline;
 
     public bool IsCompleted => isCompleted;
 
@@ -31,7 +35,7 @@ public sealed class WaveController : Behaviour
     public void Active(LevelController level)
     {
         levelController = level;
-        activeMobs = [];
+        activeMobs.Clear();
         confiner.Enabled = true;
         level.BattleCameraConfiner.Volume = confiner;
         CameraController.instance?.ToBattleCamera();
@@ -69,11 +73,11 @@ public sealed class WaveController : Behaviour
                 }
             }
 
-            double deadline = World.Clock.RealTimeExact + turn.delayTime;
-            yield return Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= deadline);
+            _turnDeadline = World.Clock.RealTimeExact + turn.delayTime;
+            yield return _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
         }
 
-        yield return Wait.While(() => activeMobs.Count > 0);
+        yield return _allDead ??= Wait.Until(() => activeMobs.Count == 0);
         DeActive();
     }
 
@@ -83,7 +87,7 @@ public sealed class WaveController : Behaviour
         {
             smoke.Transform.Position = position;
             smoke.Emit(1);
-            yield return Wait.Seconds(SmokeSeconds);
+            yield return Smoke;
         }
 
         var instance = World.Instantiate(template, position, Quaternion.Identity);
