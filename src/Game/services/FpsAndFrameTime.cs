@@ -42,6 +42,8 @@ public sealed class FpsAndFrameTime : Behaviour
 
     private float _shownAverage = float.NaN;
     private (float Fps, float Milliseconds) _shownCurrent = (float.NaN, float.NaN);
+    private readonly ShownTexts<float> _averageTexts = new();
+    private readonly ShownTexts<(float, float)> _currentTexts = new();
 
     public void RunFPSCount()
     {
@@ -96,17 +98,20 @@ public sealed class FpsAndFrameTime : Behaviour
             if (shownCurrent != _shownCurrent)
             {
                 _shownCurrent = shownCurrent;
-                CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+                CurrentFpsHolder = _currentTexts.For(shownCurrent, this, static counter =>
+                    string.Format(CultureInfo.InvariantCulture, counter.CurrentFormat, counter.currentFps, counter.frameTime));
                 currentFpsHolder?.Text = CurrentFpsHolder;
             }
         }
 
-        // The texts show whole and tenth frames a second: each is made again only when the number shown changes.
+        // The texts show whole and tenth frames a second: each is made again only when the number shown changes, and a
+    // number shown before takes its text from then.
         float shownAverage = MathF.Round(averageFps, MidpointRounding.AwayFromZero);
         if (shownAverage != _shownAverage)
         {
             _shownAverage = shownAverage;
-            AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
+            AverageFpsHolder = _averageTexts.For(shownAverage, this, static counter =>
+                string.Format(CultureInfo.InvariantCulture, counter.AverageFormat, counter.averageFps));
             averageFpsHolder?.Text = AverageFpsHolder;
         }
     }
