@@ -32,6 +32,18 @@ public sealed class WaveController : Behaviour
 
     public bool IsActive => isActive;
 
+    /// <summary>Every mob is built as the map loads, so a wave's start builds none in the fight.</summary>
+    protected override void OnCreate()
+    {
+        foreach (var turn in turnConfigs)
+        {
+            foreach (var mob in turn.mobConfigs)
+            {
+                mob.builtAhead ??= World.BuildAhead(mob.mobTemplate);
+            }
+        }
+    }
+
     public void Active(LevelController level)
     {
         levelController = level;
@@ -66,7 +78,7 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                var spawning = SpawnMob(mob.mobTemplate, mob.spawnPosition.Position);
+                var spawning = SpawnMob(mob, mob.spawnPosition.Position);
                 while (spawning.MoveNext())
                 {
                     yield return spawning.Current;
@@ -81,7 +93,7 @@ public sealed class WaveController : Behaviour
         DeActive();
     }
 
-    public IEnumerator SpawnMob(ObjectTemplate template, Vector3 position)
+    public IEnumerator SpawnMob(MobConfig config, Vector3 position)
     {
         if (smoke is not null)
         {
@@ -90,9 +102,11 @@ public sealed class WaveController : Behaviour
             yield return Smoke;
         }
 
-        var instance = World.Instantiate(template, position, Quaternion.Identity);
+        var instance = config.builtAhead is { IsSpent: false } held
+            ? World.BringIn(held, position, Quaternion.Identity)
+            : World.Instantiate(config.mobTemplate, position, Quaternion.Identity);
         var mob = instance.GetInChildren<IDamageable>()
-            ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{template.Name}', which has no fighter on it.");
+            ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{config.mobTemplate.Name}', which has no fighter on it.");
         mob.OnDeath = OnMobDeath;
         activeMobs.Add(mob);
     }
@@ -110,10 +124,11 @@ public sealed class WaveController : Behaviour
         public float delayTime = 1f;
     }
 
-    /// <summary>One mob of a turn: what to create and where.</summary>
+    /// <summary>One mob of a turn: what to create and where, and its copy built while the map loads.</summary>
     public sealed class MobConfig
     {
         public ObjectTemplate mobTemplate = null!;
         public Transform spawnPosition = null!;
+        public HeldCopy? builtAhead;
     }
 }
