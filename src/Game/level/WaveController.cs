@@ -27,6 +27,7 @@ public sealed class WaveController : Behaviour
     private Wait? _turnOver;
     private Wait? _allDead;
     private double _turnDeadline;
+    private Action<IDamageable>? _onMobDeath;
 
     public bool IsCompleted => isCompleted;
 
@@ -107,7 +108,7 @@ public sealed class WaveController : Behaviour
             : World.Instantiate(config.mobTemplate, position, Quaternion.Identity);
         var mob = instance.GetInChildren<IDamageable>()
             ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{config.mobTemplate.Name}', which has no fighter on it.");
-        mob.OnDeath = OnMobDeath;
+        mob.OnDeath = _onMobDeath ??= OnMobDeath;
         activeMobs.Add(mob);
     }
 

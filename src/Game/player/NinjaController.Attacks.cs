@@ -205,18 +205,30 @@ public sealed partial class NinjaController
         var spawn = new Vector3(0f, hand.Y, hand.Z);
         var rotation = ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 25f));
         isHit = true;
-        var pause = Wait.Seconds(skill1Time / skill1Shuriken);
+        var pause = ShurikenPause(skill1Time / skill1Shuriken);
         for (int i = 0; i < skill1Shuriken; i++)
         {
             var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
             var projectile = shuriken.GetInChildren<ProjectileController>();
             if (projectile is not null)
             {
-                projectile.OnHit = Skill1Attack;
+                projectile.OnHit = _skill1Attack ??= Skill1Attack;
             }
 
             yield return pause;
         }
+    }
+
+    /// <summary>The wait between two shurikens of a fan, made again only when the fan's timing changes.</summary>
+    private Wait ShurikenPause(float seconds)
+    {
+        if (_shurikenPause is null || _shurikenPauseSeconds != seconds)
+        {
+            _shurikenPause = Wait.Seconds(seconds);
+            _shurikenPauseSeconds = seconds;
+        }
+
+        return _shurikenPause;
     }
 
     private void CastKunaiRain()
