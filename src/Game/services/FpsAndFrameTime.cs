@@ -24,8 +24,6 @@ public sealed class FpsAndFrameTime : Behaviour
     public float startFpsCountTime = 5f;
     public Rect windowRect0 = new(20, 80, 200, 320);
     public Rect rect = new(0, 150, 100, 100);
-    public string AverageFpsHolder = string.Empty;
-    public string CurrentFpsHolder = string.Empty;
     public float deltaTime;
     public float frames;
     public float currentTime;
@@ -44,6 +42,44 @@ public sealed class FpsAndFrameTime : Behaviour
     private (float Fps, float Milliseconds) _shownCurrent = (float.NaN, float.NaN);
     private readonly ShownTexts<float> _averageTexts = new();
     private readonly ShownTexts<(float, float)> _currentTexts = new();
+    private string _averageText = string.Empty;
+    private string _currentText = string.Empty;
+
+    /// <summary>The rates the lines last changed to, written out only when a line is read: a counter nobody shows makes no text.</summary>
+    private float? _averageToWrite;
+    private (float Fps, float Milliseconds)? _currentToWrite;
+
+    /// <summary>The average line, as the overlay and its label show it.</summary>
+    public string AverageFpsHolder
+    {
+        get
+        {
+            if (_averageToWrite is float average)
+            {
+                _averageToWrite = null;
+                _averageText = _averageTexts.For(_shownAverage, (Format: AverageFormat, Average: average), static line =>
+                    string.Format(CultureInfo.InvariantCulture, line.Format, line.Average));
+            }
+
+            return _averageText;
+        }
+    }
+
+    /// <summary>The current line, as the overlay and its label show it.</summary>
+    public string CurrentFpsHolder
+    {
+        get
+        {
+            if (_currentToWrite is { } current)
+            {
+                _currentToWrite = null;
+                _currentText = _currentTexts.For(_shownCurrent, (Format: CurrentFormat, current.Fps, current.Milliseconds), static line =>
+                    string.Format(CultureInfo.InvariantCulture, line.Format, line.Fps, line.Milliseconds));
+            }
+
+            return _currentText;
+        }
+    }
 
     public void RunFPSCount()
     {
@@ -98,8 +134,7 @@ public sealed class FpsAndFrameTime : Behaviour
             if (shownCurrent != _shownCurrent)
             {
                 _shownCurrent = shownCurrent;
-                CurrentFpsHolder = _currentTexts.For(shownCurrent, this, static counter =>
-                    string.Format(CultureInfo.InvariantCulture, counter.CurrentFormat, counter.currentFps, counter.frameTime));
+                _currentToWrite = (currentFps, frameTime);
                 currentFpsHolder?.Text = CurrentFpsHolder;
             }
         }
@@ -110,8 +145,7 @@ public sealed class FpsAndFrameTime : Behaviour
         if (shownAverage != _shownAverage)
         {
             _shownAverage = shownAverage;
-            AverageFpsHolder = _averageTexts.For(shownAverage, this, static counter =>
-                string.Format(CultureInfo.InvariantCulture, counter.AverageFormat, counter.averageFps));
+            _averageToWrite = averageFps;
             averageFpsHolder?.Text = AverageFpsHolder;
         }
     }
