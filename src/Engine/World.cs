@@ -28,6 +28,7 @@ public sealed class World
     private List<SceneObject> _destroyingNow = [];
     private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
+    private SceneObject? _heldCopies;
 
     public World(WorldServices services)
     {
@@ -183,13 +184,7 @@ public sealed class World
             return;
         }
 
-        var built = Objects.Batch.ToArray();
-        Objects.Batch.Clear();
-        foreach (var obj in built)
-        {
-            obj.IsUnderConstruction = false;
-        }
-
+        var built = TakeBatch();
         foreach (var obj in built)
         {
             if (obj.Transform.Parent is null || !obj.Transform.Parent.SceneObject.IsUnderConstruction)
@@ -197,6 +192,67 @@ public sealed class World
                 Lifecycle.Wake(obj);
             }
         }
+    }
+
+    /// <summary>
+    /// Builds a copy of <paramref name="template"/> now, switched off and out of the scene, for <see cref="BringIn"/>
+    /// to bring in later; it goes with the scene if it is never brought in.
+    /// </summary>
+    public HeldCopy BuildAhead(ObjectTemplate template)
+    {
+        if (Objects.BatchDepth > 0)
+        {
+            throw new InvalidOperationException($"'{template.Name}' cannot be built ahead inside another build.");
+        }
+
+        if (_heldCopies is not { IsRemoved: false })
+        {
+            _heldCopies = CreateObject("Copies built ahead");
+            _heldCopies.SetActive(false);
+        }
+
+        SceneObject copy;
+        Objects.BatchDepth++;
+        try
+        {
+            copy = CreateObject(template.Name, _heldCopies);
+            copy.Template = template;
+            template.BuildInto(copy);
+        }
+        finally
+        {
+            Objects.BatchDepth--;
+        }
+
+        return new HeldCopy(copy, TakeBatch());
+    }
+
+    /// <summary>
+    /// Brings a copy built ahead into the scene at the pose given, as <see cref="Instantiate(ObjectTemplate, Vector3, Quaternion, SceneObject?)"/>
+    /// would make it now: a root object whose behaviours are created before this returns.
+    /// </summary>
+    public SceneObject BringIn(HeldCopy held, Vector3 position, Quaternion rotation)
+    {
+        if (held.IsSpent)
+        {
+            throw new InvalidOperationException($"The copy of '{held.Root.Name}' built ahead has already been brought in or has gone with its scene.");
+        }
+
+        if (Objects.BatchDepth > 0)
+        {
+            throw new InvalidOperationException($"The copy of '{held.Root.Name}' built ahead cannot be brought in inside a build.");
+        }
+
+        held.IsBroughtIn = true;
+        var copy = held.Root;
+        copy.Transform.SetParent(null, keepWorldPose: false);
+        foreach (var obj in held.Built)
+        {
+            Lifecycle.Wake(obj);
+        }
+
+        copy.Transform.SetPositionAndRotation(position, rotation);
+        return copy;
     }
 
     /// <summary>Destroys an object at the end of this frame, or after <paramref name="delaySeconds"/> of scaled time.</summary>
@@ -317,6 +373,19 @@ public sealed class World
         }
 
         return null;
+    }
+
+    /// <summary>The objects of the build just finished, in the order they were made, each no longer under construction.</summary>
+    private SceneObject[] TakeBatch()
+    {
+        var built = Objects.Batch.ToArray();
+        Objects.Batch.Clear();
+        foreach (var obj in built)
+        {
+            obj.IsUnderConstruction = false;
+        }
+
+        return built;
     }
 
     private static void MarkDestroying(SceneObject obj)

@@ -15,7 +15,10 @@ public sealed class LogFileSink : ILogSink, IDisposable
     public const string FileName = "veltrane.log";
     public const int KeptRuns = 5;
 
+    private const int StampLength = 12;
+
     private readonly StreamWriter _writer;
+    private readonly LogLine _line = new();
 
     private LogFileSink(string path, StreamWriter writer)
     {
@@ -51,10 +54,11 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var stamp = HostClock.LocalNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        Span<char> stamp = stackalloc char[StampLength];
+        HostClock.LocalNow.TryFormat(stamp, out int written, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
         try
         {
-            _writer.WriteLine($"{stamp} [{level.ToString().ToLowerInvariant()}] {message}");
+            _line.WriteTo(_writer, stamp[..written], level, message);
         }
         catch (Exception error) when (error is IOException or ObjectDisposedException)
         {

@@ -18,6 +18,9 @@ public sealed class ParticlePass : IDisposable
     private const float DartWidthShare = 0.16f;
     private const float StreakWidthShare = 0.45f;
 
+    /// <summary>Normal effects first, then glowing ones over them: made once, as a list written in the loop would be made every frame.</summary>
+    private static readonly Blending[] BlendingsInOrder = [Blending.Normal, Blending.Additive];
+
     private readonly Texture2D _disc;
     private readonly RenderStats _stats;
     private int _quads;
@@ -49,7 +52,7 @@ public sealed class ParticlePass : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var blending in (ReadOnlySpan<Blending>)[Blending.Normal, Blending.Additive])
+        foreach (var blending in BlendingsInOrder)
         {
             Raylib.BeginBlendMode(blending == Blending.Additive ? BlendMode.Additive : BlendMode.Alpha);
             for (int i = 0; i < effects.Count; i++)

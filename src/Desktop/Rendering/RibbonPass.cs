@@ -14,6 +14,9 @@ public sealed class RibbonPass(RenderStats stats)
     private const int RlQuads = 0x0007;
     private const float CoreShare = 0.35f;
 
+    /// <summary>Either side of a ribbon's spine: made once, as a list written in the loop would be made for every segment.</summary>
+    private static readonly float[] Sides = [1f, -1f];
+
     /// <summary>Draws the ribbons; <paramref name="view"/> gives the direction the camera looks in.</summary>
     public void Draw(World world, in Matrix4x4 view, in DepthNudge nudge)
     {
@@ -78,7 +81,7 @@ public sealed class RibbonPass(RenderStats stats)
             b = nudge.Point(b, nearer);
             float aOpacity = points[i].Opacity;
             float bOpacity = points[i + 1].Opacity;
-            foreach (float sign in (ReadOnlySpan<float>)[1f, -1f])
+            foreach (float sign in Sides)
             {
                 Vertex(a, color, aOpacity);
                 Vertex(a + (aSide * sign), color, 0f);

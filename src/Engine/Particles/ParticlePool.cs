@@ -5,7 +5,8 @@ internal sealed class ParticlePool
 {
     private const int FirstCapacity = 16;
 
-    private Particle[] _items = [];
+    /// <summary>Made with the effect, so that its first burst (most effects never hold more) makes no garbage in a fight.</summary>
+    private Particle[] _items = new Particle[FirstCapacity];
 
     public int Count { get; private set; }
 

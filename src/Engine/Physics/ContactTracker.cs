@@ -21,6 +21,7 @@ internal sealed class ContactTracker
     private Bounds[] _reaches = [];
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNow = [];
+    private readonly List<long> _forgotten = [];
 
     private enum ContactKind
     {
@@ -30,7 +31,23 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Drops every pair of a collider that stopped taking part, so touching again reports again.</summary>
-    public void Forget(int contactId) => _touching.RemoveWhere(key => (int)(key >> 32) == contactId || (int)key == contactId);
+    public void Forget(int contactId)
+    {
+        foreach (long key in _touching)
+        {
+            if ((int)(key >> 32) == contactId || (int)key == contactId)
+            {
+                _forgotten.Add(key);
+            }
+        }
+
+        foreach (long key in _forgotten)
+        {
+            _touching.Remove(key);
+        }
+
+        _forgotten.Clear();
+    }
 
     public void Step(ColliderSnapshot snapshot)
     {

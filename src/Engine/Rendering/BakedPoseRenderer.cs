@@ -11,6 +11,15 @@ public sealed class BakedPoseRenderer : Renderer
     /// <summary>The snapshot shown; none shows nothing.</summary>
     public BakedPose? Snapshot { get; set; }
 
+    /// <summary>Makes room now for the parts of snapshots of <paramref name="rig"/>, so the first one shown makes no garbage.</summary>
+    public void ReserveFor(RigDefinition rig)
+    {
+        if (_items.Length != rig.Parts.Count)
+        {
+            _items = new DrawItem[rig.Parts.Count];
+        }
+    }
+
     public override ReadOnlySpan<DrawItem> ComputeDrawItems()
     {
         if (Snapshot is null)

@@ -6,8 +6,11 @@ namespace Veltrane.Engine.Rendering;
 /// </summary>
 public sealed class MaterialPropertyBlock
 {
-    private readonly List<(string Name, Color Value)> _colors = [];
-    private readonly List<(string Name, float Value)> _floats = [];
+    /// <summary>Room for the few properties a fighter sets, made with the block so that its first flash makes no garbage.</summary>
+    private const int FirstCapacity = 2;
+
+    private readonly List<(string Name, Color Value)> _colors = new(FirstCapacity);
+    private readonly List<(string Name, float Value)> _floats = new(FirstCapacity);
 
     public bool IsEmpty => _colors.Count == 0 && _floats.Count == 0;
 

@@ -57,11 +57,13 @@ public sealed class MemoryLogSink : ILogSink
 /// <summary>Writes each line from <paramref name="minimum"/> up to standard error (or <paramref name="output"/>) with its level.</summary>
 public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter? output = null) : ILogSink
 {
+    private readonly LogLine _line = new();
+
     public void Write(LogLevel level, string message)
     {
         if (level >= minimum)
         {
-            (output ?? Console.Error).WriteLine($"[{level.ToString().ToLowerInvariant()}] {message}");
+            _line.WriteTo(output ?? Console.Error, [], level, message);
         }
     }
 }

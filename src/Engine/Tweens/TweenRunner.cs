@@ -36,8 +36,12 @@ public sealed class TweenRunner
         Add(new VectorTween(() => transform.LocalScale, s => transform.LocalScale = s, endScale, duration)).SetTarget(transform.SceneObject);
 
     /// <summary>Calls <paramref name="action"/> after a delay, on the scaled clock or, if told, the real one.</summary>
-    public Tween DelayedCall(float delaySeconds, Action action, bool ignoreTimeScale = false) =>
-        Add(new CallbackTween(delaySeconds)).OnComplete(action).SetIgnoreTimeScale(ignoreTimeScale);
+    public CallbackTween DelayedCall(float delaySeconds, Action action, bool ignoreTimeScale = false)
+    {
+        var call = Add(new CallbackTween(delaySeconds));
+        call.OnComplete(action).SetIgnoreTimeScale(ignoreTimeScale);
+        return call;
+    }
 
     public Sequence Sequence() => Add(new Sequence());
 
@@ -57,6 +61,14 @@ public sealed class TweenRunner
     {
         EnsureLetGo(spent);
         spent.Rewind(endValue, duration);
+        return Add(spent);
+    }
+
+    /// <summary>Runs a spent delayed call again after <paramref name="delaySeconds"/>, with the callback, clock and target it was made with.</summary>
+    public CallbackTween Rerun(CallbackTween spent, float delaySeconds)
+    {
+        EnsureLetGo(spent);
+        spent.RewindFor(delaySeconds);
         return Add(spent);
     }
 

@@ -65,14 +65,14 @@ public sealed class LevelController : Behaviour
         }
     }
 
-    /// <summary>The label's text changes once a second, so it is only written (and a new text made) then.</summary>
+    /// <summary>The label's text changes once a second, so it is only written then.</summary>
     private void ShowTime()
     {
         int seconds = (int)MathF.Floor(totalTime);
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            timeLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "Time: {0}", seconds);
+            timeLabel.Text = ClockTexts.For(seconds);
         }
     }
 }

@@ -23,15 +23,32 @@ public sealed class WaveController : Behaviour
     public bool isActive;
     public LevelController? levelController;
     public List<IDamageable> activeMobs = [];
+    private static readonly Wait Smoke = Wait.Seconds(SmokeSeconds);
+    private Wait? _turnOver;
+    private Wait? _allDead;
+    private double _turnDeadline;
+    private Action<IDamageable>? _onMobDeath;
 
     public bool IsCompleted => isCompleted;
 
     public bool IsActive => isActive;
 
+    /// <summary>Every mob is built as the map loads, so a wave's start builds none in the fight.</summary>
+    protected override void OnCreate()
+    {
+        foreach (var turn in turnConfigs)
+        {
+            foreach (var mob in turn.mobConfigs)
+            {
+                mob.builtAhead ??= World.BuildAhead(mob.mobTemplate);
+            }
+        }
+    }
+
     public void Active(LevelController level)
     {
         levelController = level;
-        activeMobs = [];
+        activeMobs.Clear();
         confiner.Enabled = true;
         level.BattleCameraConfiner.Volume = confiner;
         CameraController.instance?.ToBattleCamera();
@@ -62,34 +79,36 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                var spawning = SpawnMob(mob.mobTemplate, mob.spawnPosition.Position);
+                var spawning = SpawnMob(mob, mob.spawnPosition.Position);
                 while (spawning.MoveNext())
                 {
                     yield return spawning.Current;
                 }
             }
 
-            double deadline = World.Clock.RealTimeExact + turn.delayTime;
-            yield return Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= deadline);
+            _turnDeadline = World.Clock.RealTimeExact + turn.delayTime;
+            yield return _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
         }
 
-        yield return Wait.While(() => activeMobs.Count > 0);
+        yield return _allDead ??= Wait.Until(() => activeMobs.Count == 0);
         DeActive();
     }
 
-    public IEnumerator SpawnMob(ObjectTemplate template, Vector3 position)
+    public IEnumerator SpawnMob(MobConfig config, Vector3 position)
     {
         if (smoke is not null)
         {
             smoke.Transform.Position = position;
             smoke.Emit(1);
-            yield return Wait.Seconds(SmokeSeconds);
+            yield return Smoke;
         }
 
-        var instance = World.Instantiate(template, position, Quaternion.Identity);
+        var instance = config.builtAhead is { IsSpent: false } held
+            ? World.BringIn(held, position, Quaternion.Identity)
+            : World.Instantiate(config.mobTemplate, position, Quaternion.Identity);
         var mob = instance.GetInChildren<IDamageable>()
-            ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{template.Name}', which has no fighter on it.");
-        mob.OnDeath = OnMobDeath;
+            ?? throw new InvalidOperationException($"The wave '{SceneObject.Name}' spawned '{config.mobTemplate.Name}', which has no fighter on it.");
+        mob.OnDeath = _onMobDeath ??= OnMobDeath;
         activeMobs.Add(mob);
     }
 
@@ -106,10 +125,11 @@ public sealed class WaveController : Behaviour
         public float delayTime = 1f;
     }
 
-    /// <summary>One mob of a turn: what to create and where.</summary>
+    /// <summary>One mob of a turn: what to create and where, and its copy built while the map loads.</summary>
     public sealed class MobConfig
     {
         public ObjectTemplate mobTemplate = null!;
         public Transform spawnPosition = null!;
+        public HeldCopy? builtAhead;
     }
 }

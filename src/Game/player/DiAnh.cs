@@ -47,6 +47,16 @@ public sealed class DiAnh : Behaviour
             cloneMesh.Add(clone);
         }
 
+        // Each ghost's pose and draw list are made now, not at the dash that first shows it.
+        if (skinMesh.Rig is { } rig)
+        {
+            for (int ghost = 0; ghost < cloneMesh.Count; ghost++)
+            {
+                _poses[ghost] = new BakedPose(rig);
+                cloneMesh[ghost].SceneObject.Get<BakedPoseRenderer>()?.ReserveFor(rig);
+            }
+        }
+
         Enabled = false;
     }
 

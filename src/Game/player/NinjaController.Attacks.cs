@@ -205,18 +205,30 @@ public sealed partial class NinjaController
         var spawn = new Vector3(0f, hand.Y, hand.Z);
         var rotation = ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 25f));
         isHit = true;
-        var pause = Wait.Seconds(skill1Time / skill1Shuriken);
+        var pause = ShurikenPause(skill1Time / skill1Shuriken);
         for (int i = 0; i < skill1Shuriken; i++)
         {
             var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
             var projectile = shuriken.GetInChildren<ProjectileController>();
             if (projectile is not null)
             {
-                projectile.OnHit = Skill1Attack;
+                projectile.OnHit = _skill1Attack ??= Skill1Attack;
             }
 
             yield return pause;
         }
+    }
+
+    /// <summary>The wait between two shurikens of a fan, made again only when the fan's timing changes.</summary>
+    private Wait ShurikenPause(float seconds)
+    {
+        if (_shurikenPause is null || _shurikenPauseSeconds != seconds)
+        {
+            _shurikenPause = Wait.Seconds(seconds);
+            _shurikenPauseSeconds = seconds;
+        }
+
+        return _shurikenPause;
     }
 
     private void CastKunaiRain()
@@ -227,24 +239,31 @@ public sealed partial class NinjaController
         var collisions = rain.GetInChildren<SkillOnCollisionHit>();
         if (collisions is not null)
         {
-            collisions.OnHit = Skill2Attack;
+            collisions.OnHit = _skill2Attack ??= Skill2Attack;
         }
 
-        World.Tweens.DelayedCall(effect.Main.Duration, () =>
-        {
-            if (currentState == State.Skill2)
-            {
-                animator.CrossFade(AnimationNames.Skill2End, 0.1f);
-            }
-
-            if (!rain.IsDestroyed)
-            {
-                effect.Stop();
-            }
-
-            skillKunaiStand.Stop();
-        }, ignoreTimeScale: true).SetTarget(SceneObject);
+        EndKunaiRainAfter(effect.Main.Duration, rain, effect);
         effect.Play();
+    }
+
+    /// <summary>Ends the rain on the real clock once its effect has played: again by a spent ending's call, or by a new one kept from now on.</summary>
+    private void EndKunaiRainAfter(float seconds, SceneObject rain, ParticleEffect effect)
+    {
+        foreach (var spent in _kunaiRainEnds)
+        {
+            if (!spent.Call.IsScheduled)
+            {
+                spent.Follow(rain, effect);
+                World.Tweens.Rerun(spent.Call, seconds);
+                return;
+            }
+        }
+
+        var ending = new KunaiRainEnding(this);
+        ending.Follow(rain, effect);
+        ending.Call = World.Tweens.DelayedCall(seconds, ending.End, ignoreTimeScale: true);
+        ending.Call.SetTarget(SceneObject);
+        _kunaiRainEnds.Add(ending);
     }
 
     private void CastGroundWave()
@@ -255,7 +274,7 @@ public sealed partial class NinjaController
         var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
         if (area is not null)
         {
-            area.OnEnter = OnGroundWaveContact;
+            area.OnEnter = _groundWaveContact ??= OnGroundWaveContact;
         }
 
         impulseSource.GenerateImpulse(new Vector3(skill3ShakeStrength));
@@ -286,5 +305,31 @@ public sealed partial class NinjaController
     {
         var effect = World.GetSystem<ObjectPool>().Take(skillGroundHitFX, target.Center, target.Rotation);
         World.Destroy(effect, effect.GetInChildren<ParticleEffect>()?.Main.Duration ?? 1f);
+    }
+
+    /// <summary>What a kunai rain's delayed end stops: the ninja's casting pose, the rain and its stance effect.</summary>
+    private sealed class KunaiRainEnding(NinjaController ninja)
+    {
+        private SceneObject? _rain;
+        private ParticleEffect? _effect;
+
+        public CallbackTween Call { get; set; } = null!;
+
+        public void Follow(SceneObject rain, ParticleEffect effect) => (_rain, _effect) = (rain, effect);
+
+        public void End()
+        {
+            if (ninja.currentState == State.Skill2)
+            {
+                ninja.animator.CrossFade(AnimationNames.Skill2End, 0.1f);
+            }
+
+            if (!_rain!.IsDestroyed)
+            {
+                _effect!.Stop();
+            }
+
+            ninja.skillKunaiStand.Stop();
+        }
     }
 }

@@ -120,6 +120,12 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private Action? _toAttack2;
     private Action? _toAttack3;
     private Action? _toAttack4;
+    private Action<SceneObject>? _skill1Attack;
+    private Action<SceneObject>? _skill2Attack;
+    private Wait? _shurikenPause;
+    private float _shurikenPauseSeconds;
+    private Action<SceneObject>? _groundWaveContact;
+    private readonly List<KunaiRainEnding> _kunaiRainEnds = [];
 
     public Action<IDamageable>? OnDeath { get; set; }
 

@@ -20,6 +20,9 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed class ScriptedPlayer : Behaviour
 {
+    /// <summary>Ahead, then behind (or the facing way, then the other): made once, as a list written in a loop would be made each time.</summary>
+    private static readonly int[] BothSides = [1, -1];
+
     /// <summary>Below this share of full health, a blow taken sends the ninja dashing through.</summary>
     public float dashBelowHealth = 0.5f;
 
@@ -223,8 +226,9 @@ public sealed class ScriptedPlayer : Behaviour
         float dash = DashLength(ninja);
         int best = facing;
         float bestScore = float.NegativeInfinity;
-        foreach (int side in (ReadOnlySpan<int>)[facing, -facing])
+        foreach (int turn in BothSides)
         {
+            int side = turn * facing;
             float room = Room(ninja, side, dash);
             float score = room - (CrowdAt(side, room) * dash);
             if (score > bestScore)
@@ -263,7 +267,7 @@ public sealed class ScriptedPlayer : Behaviour
         float dash = DashLength(ninja);
         int? best = null;
         int fewest = int.MaxValue;
-        foreach (int side in (ReadOnlySpan<int>)[1, -1])
+        foreach (int side in BothSides)
         {
             float room = Room(ninja, side, dash);
             float farthest = FarthestWithin(side, room);

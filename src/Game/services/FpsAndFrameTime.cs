@@ -24,8 +24,6 @@ public sealed class FpsAndFrameTime : Behaviour
     public float startFpsCountTime = 5f;
     public Rect windowRect0 = new(20, 80, 200, 320);
     public Rect rect = new(0, 150, 100, 100);
-    public string AverageFpsHolder = string.Empty;
-    public string CurrentFpsHolder = string.Empty;
     public float deltaTime;
     public float frames;
     public float currentTime;
@@ -42,6 +40,46 @@ public sealed class FpsAndFrameTime : Behaviour
 
     private float _shownAverage = float.NaN;
     private (float Fps, float Milliseconds) _shownCurrent = (float.NaN, float.NaN);
+    private readonly ShownTexts<float> _averageTexts = new();
+    private readonly ShownTexts<(float, float)> _currentTexts = new();
+    private string _averageText = string.Empty;
+    private string _currentText = string.Empty;
+
+    /// <summary>The rates the lines last changed to, written out only when a line is read: a counter nobody shows makes no text.</summary>
+    private float? _averageToWrite;
+    private (float Fps, float Milliseconds)? _currentToWrite;
+
+    /// <summary>The average line, as the overlay and its label show it.</summary>
+    public string AverageFpsHolder
+    {
+        get
+        {
+            if (_averageToWrite is float average)
+            {
+                _averageToWrite = null;
+                _averageText = _averageTexts.For(_shownAverage, (Format: AverageFormat, Average: average), static line =>
+                    string.Format(CultureInfo.InvariantCulture, line.Format, line.Average));
+            }
+
+            return _averageText;
+        }
+    }
+
+    /// <summary>The current line, as the overlay and its label show it.</summary>
+    public string CurrentFpsHolder
+    {
+        get
+        {
+            if (_currentToWrite is { } current)
+            {
+                _currentToWrite = null;
+                _currentText = _currentTexts.For(_shownCurrent, (Format: CurrentFormat, current.Fps, current.Milliseconds), static line =>
+                    string.Format(CultureInfo.InvariantCulture, line.Format, line.Fps, line.Milliseconds));
+            }
+
+            return _currentText;
+        }
+    }
 
     public void RunFPSCount()
     {
@@ -96,17 +134,18 @@ public sealed class FpsAndFrameTime : Behaviour
             if (shownCurrent != _shownCurrent)
             {
                 _shownCurrent = shownCurrent;
-                CurrentFpsHolder = string.Format(CultureInfo.InvariantCulture, CurrentFormat, currentFps, frameTime);
+                _currentToWrite = (currentFps, frameTime);
                 currentFpsHolder?.Text = CurrentFpsHolder;
             }
         }
 
-        // The texts show whole and tenth frames a second: each is made again only when the number shown changes.
+        // The texts show whole and tenth frames a second: each is made again only when the number shown changes, and a
+    // number shown before takes its text from then.
         float shownAverage = MathF.Round(averageFps, MidpointRounding.AwayFromZero);
         if (shownAverage != _shownAverage)
         {
             _shownAverage = shownAverage;
-            AverageFpsHolder = string.Format(CultureInfo.InvariantCulture, AverageFormat, averageFps);
+            _averageToWrite = averageFps;
             averageFpsHolder?.Text = AverageFpsHolder;
         }
     }

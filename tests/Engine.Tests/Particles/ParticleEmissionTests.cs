@@ -44,6 +44,24 @@ public class ParticleEmissionTests
     }
 
     [Fact]
+    public void A_first_burst_of_a_few_particles_makes_no_garbage_and_a_bigger_one_still_shows_whole()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var impact = host.World.AddEffect("impact");
+        var blast = host.World.AddEffect("blast");
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        impact.Emit(12);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        blast.Emit(40);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(12, impact.ParticleCount);
+        Assert.Equal(40, blast.ParticleCount);
+    }
+
+    [Fact]
     public void Emit_adds_exactly_that_many_now_whether_or_not_the_effect_plays()
     {
         using var host = Hosts.AtFiftyHz();

@@ -76,4 +76,22 @@ public class MaterialPropertyBlockTests
         Assert.Equal(0.25f, body.Cutoff);
         Assert.False(new MaterialPropertyBlock().TryGetFloat(ShaderProperties.Cutoff, out _));
     }
+
+    [Fact]
+    public void A_renderer_s_first_flash_and_dissolve_make_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        var body = host.World.CreateObject("mob").AddBehaviour(new ShapeRenderer());
+        var properties = new MaterialPropertyBlock();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.GetPropertyBlock(properties);
+        properties.SetColor(ShaderProperties.Color, FlashRed);
+        properties.SetFloat(ShaderProperties.Cutoff, 0.5f);
+        body.SetPropertyBlock(properties);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(FlashRed, body.Tint);
+        Assert.Equal(0, allocated);
+    }
 }

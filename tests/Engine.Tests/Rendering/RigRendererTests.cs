@@ -151,6 +151,27 @@ public class RigRendererTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_ghost_with_room_made_for_its_rig_shows_its_first_snapshot_without_garbage()
+    {
+        using var host = new HeadlessHost();
+        var rig = Rigs.OneArm();
+        var body = host.World.CreateObject("ninja").AddBehaviour(new RigRenderer { Rig = rig, Pose = new Pose(3) });
+        var ghost = host.World.CreateObject("ghost").AddBehaviour(new BakedPoseRenderer());
+        var snapshot = new BakedPose(rig);
+        ghost.ReserveFor(rig);
+        body.ComputeDrawItems();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        body.BakePose(snapshot);
+        ghost.Snapshot = snapshot;
+        int drawn = ghost.ComputeDrawItems().Length;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(rig.Parts.Count, drawn);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData("a joint turned")]
     [InlineData("the root offset moved")]

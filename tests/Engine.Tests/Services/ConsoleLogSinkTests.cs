@@ -18,4 +18,36 @@ public class ConsoleLogSinkTests
 
         Assert.Equal(shown, console.ToString().Contains("Cast ninjutsu = 1", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("", LogLevel.Debug, "Cast ninjutsu = 1", "[debug] Cast ninjutsu = 1")]
+    [InlineData("", LogLevel.Warning, "", "[warning] ")]
+    [InlineData("09:41:07.250", LogLevel.Error, "The log file cannot be written.", "09:41:07.250 [error] The log file cannot be written.")]
+    public void A_line_is_its_stamp_then_its_level_in_brackets_then_the_message(string stamp, LogLevel level, string message, string expected)
+    {
+        using var output = new StringWriter();
+
+        new LogLine().WriteTo(output, stamp, level, message);
+
+        Assert.Equal(expected + output.NewLine, output.ToString());
+    }
+
+    [Fact]
+    public void A_line_longer_than_any_before_is_written_whole_and_the_next_makes_no_garbage()
+    {
+        var line = new LogLine();
+        var output = new StreamWriter(Stream.Null);
+        string longMessage = new('x', 1000);
+        using var kept = new StringWriter();
+        line.WriteTo(kept, "stamp", LogLevel.Info, longMessage);
+        line.WriteTo(output, "stamp", LogLevel.Info, longMessage);
+        line.WriteTo(output, "stamp", LogLevel.Info, longMessage);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        line.WriteTo(output, "stamp", LogLevel.Info, longMessage);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal($"stamp [info] {longMessage}{kept.NewLine}", kept.ToString());
+        Assert.Equal(0, allocated);
+    }
 }

@@ -156,6 +156,27 @@ public class TweenTests
     }
 
     [Theory]
+    [InlineData(false, 100)]
+    [InlineData(true, 50)]
+    public void A_spent_delayed_call_runs_again_after_its_new_delay_on_the_clock_it_was_given(bool ignoreTimeScale, int frames)
+    {
+        using var host = Hosts.AtFiftyHz();
+        host.World.Clock.TimeScale = 0.5f;
+        int calls = 0;
+        var call = host.World.Tweens.DelayedCall(0.2f, () => calls++, ignoreTimeScale);
+        Assert.Throws<InvalidOperationException>(() => host.World.Tweens.Rerun(call, 1f));
+        host.Step(frames);
+        Assert.Equal(1, calls);
+        Assert.False(call.IsScheduled);
+
+        Assert.Same(call, host.World.Tweens.Rerun(call, 1f));
+        host.Step(frames - 1);
+        Assert.Equal(1, calls);
+        host.Step();
+        Assert.Equal(2, calls);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_tween_of_the_time_scale_holds_still_while_the_clock_is_stopped_and_goes_on_when_it_runs_again(bool inSequence)

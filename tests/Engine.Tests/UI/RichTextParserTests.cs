@@ -104,4 +104,20 @@ public class RichTextParserTests
         Assert.Equal("<b>2</b>", label.PlainText);
         Assert.Equal("<b>2</b>", label.Text);
     }
+
+    [Fact]
+    public void Text_without_a_tag_is_taken_as_it_stands_without_garbage()
+    {
+        var parsed = new List<TextRun>(1);
+        string source = "Time: 42";
+        RichTextParser.Parse(source, parsed);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        string text = RichTextParser.Parse(source, parsed);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(source, text);
+        Assert.Equal("Time: 42{}", Describe(text, parsed));
+        Assert.Equal(0, allocated);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Veltrane.Engine.Services;
 
@@ -20,6 +21,9 @@ public sealed class FontLibrary : IDisposable
     private readonly FontFace? _regular;
     private readonly FontFace? _bold;
     private readonly Font _fallback;
+
+    /// <summary>The UTF-8 bytes of the text being measured, kept between measures.</summary>
+    private byte[] _utf8 = new byte[256];
 
     public FontLibrary(Log log)
     {
@@ -46,9 +50,25 @@ public sealed class FontLibrary : IDisposable
     /// Drawing puts the spacing after every glyph, the last one too, so it is counted the same way here: the widths
     /// of words and spaces measured apart then add up to the width of the words drawn together.
     /// </summary>
-    public Vector2 MeasureAtSize(string text, float size, bool bold)
+    public Vector2 MeasureAtSize(string text, float size, bool bold) => MeasureAtSize(text.AsSpan(), size, bold);
+
+    /// <summary>As <see cref="MeasureAtSize(string, float, bool)"/>, for a piece of a text: the layout measures its words without making strings of them.</summary>
+    public unsafe Vector2 MeasureAtSize(ReadOnlySpan<char> text, float size, bool bold)
     {
-        var extent = Raylib.MeasureTextEx(Pick(size, bold), text, size, Spacing(size));
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < most)
+        {
+            _utf8 = new byte[Math.Max(most, _utf8.Length * 2)];
+        }
+
+        int length = Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[length] = 0;
+        Vector2 extent;
+        fixed (byte* utf8 = _utf8)
+        {
+            extent = Raylib.MeasureTextEx(Pick(size, bold), (sbyte*)utf8, size, Spacing(size));
+        }
+
         return text.Length == 0 ? extent : extent with { X = extent.X + Spacing(size) };
     }
 

@@ -6,5 +6,5 @@ namespace Veltrane.Desktop.Rendering.Text;
 public sealed class UiTextMeasurer(FontLibrary fonts) : ITextMeasurer
 {
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
-        text.IsEmpty ? 0f : fonts.MeasureAtSize(new string(text), fontSize, bold).X;
+        text.IsEmpty ? 0f : fonts.MeasureAtSize(text, fontSize, bold).X;
 }

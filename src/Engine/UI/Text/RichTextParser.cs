@@ -17,6 +17,17 @@ public static class RichTextParser
     public static string Parse(string source, List<TextRun> runs)
     {
         runs.Clear();
+        if (!source.Contains('<'))
+        {
+            // No tag can open: the text is its own plain text, one run in the label's style (a changing counter makes no garbage).
+            if (source.Length > 0)
+            {
+                runs.Add(new TextRun(0, source.Length, default));
+            }
+
+            return source;
+        }
+
         var state = new ParseState(runs, source.Length);
         int i = 0;
         while (i < source.Length)

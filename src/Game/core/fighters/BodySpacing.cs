@@ -25,6 +25,9 @@ public static class BodySpacing
     /// <summary>Farther apart than this along the track, no two bodies of the game can touch.</summary>
     private const float Reach = 2.5f;
 
+    /// <summary>Back along the track, then forward: made once, as a list written in the loop would be made every frame.</summary>
+    private static readonly int[] Ways = [-1, 1];
+
     /// <summary>How far apart two bodies' centres stand at the least.</summary>
     public static float Apart(FighterBody a, FighterBody b) => a.HalfLength + b.HalfLength + Clearance;
 
@@ -106,7 +109,7 @@ public static class BodySpacing
         var mine = all[at];
         var ninja = bodies.Ninja;
         float push = 0f;
-        foreach (int way in (ReadOnlySpan<int>)[-1, 1])
+        foreach (int way in Ways)
         {
             for (int i = at + way; i >= 0 && i < all.Count && MathF.Abs(all[i].Z - mine.Z) < Reach; i += way)
             {

@@ -18,6 +18,9 @@ public sealed class HealthBarClearance : Behaviour
 
     public float halfLength;
 
+    /// <summary>Back along the track, then forward: made once, as a list written in the loop would be made every frame.</summary>
+    private static readonly int[] Ways = [-1, 1];
+
     protected override void OnFrame()
     {
         var fighter = Transform.Parent;
@@ -32,7 +35,7 @@ public sealed class HealthBarClearance : Behaviour
         int at = bodies.IndexOf(fighter);
         if (at >= 0)
         {
-            foreach (int way in (ReadOnlySpan<int>)[-1, 1])
+            foreach (int way in Ways)
             {
                 for (int i = at + way; i >= 0 && i < bodies.Now.Count && MathF.Abs(bodies.Now[i].SortedZ - resting.Z) < halfLength + FighterBodies.LongestHalf; i += way)
                 {

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tests.Fixtures;
+
+namespace Veltrane.Engine.Tests.Scene;
+
+/// <summary>A copy built ahead lies dormant out of the scene and, brought in, is just what an instantiation then makes.</summary>
+public class HeldCopyTests
+{
+    /// <summary>A figure whose parts note each step with the pose they stood at, one part made inactive and one made later than its sibling's child.</summary>
+    private static ObjectTemplate Figure(List<string> journal) => new("figure", root =>
+    {
+        root.AddBehaviour(new PoseProbe { Journal = journal, Tag = "body" });
+        var arm = root.CreateChild("arm", new Vector3(0, 1, 0));
+        var hand = arm.CreateChild("hand", new Vector3(0, 0, 1));
+        hand.AddBehaviour(new PoseProbe { Journal = journal, Tag = "hand" });
+        var stars = root.CreateChild("stars");
+        stars.AddBehaviour(new PoseProbe { Journal = journal, Tag = "stars" });
+        stars.SetActive(false);
+        arm.AddBehaviour(new PoseProbe { Journal = journal, Tag = "arm" });
+    });
+
+    [Fact]
+    public void A_copy_brought_in_wakes_and_stands_as_one_instantiated_then()
+    {
+        var instantiated = new List<string>();
+        var broughtIn = new List<string>();
+        using var first = new HeadlessHost();
+        using var second = new HeadlessHost();
+        var held = second.World.BuildAhead(Figure(broughtIn));
+        first.World.CreateObject("earlier");
+        second.World.CreateObject("earlier");
+        first.Step(3);
+        second.Step(3);
+        Assert.Empty(broughtIn);
+
+        var made = first.World.Instantiate(Figure(instantiated), new Vector3(2, 0, 5), Quaternion.Identity);
+        var brought = second.World.BringIn(held, new Vector3(2, 0, 5), Quaternion.Identity);
+        first.Step(2);
+        second.Step(2);
+
+        Assert.Equal(instantiated, broughtIn);
+        Assert.Equal(first.World.RootObjects.Select(o => o.Name), second.World.RootObjects.Where(o => o.ActiveSelf).Select(o => o.Name));
+        Assert.Same(brought, second.World.RootObjects[^1]);
+        Assert.Equal(made.Transform.Find("arm")!.Find("hand")!.Position, brought.Transform.Find("arm")!.Find("hand")!.Position);
+    }
+
+    [Fact]
+    public void A_copy_is_brought_in_once_and_one_never_brought_in_goes_with_the_scene_unwoken()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var held = host.World.BuildAhead(Figure(journal));
+        var left = host.World.BuildAhead(Figure(journal));
+        host.World.BringIn(held, Vector3.Zero, Quaternion.Identity);
+
+        Assert.Throws<InvalidOperationException>(() => host.World.BringIn(held, Vector3.Zero, Quaternion.Identity));
+        host.World.Clear();
+        Assert.True(left.IsSpent);
+        Assert.Throws<InvalidOperationException>(() => host.World.BringIn(left, Vector3.Zero, Quaternion.Identity));
+        Assert.Single(journal, line => line.StartsWith("body:create", StringComparison.Ordinal));
+        Assert.Single(journal, line => line.StartsWith("body:destroyed", StringComparison.Ordinal));
+    }
+
+    /// <summary>Notes each lifecycle step with the world position it was taken at.</summary>
+    private sealed class PoseProbe : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Tag { get; init; } = "part";
+
+        protected override void OnCreate() => Note("create");
+
+        protected override void OnEnable() => Note("enable");
+
+        protected override void OnFirstFrame() => Note("first-frame");
+
+        protected override void OnFrame() => Note("frame");
+
+        protected override void OnDestroyed() => Note("destroyed");
+
+        private void Note(string step) => Journal.Add($"{Tag}:{step}:{Transform.Position.X},{Transform.Position.Y},{Transform.Position.Z}");
+    }
+}
