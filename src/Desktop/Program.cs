@@ -110,6 +110,7 @@ public static class Program
     private static int Run(DesktopOptions options, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
     {
         var folders = HostFolders.Resolve(options.DataDirectory);
+        var settings = SettingsReadAhead.Start(folders.SettingsPath);
         var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
         using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
         bool savesFiles = folderLock is not null;
@@ -133,7 +134,7 @@ public static class Program
         }
 
         int seed = options.Seed ?? HostClock.TickCount;
-        var services = new DesktopServices(log, preferences, folders, seed, savesFiles);
+        var services = new DesktopServices(log, preferences, folders, seed, savesFiles, settings);
         audioDeviceAbandoned = false;
         using var signals = QuitSignals.Listen();
         try

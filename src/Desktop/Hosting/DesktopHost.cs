@@ -54,6 +54,10 @@ public sealed class DesktopHost : IDisposable
         _log = services.Log;
         // Before the window opens and the driver makes its first buffers.
         HeapTrimming.Apply(_log);
+        // The sound server answers while the world is made. The open turns raylib's log down while it runs, so it is
+        // waited for before the window opens; what it found is said after the renderer, as always.
+        _audioDevice = new AudioDeviceGuard(new RaylibAudioDevice(), _log, AudioDeviceWaits.Default);
+        _audioDevice.BeginOpen(AudioDeviceOutput.SubBufferFrames);
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
@@ -78,6 +82,7 @@ public sealed class DesktopHost : IDisposable
         PlatformServices.Connect(World, services, options.AdFills);
         // The saved choice opens the game full screen; --fullscreen or --windowed decides for this run without changing it.
         _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
+        _audioDevice.AwaitOpen();
         _window = new GameWindow(World.GetSystem<SettingsStore>().Current, options, vsync: options.FixedFrameTime is null, _log);
         if (options.FixedFrameTime is null)
         {
@@ -86,7 +91,6 @@ public sealed class DesktopHost : IDisposable
 
         _renderer = new FrameRenderer(_log);
         World.GetSystem<UiSystem>().TextMeasurer = _renderer.TextMeasurer;
-        _audioDevice = new AudioDeviceGuard(new RaylibAudioDevice(), _log, AudioDeviceWaits.Default);
         _audio = AudioDeviceOutput.TryOpen(_audioDevice, _log, options.Mute);
         if (_audio is not null)
         {

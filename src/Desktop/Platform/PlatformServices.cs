@@ -13,7 +13,16 @@ public static class PlatformServices
     /// <summary>Connects the services; a copy of the game that does not save keeps its settings unsaved and its analytics events in the log only.</summary>
     public static void Connect(World world, DesktopServices services, IReadOnlyDictionary<AdNetwork, AdFill> adFills)
     {
-        world.GetSystem<SettingsStore>().Load(services.Folders.SettingsPath, services.SavesFiles);
+        var settings = world.GetSystem<SettingsStore>();
+        if (services.Settings is { } readAhead)
+        {
+            settings.Load(services.Folders.SettingsPath, services.SavesFiles, readAhead.Take(world.Log));
+        }
+        else
+        {
+            settings.Load(services.Folders.SettingsPath, services.SavesFiles);
+        }
+
         var ads = world.GetSystem<AdvertisingService>();
         foreach (var (network, fill) in adFills)
         {

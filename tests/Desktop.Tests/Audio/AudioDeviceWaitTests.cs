@@ -28,6 +28,23 @@ public sealed class AudioDeviceWaitTests
         Assert.Equal(["No audio device could be opened; the game runs silently."], run.Messages);
     }
 
+    [Theory]
+    [InlineData(false, true, "The audio device did not open within 0.2 s; the game runs silently.")]
+    [InlineData(true, false, "No audio device could be opened; the game runs silently.")]
+    [InlineData(true, true, "Audio device open.")]
+    public void An_open_begun_early_is_reported_once_when_the_output_is_opened(bool answers, bool hasCard, string line)
+    {
+        using var run = new StandInAudioRun(new StandInAudioDevice { OpenHangs = !answers, HasCard = hasCard });
+
+        Assert.True(run.BeginAndAwaitOpen(), "the wait for an early open had no bound");
+        Assert.Empty(run.Messages);
+        Assert.True(run.TryOpen(), "the game waited on the device's open without a bound");
+
+        Assert.Equal(answers && hasCard, run.Output is not null);
+        Assert.Equal(!answers, run.Guard.IsAbandoned);
+        Assert.Equal([line], run.Messages);
+    }
+
     [Fact]
     public void A_device_whose_close_never_returns_is_left_open_after_one_line()
     {

@@ -49,6 +49,13 @@ public sealed class StandInAudioRun : IDisposable
         return true;
     }
 
+    /// <summary>Begins the open ahead and waits for it as the game does before its window opens; false if that was not over within <see cref="HangCheck"/>.</summary>
+    public bool BeginAndAwaitOpen()
+    {
+        Guard.BeginOpen(AudioDeviceOutput.SubBufferFrames);
+        return Task.Run(Guard.AwaitOpen).Wait(HangCheck);
+    }
+
     /// <summary>Closes the output as the game does at exit; false if that was not over within <see cref="HangCheck"/>.</summary>
     public bool TryClose() => Task.Run(() => Output?.Dispose()).Wait(HangCheck);
 

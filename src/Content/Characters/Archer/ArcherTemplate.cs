@@ -33,7 +33,7 @@ public static class ArcherTemplate
         EnemyKinds.Archer,
         Create(),
         Tuning,
-        new("Archer", "Keeps her distance and shoots arrows along the track after a visible draw.", ArcherRig.Definition, ArcherAnimations.Controller, 1.7f),
+        new("Archer", "Keeps her distance and shoots arrows along the track after a visible draw.", () => ArcherRig.Definition, () => ArcherAnimations.Controller, 1.7f),
         new("Archers", GameIcons.Bow, [new EnemySpawn(EnemyKinds.Archer, 2)]));
 
     private static void Build(SceneObject root)

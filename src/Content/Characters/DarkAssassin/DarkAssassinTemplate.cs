@@ -32,7 +32,7 @@ public static class DarkAssassinTemplate
         EnemyKinds.Assassin,
         Create(),
         Tuning,
-        new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", DarkAssassinRig.Definition, DarkAssassinAnimations.Controller, 2.1f),
+        new("Dark assassin", "Tall and hooded, with a long blade: balanced in speed, reach and health.", () => DarkAssassinRig.Definition, () => DarkAssassinAnimations.Controller, 2.1f),
         new("Assassins", GameIcons.Hood, [new EnemySpawn(EnemyKinds.Assassin, 2)]));
 
     private static void Build(SceneObject root)

@@ -58,7 +58,7 @@ public static class GiantDemonTemplate
         EnemyKinds.Boss,
         Create(),
         Tuning,
-        new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", GiantDemonRig.Definition, GiantDemonAnimations.Controller, 4.4f),
+        new("Giant demon", "The boss at the demon's gate: a leap, a volley of energy balls and a ground blast.", () => GiantDemonRig.Definition, () => GiantDemonAnimations.Controller, 4.4f),
         new("The demon", GameIcons.Horns, [new EnemySpawn(EnemyKinds.Boss, 1)]));
 
     private static void Build(SceneObject root)

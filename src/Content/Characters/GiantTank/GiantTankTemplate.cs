@@ -33,7 +33,7 @@ public static class GiantTankTemplate
         EnemyKinds.Tank,
         Create(),
         Tuning,
-        new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", GiantTankRig.Definition, GiantTankAnimations.Controller, 2f),
+        new("Giant tank", "Slow, with huge fists and lots of health: heavy blows, and hardly moved by knock-backs.", () => GiantTankRig.Definition, () => GiantTankAnimations.Controller, 2f),
         new("Tank", GameIcons.Fist, [new EnemySpawn(EnemyKinds.Tank, 1)]));
 
     private static void Build(SceneObject root)

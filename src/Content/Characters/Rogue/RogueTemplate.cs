@@ -33,7 +33,7 @@ public static class RogueTemplate
         EnemyKinds.Rogue,
         Create(),
         Tuning,
-        new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", RogueRig.Definition, RogueAnimations.Controller, 1.5f),
+        new("Rogue", "Small and quick: after a wind-up she blinks beside the ninja and strikes all around her.", () => RogueRig.Definition, () => RogueAnimations.Controller, 1.5f),
         new("Rogues", GameIcons.Daggers, [new EnemySpawn(EnemyKinds.Rogue, 3)]));
 
     private static void Build(SceneObject root)

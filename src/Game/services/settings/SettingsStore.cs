@@ -109,10 +109,13 @@ public sealed class SettingsStore : WorldSystem
     }
 
     /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
-    public void Load(string? filePath, bool savesChanges)
+    public void Load(string? filePath, bool savesChanges) =>
+        Load(filePath, savesChanges, filePath is null ? SettingsFileContent.Defaults(mayRewrite: false) : SettingsFileReader.Read(filePath, World.Log));
+
+    /// <summary>Takes <paramref name="content"/>, the file at <paramref name="filePath"/> as <see cref="SettingsFileReader"/> read it beforehand, its log lines already written.</summary>
+    public void Load(string? filePath, bool savesChanges, SettingsFileContent content)
     {
         FilePath = filePath;
-        var content = filePath is null ? SettingsFileContent.Defaults(mayRewrite: false) : SettingsFileReader.Read(filePath, World.Log);
         _settings = content.Settings;
         _kept = new Dictionary<string, JsonElement>(content.Kept, StringComparer.Ordinal);
         _keptControls = new Dictionary<string, JsonElement>(content.KeptControls, StringComparer.Ordinal);
