@@ -67,13 +67,17 @@ public sealed class FrameRenderer : IDisposable
     {
         Stats.Clear();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
+        var camera = world.GetSystem<CameraSystem>().Main;
+        // A scene drawn smaller is copied over every pixel of the window, which then needs no clear of its own.
+        if (camera is null || !_scaledScene.Begin(world.GetSystem<DisplaySettings>().RenderScale, Sky))
+        {
+            Raylib.ClearBackground(Sky);
+        }
 
-        if (world.GetSystem<CameraSystem>().Main is { } camera)
+        if (camera is not null)
         {
             _missingCameraReported = false;
             var view = camera.View;
-            _scaledScene.Begin(world.GetSystem<DisplaySettings>().RenderScale, Sky);
             BeginScene(view, camera.Projection);
             _shaders.LightFrom(view);
             var nudge = DepthNudge.FromView(view, camera.Orthographic);

@@ -18,14 +18,15 @@ public sealed class ScaledSceneTarget(Log log) : IDisposable
 
     /// <summary>
     /// Sends what is drawn until <see cref="End"/> into the target, cleared to <paramref name="background"/>, when
-    /// <paramref name="percent"/> is below 100; otherwise (or when the driver refuses the target) to the window.
+    /// <paramref name="percent"/> is below 100, and says so; otherwise (or when the driver refuses the target) what
+    /// is drawn goes to the window, and false.
     /// </summary>
-    public void Begin(int percent, Color background)
+    public bool Begin(int percent, Color background)
     {
         if (percent >= 100)
         {
             Release();
-            return;
+            return false;
         }
 
         // The window's pixels, not its screen units: on a HiDPI screen these are more.
@@ -33,12 +34,13 @@ public sealed class ScaledSceneTarget(Log log) : IDisposable
         int height = Math.Max(1, (int)Math.Round(Raylib.GetRenderHeight() * percent / 100.0));
         if (!Fits(width, height) && !Make(width, height))
         {
-            return;
+            return false;
         }
 
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
         _drawingIntoTarget = true;
+        return true;
     }
 
     /// <summary>Ends the scene begun by <see cref="Begin"/>; when it went into the target, stretches that over the window.</summary>
