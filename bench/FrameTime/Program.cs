@@ -1,19 +1,24 @@
 using System.Diagnostics;
 using System.Globalization;
+using Tessaro.Ninja;
 using Veltrane.Bench.FrameTime;
 using Veltrane.Desktop.Platform;
 
 // Measures the game's busiest scenes in the real window, as fast as frames come, at each size, each against a
 // bare raylib loop drawing the same triangles in the same number of draws in the same run.
-// Usage: dotnet run -c Release --project bench/FrameTime [-- FRAMES [SIZES [SCENES]]]
+// Usage: dotnet run -c Release --project bench/FrameTime [-- FRAMES [SIZES [SCENES [SCALES]]]]
 //   FRAMES  frames measured per scene (default 600; the boss volley is 180 at most)
 //   SIZES   comma-separated, default 1280x720,2560x1440
 //   SCENES  comma-separated from wave, volley, menu, stage (default wave,volley,menu)
+//   SCALES  the render scales in percent, comma-separated, each run as the player's setting (default 100); the bare
+//           loop always draws every pixel
 // Without a display it starts itself again under xvfb-run.
 int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
 string[] sizes = (args.Length > 1 ? args[1] : "1280x720,2560x1440").Split(',');
 string[] wanted = (args.Length > 2 ? args[2] : "wave,volley,menu").Split(',');
+int[] scales = [.. (args.Length > 3 ? args[3] : "100").Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture))];
 const string OneSceneVariable = "VELTRANE_BENCH_SCENE";
+const string RenderScaleVariable = "VELTRANE_BENCH_RENDER_SCALE";
 
 if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 {
@@ -26,7 +31,7 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
     string screen = $"{sizes.Max(s => Size(s).Width)}x{sizes.Max(s => Size(s).Height)}";
     Console.WriteLine("No display; running under xvfb-run (Mesa software rendering).");
     var again = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted) })
+    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted), string.Join(',', scales) })
     {
         again.ArgumentList.Add(arg);
     }
@@ -50,9 +55,10 @@ if (Environment.GetEnvironmentVariable(OneSceneVariable) is { } one)
 {
     var (width, height) = Size(sizes[0]);
     var scene = scenes[one];
-    var engine = SceneRun.Measure(scene, sizes[0], frames);
+    int renderScale = int.Parse(Environment.GetEnvironmentVariable(RenderScaleVariable) ?? "100", CultureInfo.InvariantCulture);
+    var engine = SceneRun.Measure(scene, sizes[0], frames, renderScale);
     var bare = BareLoop.Measure(width, height, engine.MedianTriangles, engine.MedianDrawCalls, engine.Count);
-    Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}:"));
+    Console.WriteLine(engine.Format($"{scene.Name} at {sizes[0]}, render scale {renderScale} %:"));
     Console.WriteLine(bare.Format($"  bare raylib loop, same triangles and draws:"));
     Console.WriteLine($"  engine / bare: CPU per frame {engine.CpuMillisecondsPerFrame / bare.CpuMillisecondsPerFrame:F2}, median frame {engine.MedianMilliseconds / bare.MedianMilliseconds:F2}");
     Console.WriteLine();
@@ -63,18 +69,22 @@ foreach (string size in sizes)
 {
     foreach (string name in wanted)
     {
-        var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-        foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+        foreach (int scale in scales)
         {
-            single.ArgumentList.Add(arg);
-        }
+            var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+            foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+            {
+                single.ArgumentList.Add(arg);
+            }
 
-        single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
-        using var child = Process.Start(single)!;
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-        {
-            return child.ExitCode;
+            single.Environment[OneSceneVariable] = scenes.ContainsKey(name) ? name : throw new ArgumentException($"No scene '{name}'; the scenes are {string.Join(", ", scenes.Keys)}.");
+            single.Environment[RenderScaleVariable] = GameSettings.IsRenderScale(scale) ? scale.ToString(CultureInfo.InvariantCulture) : throw new ArgumentException($"No render scale {scale}; it is a whole percent from {GameSettings.LeastRenderScale} to {GameSettings.FullRenderScale}.");
+            using var child = Process.Start(single)!;
+            child.WaitForExit();
+            if (child.ExitCode != 0)
+            {
+                return child.ExitCode;
+            }
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaro.Ninja;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
@@ -7,12 +8,13 @@ using Veltrane.Engine.Services;
 namespace Veltrane.Bench.FrameTime;
 
 /// <summary>
-/// Runs the desktop host on a measured scene at a size, as fast as frames come (the clocks step 1/60 s a frame,
-/// so every run draws the same frames), until it has measured the frames asked for.
+/// Runs the desktop host on a measured scene at a size and a render scale (the player's setting, in percent), as
+/// fast as frames come (the clocks step 1/60 s a frame, so every run draws the same frames), until it has measured
+/// the frames asked for.
 /// </summary>
 public static class SceneRun
 {
-    public static FrameTimeReport Measure(MeasuredScene scene, string size, int frames)
+    public static FrameTimeReport Measure(MeasuredScene scene, string size, int frames, int renderScale)
     {
         int wanted = Math.Min(frames, scene.LongestStretch ?? frames);
         var parsed = CommandLineParser.Parse(["--size", size, "--windowed", "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute"]);
@@ -24,6 +26,7 @@ public static class SceneRun
         var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false);
         var report = new FrameTimeReport();
         using var host = new DesktopHost(options, services, scene.Scenes(), replay: null);
+        host.World.GetSystem<SettingsStore>().RenderScale = renderScale;
         int frame = 0;
         TimeSpan? started = null;
         var mainThreadStarted = TimeSpan.Zero;
