@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaro.Ninja;
 
 namespace Veltrane.Bench.FrameTime;
 
@@ -31,7 +32,7 @@ public static class LatencyRun
         }
 
         using var keyboard = new XTestKeyboard();
-        using var host = SceneRun.Open(action.Scene, size, more);
+        using var host = SceneRun.Open(action.Scene, size, GameSettings.FullRenderScale, more);
         int done = 0;
         int? seen = null;
         host.FrameFinished = _ =>

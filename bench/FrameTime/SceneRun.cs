@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaro.Ninja;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
@@ -9,18 +10,19 @@ using Veltrane.Engine.Services;
 namespace Veltrane.Bench.FrameTime;
 
 /// <summary>
-/// Runs the desktop host on a measured scene at a size, as fast as frames come (the clocks step 1/60 s a frame,
-/// so every run draws the same frames), until it has measured the frames asked for.
+/// Runs the desktop host on a measured scene at a size and a render scale (the player's setting, in percent), as
+/// fast as frames come (the clocks step 1/60 s a frame, so every run draws the same frames), until it has measured
+/// the frames asked for.
 /// </summary>
 public static class SceneRun
 {
     /// <summary>Counted frames come this many frames apart over the measured stretch.</summary>
     public const int FramesBetweenCounts = 30;
 
-    public static FrameTimeReport Measure(MeasuredScene scene, string size, int frames)
+    public static FrameTimeReport Measure(MeasuredScene scene, string size, int frames, int renderScale)
     {
         int wanted = Math.Min(frames, scene.LongestStretch ?? frames);
-        using var host = Open(scene, size, []);
+        using var host = Open(scene, size, renderScale, []);
         var report = new FrameTimeReport();
         TimeSpan started = TimeSpan.Zero;
         var mainThreadStarted = TimeSpan.Zero;
@@ -45,10 +47,10 @@ public static class SceneRun
     /// Runs the same stretch and counts the fragments of every <see cref="FramesBetweenCounts"/>th frame of it, the
     /// first one included (a run of its own: waiting for the driver's counts would slow the frames it times).
     /// </summary>
-    public static FragmentCount CountFragments(MeasuredScene scene, string size, int frames)
+    public static FragmentCount CountFragments(MeasuredScene scene, string size, int frames, int renderScale)
     {
         int wanted = Math.Min(frames, scene.LongestStretch ?? frames);
-        using var host = Open(scene, size, []);
+        using var host = Open(scene, size, renderScale, []);
         using var counter = FragmentCounter.TryCreate(out string? why) ?? throw new InvalidOperationException($"Fragments cannot be counted: {why}.");
         host.Stats.Fragments = counter;
         host.FrameFinished = Stretch(scene, host, wanted, onStart: () =>
@@ -61,8 +63,8 @@ public static class SceneRun
         return counter.Count;
     }
 
-    /// <summary>The host on <paramref name="scene"/> at <paramref name="size"/>, with the fixed clock and no sound, and any more options given.</summary>
-    public static DesktopHost Open(MeasuredScene scene, string size, IEnumerable<string> more)
+    /// <summary>The host on <paramref name="scene"/> at <paramref name="size"/> and <paramref name="renderScale"/>, with the fixed clock and no sound, and any more options given.</summary>
+    public static DesktopHost Open(MeasuredScene scene, string size, int renderScale, IEnumerable<string> more)
     {
         var parsed = CommandLineParser.Parse(["--size", size, "--windowed", "--frame-time", (1f / 60f).ToString("R", CultureInfo.InvariantCulture), "--mute", .. more]);
         var options = parsed.Options ?? throw new InvalidOperationException(parsed.Error);
@@ -71,7 +73,9 @@ public static class SceneRun
         var preferences = new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch);
         scene.Prepare(preferences);
         var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false);
-        return new DesktopHost(options, services, scene.Scenes(), replay: null);
+        var host = new DesktopHost(options, services, scene.Scenes(), replay: null);
+        host.World.GetSystem<SettingsStore>().RenderScale = renderScale;
+        return host;
     }
 
     /// <summary>

@@ -12,8 +12,8 @@ namespace Veltrane.Content.Hud;
 
 /// <summary>
 /// The settings panel, for the menu and the pause panel: the master, sound and music volumes and mute (for this
-/// run, on the mixer of the scene's audio manager), full screen, the screen shake's strength, the FPS overlay,
-/// reduced flashes, the HUD scale, the difficulty and when the touch pad shows (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
+/// run, on the mixer of the scene's audio manager), full screen, the render scale, the screen shake's strength, the FPS
+/// overlay, reduced flashes, the HUD scale, the difficulty and when the touch pad shows (saved in the settings file), and the controls as bound, with the way to the controls page. It starts closed; open it with <see cref="SettingsWindow.Open"/>.
 /// </summary>
 public static class SettingsPanel
 {
@@ -24,18 +24,19 @@ public static class SettingsPanel
         var parts = PanelParts.Window(world, "Settings", "SETTINGS", new Vector2(1080, 680), SortOrder, coversPanels: true);
         var window = parts.Root.AddBehaviour<SettingsWindow>();
         parts.Back = window.Close;
-        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 10 * SettingsRows.RowHeight));
+        var column = parts.Window.CreateUiChild("Choices", AnchorPreset.TopLeft, new Vector2(50, 110), new Vector2(440, 12 * SettingsRows.RowHeight));
         var master = Volume(column, "Master", AudioManager.MasterVol, 0);
         var sound = Volume(column, "Sound", AudioManager.SoundVol, 1);
         var music = Volume(column, "Music", AudioManager.BGMVol, 2);
         var mute = SettingsRows.Toggle(column, "Mute", 3);
         var fullscreen = SettingsRows.Toggle(column, "Full screen", 4);
-        var shake = SettingsRows.Slider(column, "Screen shake", 5);
-        var fps = SettingsRows.Toggle(column, "FPS overlay", 6);
-        var flashes = SettingsRows.Toggle(column, "Reduced flashes", 7);
-        var hudScale = SettingsRows.Choice(column, "HUD scale", 8);
-        var difficulty = SettingsRows.Choice(column, "Difficulty", 9);
-        var touchPad = SettingsRows.Choice(column, "Touch pad", 10);
+        var renderScale = SettingsRows.Choice(column, "Render scale", 5);
+        var shake = SettingsRows.Slider(column, "Screen shake", 6);
+        var fps = SettingsRows.Toggle(column, "FPS overlay", 7);
+        var flashes = SettingsRows.Toggle(column, "Reduced flashes", 8);
+        var hudScale = SettingsRows.Choice(column, "HUD scale", 9);
+        var difficulty = SettingsRows.Choice(column, "Difficulty", 10);
+        var touchPad = SettingsRows.Choice(column, "Touch pad", 11);
         var settings = world.GetSystem<SettingsStore>();
         var showControls = ControlsTable.Build(parts.Window, new Vector2(560, 110), settings);
         window.Controls = ControlsPage.Build(world);
@@ -51,6 +52,11 @@ public static class SettingsPanel
         };
         master.Slider.ValueChanged += value => mute.SetIsOnWithoutNotify(value <= 0f);
         fullscreen.ValueChanged += on => settings.Fullscreen = on;
+        renderScale.Button.Clicked += () =>
+        {
+            settings.RenderScale = NextRenderScale(settings.RenderScale);
+            renderScale.Shown.Text = Percent(settings.RenderScale);
+        };
         shake.ValueChanged += strength => settings.ScreenShake = strength;
         fps.ValueChanged += on => settings.FpsOverlay = on;
         flashes.ValueChanged += on => settings.ReducedFlashes = on;
@@ -80,6 +86,7 @@ public static class SettingsPanel
 
             mute.SetIsOnWithoutNotify(master.Slider.Value <= 0f);
             fullscreen.SetIsOnWithoutNotify(settings.Fullscreen);
+            renderScale.Shown.Text = Percent(settings.RenderScale);
             shake.SetValueWithoutNotify(settings.ScreenShake);
             fps.SetIsOnWithoutNotify(settings.FpsOverlay);
             flashes.SetIsOnWithoutNotify(settings.ReducedFlashes);
@@ -99,6 +106,21 @@ public static class SettingsPanel
         return scales[(index + 1) % scales.Count];
     }
 
+    /// <summary>The next step down from <paramref name="current"/> (a hand-written scale between steps goes to the one below it), full after the least.</summary>
+    private static int NextRenderScale(int current)
+    {
+        var steps = GameSettings.RenderScales;
+        foreach (int step in steps)
+        {
+            if (step < current)
+            {
+                return step;
+            }
+        }
+
+        return steps[0];
+    }
+
     private static Difficulty NextDifficulty(Difficulty current)
     {
         var all = DifficultyTuning.All;
@@ -106,7 +128,9 @@ public static class SettingsPanel
         return all[(index + 1) % all.Count];
     }
 
-    private static string Percent(float scale) => $"{MathF.Round(scale * 100f).ToString(System.Globalization.CultureInfo.InvariantCulture)}%";
+    private static string Percent(float scale) => Percent((int)MathF.Round(scale * 100f));
+
+    private static string Percent(int percent) => $"{percent.ToString(System.Globalization.CultureInfo.InvariantCulture)}%";
 
     private static (Slider Slider, VolumeControl Control) Volume(SceneObject column, string name, string parameter, int row)
     {

@@ -11,7 +11,7 @@ namespace Veltrane.Content.Hud;
 /// through choices, a line of text.</summary>
 public static class SettingsRows
 {
-    public const float RowHeight = 48f;
+    public const float RowHeight = 44f;
 
     private const float NameWidth = 170f;
 

@@ -8,14 +8,16 @@ using Veltrane.Desktop.Rendering.Text;
 using Veltrane.Desktop.Rendering.Ui;
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
+using Veltrane.Engine.Platform.Display;
 using DepthNudge = Veltrane.Engine.Rendering.DepthNudge;
 using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of a world: the 3D scene through the engine camera's own matrices, then the UI canvas,
-/// then the debug pass. Everything it needs is made once, when the window is open.
+/// Draws one frame of a world: the 3D scene through the engine camera's own matrices (at the render scale, see
+/// <see cref="ScaledSceneTarget"/>), then the UI canvas, then the debug pass. Everything it needs is made once, when
+/// the window is open.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -28,6 +30,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly RibbonPass _ribbons;
     private readonly SponsoredVideoOverlay _sponsoredVideo;
     private readonly UiPass _ui;
+    private readonly ScaledSceneTarget _scaledScene;
     private bool _missingCameraReported;
 
     public FrameRenderer(Log log)
@@ -42,6 +45,7 @@ public sealed class FrameRenderer : IDisposable
         _ribbons = new RibbonPass(Stats);
         _sponsoredVideo = new SponsoredVideoOverlay(Fonts);
         _ui = new UiPass(Fonts, Stats);
+        _scaledScene = new ScaledSceneTarget(log);
         TextMeasurer = new UiTextMeasurer(Fonts);
     }
 
@@ -64,9 +68,14 @@ public sealed class FrameRenderer : IDisposable
     {
         Stats.Clear();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Sky);
+        var camera = world.GetSystem<CameraSystem>().Main;
+        // A scene drawn smaller is copied over every pixel of the window, which then needs no clear of its own.
+        if (camera is null || !_scaledScene.Begin(world.GetSystem<DisplaySettings>().RenderScale, Sky))
+        {
+            Raylib.ClearBackground(Sky);
+        }
 
-        if (world.GetSystem<CameraSystem>().Main is { } camera)
+        if (camera is not null)
         {
             _missingCameraReported = false;
             var view = camera.View;
@@ -86,6 +95,7 @@ public sealed class FrameRenderer : IDisposable
             _particles.Draw(world, view, nudge);
             Colliders.Draw(world);
             EndScene();
+            _scaledScene.End();
         }
         else if (!_missingCameraReported)
         {
@@ -109,6 +119,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        _scaledScene.Dispose();
         _bodies.Dispose();
         _particles.Dispose();
         Fonts.Dispose();

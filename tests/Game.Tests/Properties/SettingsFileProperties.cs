@@ -19,7 +19,7 @@ public sealed class SettingsFileProperties : IDisposable
     [
         SettingsFileWriter.Serialize(GameSettings.Defaults, new Dictionary<string, System.Text.Json.JsonElement>()),
         SettingsFileWriter.Serialize(
-            GameSettings.Defaults with { Fullscreen = true, ScreenShake = 0.4f, HudScale = 1.5f, WindowWidth = 1600, WindowHeight = 900, WindowX = -20, WindowY = 10 },
+            GameSettings.Defaults with { Fullscreen = true, ScreenShake = 0.4f, HudScale = 1.5f, RenderScale = 70, WindowWidth = 1600, WindowHeight = 900, WindowX = -20, WindowY = 10 },
             new Dictionary<string, System.Text.Json.JsonElement>()),
         """
         { "feedbackAddress": "team@studio.example", "storePage": "https://store.example/veltrane?ref=menu",
@@ -119,6 +119,7 @@ public sealed class SettingsFileProperties : IDisposable
     {
         Assert.InRange(settings.ScreenShake, 0f, 1f);
         Assert.Contains(settings.HudScale, GameSettings.HudScales);
+        Assert.InRange(settings.RenderScale, GameSettings.LeastRenderScale, GameSettings.FullRenderScale);
         Assert.True(LinkRules.IsAllowed(settings.StorePage, out _) && LinkRules.IsAllowed(settings.SocialPage, out _));
         Assert.True(LinkRules.IsAllowed("mailto:" + settings.FeedbackAddress, out _));
         if (settings.WindowWidth is int width)

@@ -3,6 +3,7 @@ using Tessaro.Ninja;
 using Veltrane.Content.Hud;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Input;
+using Veltrane.Engine.Platform.Display;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.UI;
 using Veltrane.Game.Tests.Support;
@@ -142,6 +143,70 @@ public sealed class SettingsPanelTests : IDisposable
 
         Click(window, "Touch pad/Choice");
         Assert.Equal(OnScreenControls.Auto, store.OnScreenControls);
+    }
+
+    [Fact]
+    public void The_render_scale_row_steps_down_by_tenths_then_back_to_full_and_the_display_follows_at_once()
+    {
+        var window = OpenFromPause();
+        var store = _arena.World.GetSystem<SettingsStore>();
+        var display = _arena.World.GetSystem<DisplaySettings>();
+        Assert.Equal((100, "100%"), (store.RenderScale, RenderScaleShown(window)));
+
+        foreach (int percent in new[] { 90, 80, 70, 60, 50, 100 })
+        {
+            Click(window, "Render scale/Choice");
+            Assert.Equal((percent, $"{percent}%"), (store.RenderScale, RenderScaleShown(window)));
+            Assert.Equal(percent, display.RenderScale);
+        }
+    }
+
+    [Fact]
+    public void A_render_scale_written_between_the_steps_shows_as_written_and_steps_to_the_one_below()
+    {
+        var store = _arena.World.GetSystem<SettingsStore>();
+        store.RenderScale = 75;
+        var window = OpenFromPause();
+        Assert.Equal("75%", RenderScaleShown(window));
+
+        Click(window, "Render scale/Choice");
+
+        Assert.Equal((70, "70%"), (store.RenderScale, RenderScaleShown(window)));
+    }
+
+    // The desktop host turns the d-pad and A into these keys for the menus, so this is the gamepad's way too.
+    [Fact]
+    public void The_render_scale_row_is_reached_and_pressed_with_the_keys()
+    {
+        var window = OpenFromPause();
+        var store = _arena.World.GetSystem<SettingsStore>();
+        for (int press = 0; press < 12 && FocusedRow(window) != "Render scale"; press++)
+        {
+            Press(Key.Down);
+        }
+
+        Assert.Equal("Render scale", FocusedRow(window));
+        Press(Key.Enter);
+
+        Assert.Equal((90, "90%"), (store.RenderScale, RenderScaleShown(window)));
+    }
+
+    private static string RenderScaleShown(SettingsWindow window) =>
+        At(window.SceneObject, "Window/Choices/Render scale/Choice/Text").Get<Veltrane.Engine.UI.Elements.Label>()!.Text;
+
+    /// <summary>The name of the settings row whose control (or whose row) holds the focus; null when none does.</summary>
+    private static string? FocusedRow(SettingsWindow window)
+    {
+        var rows = At(window.SceneObject, "Window/Choices").Transform.Children.Select(c => c.SceneObject);
+        return rows.FirstOrDefault(row => row.GetAllInChildren<Veltrane.Engine.UI.Elements.Button>().Any(b => b.IsFocused))?.Name;
+    }
+
+    private void Press(Key key)
+    {
+        _arena.Keys.Hold(key);
+        _arena.Step();
+        _arena.Keys.Release(key);
+        _arena.Step(2);
     }
 
     private SettingsWindow OpenFromPause()

@@ -19,8 +19,9 @@ public static class SettingsKeys
     public const string Difficulty = "difficulty";
 
     public const string OnScreenControls = "onScreenControls";
+    public const string RenderScale = "renderScale";
 
     public static bool IsKnown(string key) =>
-        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls or Difficulty or OnScreenControls
+        key is FeedbackAddress or StorePage or SocialPage or Fullscreen or ScreenShake or FpsOverlay or ReducedFlashes or HudScale or Controls or Difficulty or OnScreenControls or RenderScale
             or WindowWidth or WindowHeight or WindowX or WindowY;
 }

@@ -3,7 +3,7 @@ namespace Tessaro.Ninja;
 /// <summary>
 /// What the player (or whoever ships the game) may set in the settings file: where feedback mail goes, the store
 /// and social pages the rate and follow buttons open, the difficulty, the display and comfort choices (screen shake from 0, still,
-/// to 1, full; softened hit flashes; the HUD's size; when the touch pad shows), the controls, and where the window stood when the game last closed (none
+/// to 1, full; softened hit flashes; the HUD's size; when the touch pad shows; the 3D scene's render scale), the controls, and where the window stood when the game last closed (none
 /// saved yet: null). Volumes are not here: they last one run.
 /// </summary>
 public sealed record GameSettings(
@@ -36,6 +36,21 @@ public sealed record GameSettings(
 
     /// <summary>When the touch pad shows over the fight.</summary>
     public OnScreenControls OnScreenControls { get; init; } = OnScreenControls.Auto;
+
+    public const int LeastRenderScale = 50;
+    public const int FullRenderScale = 100;
+
+    /// <summary>
+    /// The share of the window's width and height, in whole percent from <see cref="LeastRenderScale"/> to
+    /// <see cref="FullRenderScale"/>, that the 3D scene is drawn at before it is stretched over the window; the HUD
+    /// and the panels keep every pixel. Below full it spares a slow machine most of its shading.
+    /// </summary>
+    public int RenderScale { get; init; } = FullRenderScale;
+
+    /// <summary>The render scales the settings panel steps through, from full down by tenths, then back to full.</summary>
+    public static IReadOnlyList<int> RenderScales { get; } = [100, 90, 80, 70, 60, 50];
+
+    public static bool IsRenderScale(int percent) => percent is >= LeastRenderScale and <= FullRenderScale;
 
     /// <summary>The HUD sizes the settings panel offers, the first one as laid out.</summary>
     public static IReadOnlyList<float> HudScales { get; } = [1f, 1.25f, 1.5f];

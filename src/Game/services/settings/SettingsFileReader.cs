@@ -107,6 +107,7 @@ public static class SettingsFileReader
             SettingsKeys.HudScale => TakeHudScale(value, scale => read = read with { HudScale = scale }),
             SettingsKeys.FpsOverlay => TakeSwitch(value, on => read = read with { FpsOverlay = on }),
             SettingsKeys.OnScreenControls => TakeWord<OnScreenControls>(value, OnScreenControlsNames.TryParse, string.Join(", ", OnScreenControlsNames.All.Select(c => $"'{OnScreenControlsNames.FileName(c)}'")), choice => read = read with { OnScreenControls = choice }),
+            SettingsKeys.RenderScale => TakeRenderScale(value, percent => read = read with { RenderScale = percent }),
             SettingsKeys.WindowWidth => TakeWhole(value, n => read = read with { WindowWidth = n }),
             SettingsKeys.WindowHeight => TakeWhole(value, n => read = read with { WindowHeight = n }),
             SettingsKeys.WindowX => TakeWhole(value, n => read = read with { WindowX = n }),
@@ -186,6 +187,17 @@ public static class SettingsFileReader
         }
 
         take(scale);
+        return null;
+    }
+
+    private static string? TakeRenderScale(JsonElement value, Action<int> take)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out int percent) || !GameSettings.IsRenderScale(percent))
+        {
+            return $"must be a whole percent from {GameSettings.LeastRenderScale} to {GameSettings.FullRenderScale}, not {ValueText(value)}";
+        }
+
+        take(percent);
         return null;
     }
 

@@ -52,6 +52,7 @@ public static class SettingsFileWriter
             WriteField(json, SettingsKeys.HudScale, kept, j => j.WriteNumberValue(settings.HudScale));
             WriteField(json, SettingsKeys.Difficulty, kept, j => j.WriteStringValue(DifficultyTuning.Name(settings.Difficulty)));
             WriteField(json, SettingsKeys.OnScreenControls, kept, j => j.WriteStringValue(OnScreenControlsNames.FileName(settings.OnScreenControls)));
+            WriteField(json, SettingsKeys.RenderScale, kept, j => j.WriteNumberValue(settings.RenderScale));
             WriteField(json, SettingsKeys.Controls, kept, j => ControlsFileWriter.Write(j, settings.Bindings, keptControls ?? new Dictionary<string, JsonElement>()));
             WriteNumber(json, SettingsKeys.WindowWidth, kept, settings.WindowWidth);
             WriteNumber(json, SettingsKeys.WindowHeight, kept, settings.WindowHeight);

@@ -8,7 +8,7 @@ namespace Tessaro.Ninja;
 
 /// <summary>
 /// The settings of this run, read from the settings file by the host at start-up and written back whenever one
-/// changes. Screen shake and full screen take effect at once (the camera's shake strength, the display request), reduced
+/// changes. Screen shake, full screen and the render scale take effect at once (the camera's shake strength, the display request), reduced
 /// flashes, the HUD scale, the on-screen controls and the controls at the next flash or frame (read by the flash routine, the HUD and the ninja);
 /// a switch of the window's own (F11) is saved too. Reach it with <c>world.GetSystem&lt;SettingsStore&gt;()</c>;
 /// until <see cref="Load"/> it holds the defaults and saves nothing.
@@ -108,6 +108,22 @@ public sealed class SettingsStore : WorldSystem
         set => Change([SettingsKeys.OnScreenControls], _settings with { OnScreenControls = value });
     }
 
+    /// <summary>
+    /// The 3D scene's share of the window's pixels in percent (see <see cref="GameSettings.RenderScale"/>); a value
+    /// outside is refused and the scale kept. The renderer draws at it from the next frame.
+    /// </summary>
+    public int RenderScale
+    {
+        get => _settings.RenderScale;
+        set
+        {
+            if (GameSettings.IsRenderScale(value))
+            {
+                Change([SettingsKeys.RenderScale], _settings with { RenderScale = value });
+            }
+        }
+    }
+
     /// <summary>Reads <paramref name="filePath"/> (none: defaults); changes are saved there when <paramref name="savesChanges"/> and the file could be read.</summary>
     public void Load(string? filePath, bool savesChanges) =>
         Load(filePath, savesChanges, filePath is null ? SettingsFileContent.Defaults(mayRewrite: false) : SettingsFileReader.Read(filePath, World.Log));
@@ -177,6 +193,7 @@ public sealed class SettingsStore : WorldSystem
         }
 
         display.Fullscreen = _settings.Fullscreen;
+        display.RenderScale = _settings.RenderScale;
         World.GetSystem<CameraSystem>().ShakeStrength = _settings.ScreenShake;
     }
 }
