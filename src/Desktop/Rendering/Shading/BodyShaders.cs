@@ -3,13 +3,17 @@ using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering.Shading;
 
-/// <summary>The two body shaders: the solid one for whole bodies, the dissolving one for bodies burning away.</summary>
+/// <summary>
+/// The body shaders: the solid one for whole bodies, a cheaper one of it for whole bodies without a rim light
+/// (drawn lit, neither glowing nor flat), and the dissolving one for bodies burning away.
+/// </summary>
 public sealed class BodyShaders : IDisposable
 {
     public BodyShaders(Log log)
     {
         Solid = new LitShader(LitShaderSource.SolidFragment);
         Dissolving = new LitShader(LitShaderSource.Fragment);
+        Unrimmed = new LitShader(UnrimmedShaderSource.Fragment);
         if (!Solid.IsLit || !Dissolving.IsLit)
         {
             log.Warning("The lit shader did not compile (GLSL 330 needed); bodies are drawn flat, without dissolve.");
@@ -20,7 +24,13 @@ public sealed class BodyShaders : IDisposable
 
     public LitShader Dissolving { get; }
 
-    public LitShader For(float cutoff) => cutoff > 0f ? Dissolving : Solid;
+    public LitShader Unrimmed { get; }
+
+    /// <summary>The shader for a body with this dissolve and rim, in the solid shader's present mode (glowing or flat ones take the solid one).</summary>
+    public LitShader For(float cutoff, float rim = 0f) =>
+        cutoff > 0f ? Dissolving
+        : rim == 0f && Solid.IsPlain && Unrimmed.IsLit ? Unrimmed
+        : Solid;
 
     /// <summary>
     /// Lights the scene from above, over the viewer's left shoulder, whichever side the camera stands on:
@@ -38,11 +48,13 @@ public sealed class BodyShaders : IDisposable
         var sun = Vector3.Normalize((forward * 0.7f) + (right * 0.35f) - (Vector3.UnitY * 0.9f));
         Solid.Light(sun, Vector3.Normalize(forward));
         Dissolving.Light(sun, Vector3.Normalize(forward));
+        Unrimmed.Light(sun, Vector3.Normalize(forward));
     }
 
     public void Dispose()
     {
         Solid.Dispose();
         Dissolving.Dispose();
+        Unrimmed.Dispose();
     }
 }

@@ -55,6 +55,9 @@ public sealed class LitShader : IDisposable
 
     public bool IsLit { get; }
 
+    /// <summary>Lit as a body is: neither glowing nor flat.</summary>
+    public bool IsPlain => _glow <= 0f && _flat <= 0f;
+
     public void Light(Vector3 sun, Vector3 view)
     {
         if (IsLit)
