@@ -4,8 +4,8 @@ using Veltrane.Engine.Services;
 namespace Veltrane.Desktop.Rendering.Shading;
 
 /// <summary>
-/// The body shaders: the solid one for whole bodies, a cheaper one of it for whole bodies without a rim light
-/// (drawn lit, neither glowing nor flat), and the dissolving one for bodies burning away.
+/// The body shaders: the solid one for whole bodies, the dissolving one for bodies burning away, and lean ones for
+/// the ways of drawing a whole body that need only part of the solid one's work (see <see cref="LeanShaderSource"/>).
 /// </summary>
 public sealed class BodyShaders : IDisposable
 {
@@ -13,10 +13,17 @@ public sealed class BodyShaders : IDisposable
     {
         Solid = new LitShader(LitShaderSource.SolidFragment);
         Dissolving = new LitShader(LitShaderSource.Fragment);
-        Unrimmed = new LitShader(UnrimmedShaderSource.Fragment);
+        Unrimmed = new LitShader(LeanShaderSource.Unrimmed);
+        UnrimmedFading = new LitShader(LeanShaderSource.UnrimmedFading);
+        Glowing = new LitShader(LeanShaderSource.Glowing);
+        Flat = new LitShader(LeanShaderSource.Flat);
         if (!Solid.IsLit || !Dissolving.IsLit)
         {
             log.Warning("The lit shader did not compile (GLSL 330 needed); bodies are drawn flat, without dissolve.");
+        }
+        else if (!Unrimmed.IsLit || !UnrimmedFading.IsLit || !Glowing.IsLit || !Flat.IsLit)
+        {
+            log.Warning("A lean body shader did not compile; the bodies it would draw take the solid shader.");
         }
     }
 
@@ -26,11 +33,31 @@ public sealed class BodyShaders : IDisposable
 
     public LitShader Unrimmed { get; }
 
-    /// <summary>The shader for a body with this dissolve and rim, in the solid shader's present mode (glowing or flat ones take the solid one).</summary>
-    public LitShader For(float cutoff, float rim = 0f) =>
-        cutoff > 0f ? Dissolving
-        : rim == 0f && Solid.IsPlain && Unrimmed.IsLit ? Unrimmed
-        : Solid;
+    public LitShader UnrimmedFading { get; }
+
+    public LitShader Glowing { get; }
+
+    public LitShader Flat { get; }
+
+    private IEnumerable<LitShader> All => [Solid, Dissolving, Unrimmed, UnrimmedFading, Glowing, Flat];
+
+    /// <summary>
+    /// The shader for a body with this dissolve, rim and fade, drawn the way the solid shader is set to draw (lit,
+    /// glowing or flat): a lean one where one does the same, else the solid one.
+    /// </summary>
+    public LitShader For(float cutoff, float rim = 0f, bool fades = false)
+    {
+        if (cutoff > 0f)
+        {
+            return Dissolving;
+        }
+
+        var lean = Solid.IsGlowing ? (fades ? null : Glowing)
+            : Solid.IsFlat ? (fades ? null : Flat)
+            : rim != 0f ? null
+            : fades ? UnrimmedFading : Unrimmed;
+        return lean is { IsLit: true } ? lean : Solid;
+    }
 
     /// <summary>
     /// Lights the scene from above, over the viewer's left shoulder, whichever side the camera stands on:
@@ -46,15 +73,17 @@ public sealed class BodyShaders : IDisposable
         var forward = -new Vector3(cameraToWorld.M31, cameraToWorld.M32, cameraToWorld.M33);
         var right = new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13);
         var sun = Vector3.Normalize((forward * 0.7f) + (right * 0.35f) - (Vector3.UnitY * 0.9f));
-        Solid.Light(sun, Vector3.Normalize(forward));
-        Dissolving.Light(sun, Vector3.Normalize(forward));
-        Unrimmed.Light(sun, Vector3.Normalize(forward));
+        foreach (var shader in All)
+        {
+            shader.Light(sun, Vector3.Normalize(forward));
+        }
     }
 
     public void Dispose()
     {
-        Solid.Dispose();
-        Dissolving.Dispose();
-        Unrimmed.Dispose();
+        foreach (var shader in All)
+        {
+            shader.Dispose();
+        }
     }
 }
