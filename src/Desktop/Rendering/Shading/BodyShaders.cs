@@ -15,13 +15,14 @@ public sealed class BodyShaders : IDisposable
         Dissolving = new LitShader(LitShaderSource.Fragment);
         Unrimmed = new LitShader(LeanShaderSource.Unrimmed);
         UnrimmedFading = new LitShader(LeanShaderSource.UnrimmedFading);
+        Rimmed = new LitShader(LeanShaderSource.Rimmed);
         Glowing = new LitShader(LeanShaderSource.Glowing);
         Flat = new LitShader(LeanShaderSource.Flat);
         if (!Solid.IsLit || !Dissolving.IsLit)
         {
             log.Warning("The lit shader did not compile (GLSL 330 needed); bodies are drawn flat, without dissolve.");
         }
-        else if (!Unrimmed.IsLit || !UnrimmedFading.IsLit || !Glowing.IsLit || !Flat.IsLit)
+        else if (!Unrimmed.IsLit || !UnrimmedFading.IsLit || !Rimmed.IsLit || !Glowing.IsLit || !Flat.IsLit)
         {
             log.Warning("A lean body shader did not compile; the bodies it would draw take the solid shader.");
         }
@@ -35,11 +36,13 @@ public sealed class BodyShaders : IDisposable
 
     public LitShader UnrimmedFading { get; }
 
+    public LitShader Rimmed { get; }
+
     public LitShader Glowing { get; }
 
     public LitShader Flat { get; }
 
-    private IEnumerable<LitShader> All => [Solid, Dissolving, Unrimmed, UnrimmedFading, Glowing, Flat];
+    private IEnumerable<LitShader> All => [Solid, Dissolving, Unrimmed, UnrimmedFading, Rimmed, Glowing, Flat];
 
     /// <summary>
     /// The shader for a body with this dissolve, rim and fade, drawn the way the solid shader is set to draw (lit,
@@ -54,7 +57,7 @@ public sealed class BodyShaders : IDisposable
 
         var lean = Solid.IsGlowing ? (fades ? null : Glowing)
             : Solid.IsFlat ? (fades ? null : Flat)
-            : rim != 0f ? null
+            : rim != 0f ? (fades ? null : Rimmed)
             : fades ? UnrimmedFading : Unrimmed;
         return lean is { IsLit: true } ? lean : Solid;
     }

@@ -3,7 +3,7 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// <summary>
 /// Lean variants of the solid shader, each doing only the work of one way of drawing a whole body: lit without a
 /// rim light (the scenery above all, whose sky, hills and props fill most of the screen), in one colour or as a
-/// fading card; a glow; an outline's flat colour. A software rasterizer runs every branch of a shader for every
+/// fading card; lit with one, in one colour (a fighter's part); a glow; an outline's flat colour. A software rasterizer runs every branch of a shader for every
 /// pixel, so the solid shader makes each of them pay for all the others. Each variant works in the same steps
 /// as the solid shader so every pixel comes out the same: a lit one keeps the rim uniform in its sum, as nothing,
 /// so the sum is added up in the same order.
@@ -15,6 +15,20 @@ public static class LeanShaderSource
         {
             vec3 base = colDiffuse.rgb;
             finalColor = vec4(base * light() + rimLight(base), colDiffuse.a);
+        }
+        """;
+
+    public const string Rimmed = Lit + "\n" + """
+        uniform vec3 viewDirection;
+
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            vec3 normal = normalize(fragNormal);
+            float facing = max(dot(normal, -viewDirection), 0.0);
+            float edge = pow(1.0 - facing, 1.5) * rim;
+            vec3 rimLight = mix(vec3(0.9, 0.84, 0.74), base, 0.3) * edge;
+            finalColor = vec4(base * light() + rimLight, colDiffuse.a);
         }
         """;
 
