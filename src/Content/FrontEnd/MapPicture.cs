@@ -10,8 +10,8 @@ public static class MapPicture
 {
     public static void Draw(SceneObject picture, MapLook look, float width, float height)
     {
-        Sky(picture, width, height, look.SkyTop, look.SkyBottom);
         float groundY = height * 0.64f;
+        Sky(picture, width, height, look.SkyTop, look.SkyBottom, coveredFrom: groundY);
         bool night = Brightness(look.SkyTop) < 0.3f;
         var light = night ? new Color(0.93f, 0.93f, 0.85f) : Color.Lerp(look.SkyBottom, Color.White, 0.6f);
         Disc(picture, width * 0.74f, height * 0.26f, height * 0.13f, height * 0.13f, light);

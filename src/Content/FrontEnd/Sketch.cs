@@ -33,14 +33,26 @@ public static class Sketch
         return image;
     }
 
-    /// <summary>A sky of <paramref name="bands"/> stripes from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public static void Sky(SceneObject parent, float width, float height, Color top, Color bottom)
+    /// <summary>
+    /// A sky of stripes from <paramref name="top"/> to <paramref name="bottom"/>, each filling only its own rows: a
+    /// stripe ends where the next begins, the last one reaching a row past the picture's foot. Stripes wholly below
+    /// <paramref name="coveredFrom"/> are left out, since the ground drawn over the sky after it hides them; all
+    /// but the last, whose row past the foot shows under the picture.
+    /// </summary>
+    public static void Sky(SceneObject parent, float width, float height, Color top, Color bottom, float coveredFrom = float.PositiveInfinity)
     {
         int bands = Math.Max(2, (int)MathF.Ceiling(height / SkyBandHeight));
         float band = height / bands;
         for (int i = 0; i < bands; i++)
         {
-            Box(parent, 0f, i * band, width, band + 1f, Color.Lerp(top, bottom, i / (float)(bands - 1)));
+            float y = i * band;
+            if (y >= coveredFrom && i < bands - 1)
+            {
+                continue;
+            }
+
+            float bandHeight = i == bands - 1 ? band + 1f : ((i + 1) * band) - y;
+            Box(parent, 0f, y, width, bandHeight, Color.Lerp(top, bottom, i / (float)(bands - 1)));
         }
     }
 

@@ -20,7 +20,7 @@ public static class StoryPictures
 
     public static void Grove(SceneObject picture)
     {
-        Sky(picture, Width, Height, new Color(0.95f, 0.8f, 0.45f), new Color(1f, 0.95f, 0.8f));
+        Sky(picture, Width, Height, new Color(0.95f, 0.8f, 0.45f), new Color(1f, 0.95f, 0.8f), coveredFrom: 470f);
         Disc(picture, 880f, 250f, 120f, 120f, new Color(1f, 0.97f, 0.85f));
         Hill(picture, 250f, 470f, 420f, 150f, new Color(0.7f, 0.8f, 0.57f));
         Hill(picture, 1000f, 470f, 520f, 190f, new Color(0.62f, 0.75f, 0.5f));
@@ -42,7 +42,7 @@ public static class StoryPictures
 
     public static void Village(SceneObject picture)
     {
-        Sky(picture, Width, Height, new Color(0.3f, 0.23f, 0.5f), new Color(0.98f, 0.55f, 0.3f));
+        Sky(picture, Width, Height, new Color(0.3f, 0.23f, 0.5f), new Color(0.98f, 0.55f, 0.3f), coveredFrom: 420f);
         Hill(picture, 300f, 420f, 520f, 200f, new Color(0.24f, 0.17f, 0.3f));
         Hill(picture, 1050f, 420f, 480f, 240f, new Color(0.2f, 0.14f, 0.26f));
         Box(picture, 0f, 420f, Width, 300f, new Color(0.16f, 0.1f, 0.1f));
@@ -67,7 +67,7 @@ public static class StoryPictures
     {
         var skyTop = new Color(0.03f, 0.05f, 0.14f);
         var skyBottom = new Color(0.16f, 0.2f, 0.38f);
-        Sky(picture, Width, Height, skyTop, skyBottom);
+        Sky(picture, Width, Height, skyTop, skyBottom, coveredFrom: 520f);
         for (int i = 0; i < 40; i++)
         {
             float x = (i * 193f) % Width;
@@ -124,7 +124,7 @@ public static class StoryPictures
 
     public static void Gate(SceneObject picture)
     {
-        Sky(picture, Width, Height, new Color(0.2f, 0.02f, 0.04f), new Color(0.75f, 0.12f, 0.1f));
+        Sky(picture, Width, Height, new Color(0.2f, 0.02f, 0.04f), new Color(0.75f, 0.12f, 0.1f), coveredFrom: 500f);
         Disc(picture, 640f, 300f, 260f, 200f, new Color(1f, 0.4f, 0.2f, 0.35f));
         Box(picture, 0f, 500f, Width, 220f, new Color(0.12f, 0.03f, 0.04f));
         Disc(picture, 640f, 300f, 150f, 170f, new Color(0.1f, 0.02f, 0.04f));

@@ -182,7 +182,7 @@ public sealed class BodyPass : IDisposable
 
     private unsafe void Draw(in BodyDraw draw)
     {
-        var shader = _shaders.For(draw.Cutoff);
+        var shader = _shaders.For(draw.Cutoff, draw.Rim, draw.FadeTo is not null);
         shader.SetCutoff(draw.Cutoff);
         shader.SetRim(draw.Rim);
         shader.SetFadeTo(draw.FadeTo);

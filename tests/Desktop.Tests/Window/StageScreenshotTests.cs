@@ -164,6 +164,12 @@ public sealed class StageScreenshotTests : IClassFixture<StageScreenshotTests.Sh
         Assert.True(text > 40, $"{text} text pixels");
     }
 
+    [RequiresXvfbFact]
+    public void Every_body_shader_compiles()
+    {
+        Assert.DoesNotContain("did not compile", _shot.LogText, StringComparison.Ordinal);
+    }
+
     internal static bool IsWireGreen((byte R, byte G, byte B) p) => p.G > 200 && p.R < 140 && p.B < 160;
 
     private static bool SameHue((byte R, byte G, byte B) pixel, Color expected)
@@ -193,9 +199,12 @@ public sealed class StageScreenshotTests : IClassFixture<StageScreenshotTests.Sh
             _run = GameProcess.Run(_display.Display, ["--scene", "stage", "--frames", "40", "--frame-time", "0.02", "--mute", "--seed", "1", "--screenshot", "{data}/shot.png"]);
             Assert.Equal(0, _run.ExitCode);
             Image = PngImage.Load(_run.ScreenshotPath);
+            LogText = _run.LogText;
         }
 
         public PngImage Image { get; }
+
+        public string LogText { get; } = "";
 
         public void Dispose()
         {

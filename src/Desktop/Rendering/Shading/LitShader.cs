@@ -55,6 +55,12 @@ public sealed class LitShader : IDisposable
 
     public bool IsLit { get; }
 
+    /// <summary>Set to draw glows (see <see cref="SetGlow"/>).</summary>
+    public bool IsGlowing => _glow > 0f;
+
+    /// <summary>Set to draw flat (see <see cref="SetFlat"/>).</summary>
+    public bool IsFlat => _flat > 0f;
+
     public void Light(Vector3 sun, Vector3 view)
     {
         if (IsLit)
