@@ -20,6 +20,9 @@ public sealed class BodyShaders : IDisposable
 
     public LitShader Dissolving { get; }
 
+    /// <summary>Both compiled: bodies are drawn lit, in batches.</summary>
+    public bool IsLit => Solid.IsLit && Dissolving.IsLit;
+
     public LitShader For(float cutoff) => cutoff > 0f ? Dissolving : Solid;
 
     /// <summary>

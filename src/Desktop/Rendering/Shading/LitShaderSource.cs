@@ -12,24 +12,55 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// </summary>
 public static class LitShaderSource
 {
-    public const string Vertex = """
+    /// <summary>The most bodies one draw call carries: their matrices and looks fill 704 of the vertex shader's uniform slots, within every desktop driver's 1,024.</summary>
+    public const int BatchSize = 64;
+
+    /// <summary>Where the vertex inputs are bound, in the shader and in the batch's vertex array alike.</summary>
+    public const int PositionLocation = 0;
+
+    public const int NormalLocation = 2;
+
+    public const int InstanceLocation = 6;
+
+    /// <summary>
+    /// Many bodies in one draw: each vertex carries its body's slot in the batch, and the slot picks the body's
+    /// matrices and look out of the uniform arrays. A look is (rim, dissolve cutoff, fade on, unused).
+    /// </summary>
+    public static readonly string Vertex = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        layout(location = {{PositionLocation}}) in vec3 vertexPosition;
+        layout(location = {{NormalLocation}}) in vec3 vertexNormal;
+        layout(location = {{InstanceLocation}}) in float vertexInstance;
+        uniform mat4 instanceMvp[{{BatchSize}}];
+        uniform mat4 instanceNormal[{{BatchSize}}];
+        uniform vec4 instanceColor[{{BatchSize}}];
+        uniform vec4 instanceLook[{{BatchSize}}];
+        uniform vec4 instanceFadeTo[{{BatchSize}}];
         out vec3 fragNormal;
         out vec3 fragPattern;
+        flat out vec4 colDiffuse;
+        flat out float rim;
+        flat out float cutoff;
+        flat out float fade;
+        flat out vec4 fadeTo;
         void main()
         {
+            int slot = int(vertexInstance);
+            mat4 matNormal = instanceNormal[slot];
+            vec4 look = instanceLook[slot];
+            colDiffuse = instanceColor[slot];
+            rim = look.x;
+            cutoff = look.y;
+            fade = look.z;
+            fadeTo = instanceFadeTo[slot];
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPattern = vertexPosition * 5.0;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = instanceMvp[slot] * vec4(vertexPosition, 1.0);
         }
         """;
 
     public const string Fragment = Inputs + "\n" + """
-        uniform float cutoff;
+        flat in float cutoff;
         uniform vec4 burnColor;
 
         float hash(vec3 p)
@@ -79,14 +110,14 @@ public static class LitShaderSource
         #version 330
         in vec3 fragNormal;
         in vec3 fragPattern;
-        uniform vec4 colDiffuse;
+        flat in vec4 colDiffuse;
+        flat in float rim;
+        flat in float fade;
+        flat in vec4 fadeTo;
         uniform vec3 sunDirection;
         uniform float glow;
         uniform vec3 viewDirection;
-        uniform float rim;
         uniform float flatColor;
-        uniform float fade;
-        uniform vec4 fadeTo;
         out vec4 finalColor;
 
         vec4 shade(vec3 base)
