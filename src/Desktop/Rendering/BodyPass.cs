@@ -156,9 +156,7 @@ public sealed class BodyPass : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         FaceCulling.HideFrontFaces(view);
-        _shaders.Solid.SetFlat(true);
-        Draw(_outlines, calls, camera);
-        _shaders.Solid.SetFlat(false);
+        Draw(_outlines, calls, camera, _shaders.Outline);
         FaceCulling.HideBackFaces(view);
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
@@ -183,8 +181,11 @@ public sealed class BodyPass : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    /// <summary>Draws one pass's bodies, in their order, a planned call at a time; one by one with raylib's flat shader if the lit ones did not compile.</summary>
-    private void Draw(List<BodyDraw> draws, Range calls, in CameraMatrices camera)
+    /// <summary>
+    /// Draws one pass's bodies, in their order, a planned call at a time, with <paramref name="shader"/> or else the one
+    /// each body's dissolve asks for; one by one with raylib's flat shader if the lit ones did not compile.
+    /// </summary>
+    private void Draw(List<BodyDraw> draws, Range calls, in CameraMatrices camera, LitShader? shader = null)
     {
         if (!_shaders.IsLit)
         {
@@ -203,7 +204,7 @@ public sealed class BodyPass : IDisposable
                 _instances.Add(Matrix4x4.Transpose(draw.World), camera.ModelView, camera.Projection, draw.Color, draw.Rim, draw.Cutoff, draw.FadeTo);
             }
 
-            _shaders.For(draws[call.First].Cutoff).Use(_instances);
+            (shader ?? _shaders.For(draws[call.First].Cutoff)).Use(_instances);
             _vertices.Draw(call.FirstVertex, call.FirstIndex, call.IndexCount);
             _stats.Add(call.Triangles);
         }

@@ -3,14 +3,15 @@ using Veltrane.Engine.Services;
 
 namespace Veltrane.Desktop.Rendering.Shading;
 
-/// <summary>The two body shaders: the solid one for whole bodies, the dissolving one for bodies burning away.</summary>
+/// <summary>The body shaders: the solid one for whole bodies, the dissolving one for bodies burning away, and the fighters' outlines.</summary>
 public sealed class BodyShaders : IDisposable
 {
     public BodyShaders(Log log)
     {
-        Solid = new LitShader(LitShaderSource.SolidFragment);
-        Dissolving = new LitShader(LitShaderSource.Fragment);
-        if (!Solid.IsLit || !Dissolving.IsLit)
+        Solid = new LitShader(LitShaderSource.Vertex, LitShaderSource.SolidFragment);
+        Dissolving = new LitShader(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Outline = new LitShader(LitShaderSource.OutlineVertex, LitShaderSource.OutlineFragment);
+        if (!IsLit)
         {
             log.Warning("The lit shader did not compile (GLSL 330 needed); bodies are drawn flat, without dissolve.");
         }
@@ -20,8 +21,10 @@ public sealed class BodyShaders : IDisposable
 
     public LitShader Dissolving { get; }
 
-    /// <summary>Both compiled: bodies are drawn lit, in batches.</summary>
-    public bool IsLit => Solid.IsLit && Dissolving.IsLit;
+    public LitShader Outline { get; }
+
+    /// <summary>All compiled: bodies are drawn lit, in batches.</summary>
+    public bool IsLit => Solid.IsLit && Dissolving.IsLit && Outline.IsLit;
 
     public LitShader For(float cutoff) => cutoff > 0f ? Dissolving : Solid;
 
@@ -47,5 +50,6 @@ public sealed class BodyShaders : IDisposable
     {
         Solid.Dispose();
         Dissolving.Dispose();
+        Outline.Dispose();
     }
 }

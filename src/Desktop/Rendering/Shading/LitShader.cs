@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Veltrane.Desktop.Rendering.Shading;
 
 /// <summary>
-/// One lit body shader, compiled once from <see cref="LitShaderSource.Vertex"/> and the fragment source given. It draws
+/// One body shader, compiled once from the sources given (<see cref="LitShaderSource"/>). It draws
 /// a batch of bodies at a time: each one's matrices and look come from the batch's <see cref="BodyInstances"/>.
 /// </summary>
 public sealed class LitShader : IDisposable
@@ -12,18 +12,16 @@ public sealed class LitShader : IDisposable
     private readonly int _sunLocation;
     private readonly int _glowLocation;
     private readonly int _viewLocation;
-    private readonly int _flatLocation;
     private readonly int _mvpLocation;
     private readonly int _normalLocation;
     private readonly int _colorLocation;
     private readonly int _lookLocation;
     private readonly int _fadeToLocation;
     private float _glow = -1f;
-    private float _flat = -1f;
 
-    public LitShader(string fragment)
+    public LitShader(string vertex, string fragment)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, fragment);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         IsLit = Shader.Id != Rlgl.GetShaderIdDefault() && Raylib.IsShaderValid(Shader);
         if (!IsLit)
         {
@@ -33,7 +31,6 @@ public sealed class LitShader : IDisposable
         _sunLocation = Raylib.GetShaderLocation(Shader, "sunDirection");
         _glowLocation = Raylib.GetShaderLocation(Shader, "glow");
         _viewLocation = Raylib.GetShaderLocation(Shader, "viewDirection");
-        _flatLocation = Raylib.GetShaderLocation(Shader, "flatColor");
         _mvpLocation = Raylib.GetShaderLocation(Shader, "instanceMvp");
         _normalLocation = Raylib.GetShaderLocation(Shader, "instanceNormal");
         _colorLocation = Raylib.GetShaderLocation(Shader, "instanceColor");
@@ -46,7 +43,6 @@ public sealed class LitShader : IDisposable
         }
 
         SetGlow(false);
-        SetFlat(false);
     }
 
     public Shader Shader { get; }
@@ -64,9 +60,6 @@ public sealed class LitShader : IDisposable
 
     /// <summary>Glow: the surface unlit, its opacity fading from where it faces the camera to nothing at its rim.</summary>
     public void SetGlow(bool glow) => Set(_glowLocation, ref _glow, glow ? 1f : 0f);
-
-    /// <summary>Flat: the colour as it is, unlit (an outline).</summary>
-    public void SetFlat(bool flat) => Set(_flatLocation, ref _flat, flat ? 1f : 0f);
 
     /// <summary>Binds the shader with <paramref name="bodies"/> for the draw call that follows.</summary>
     public unsafe void Use(BodyInstances bodies)

@@ -6,8 +6,8 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// The solid one leaves the dissolve out: a shader that may discard a fragment is depth-tested only after it has
 /// run, so the solid one lets the depth test skip what is hidden before shading it. A glow skips the light: its
 /// colour at full strength where it faces the camera, its opacity falling to nothing at the rim. A fighter adds a
-/// warm rim light, tinted by its own colour, where its surface turns away from the camera; an outline is its
-/// colour, flat. A card with a fade turns from its colour at its foot into the fade's at its top, with a dither of
+/// warm rim light, tinted by its own colour, where its surface turns away from the camera; an outline, drawn
+/// with a shader of its own that reads no more than it needs, is its colour, flat. A card with a fade turns from its colour at its foot into the fade's at its top, with a dither of
 /// under one screen level so the gradient shows no steps.
 /// </summary>
 public static class LitShaderSource
@@ -56,6 +56,32 @@ public static class LitShaderSource
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPattern = vertexPosition * 5.0;
             gl_Position = instanceMvp[slot] * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>An outline: the batch's shells in their flat colours, with nothing to light.</summary>
+    public static readonly string OutlineVertex = $$"""
+        #version 330
+        layout(location = {{PositionLocation}}) in vec3 vertexPosition;
+        layout(location = {{InstanceLocation}}) in float vertexInstance;
+        uniform mat4 instanceMvp[{{BatchSize}}];
+        uniform vec4 instanceColor[{{BatchSize}}];
+        flat out vec4 colDiffuse;
+        void main()
+        {
+            int slot = int(vertexInstance);
+            colDiffuse = instanceColor[slot];
+            gl_Position = instanceMvp[slot] * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        flat in vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
         }
         """;
 
@@ -117,7 +143,6 @@ public static class LitShaderSource
         uniform vec3 sunDirection;
         uniform float glow;
         uniform vec3 viewDirection;
-        uniform float flatColor;
         out vec4 finalColor;
 
         vec4 shade(vec3 base)
@@ -127,11 +152,6 @@ public static class LitShaderSource
             {
                 base = mix(base, fadeTo.rgb, clamp(fragPattern.y * 0.2 + 0.5, 0.0, 1.0));
                 dither = (fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) - 0.5) / 255.0;
-            }
-
-            if (flatColor > 0.5)
-            {
-                return vec4(base, colDiffuse.a);
             }
 
             vec3 normal = normalize(fragNormal);
