@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Shading;
@@ -11,7 +12,8 @@ namespace Veltrane.Desktop.Rendering;
 /// depth test spares what they hide, the whole ones with the solid shader before the dissolving ones; then the
 /// fighters' outlines, inflated shells drawn flat with their front faces culled and no depth written, so each
 /// shows only as a dark edge around its part; the see-through ones after, farthest first, without writing depth; and the glows last, added
-/// to what is behind. Draws at the same depth keep the order they were queued in. The lists are kept between frames.
+/// to what is behind. Draws at the same depth keep the order they were queued in. Each pass is drawn in as few
+/// calls as its order allows (<see cref="DrawCallPlan"/>). The lists are kept between frames.
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
@@ -39,17 +41,23 @@ public sealed class BodyPass : IDisposable
     private readonly List<BodyDraw> _outlines = [];
     private readonly BodyShaders _shaders;
     private readonly RenderStats _stats;
+    private readonly MeshLibrary _meshes;
+    private readonly BodyVertexStream _vertices = new();
+    private readonly BodyInstances _instances = new();
+    private readonly DrawCallPlan _plan;
     private Material _material;
 
-    public BodyPass(BodyShaders shaders, RenderStats stats)
+    public BodyPass(BodyShaders shaders, RenderStats stats, MeshLibrary meshes)
     {
         _shaders = shaders;
+        _meshes = meshes;
         _stats = stats;
+        _plan = new DrawCallPlan(_vertices);
         _material = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>
-    /// Queues a mesh drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending;
+    /// Queues one of the library's meshes drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending;
     /// <paramref name="rim"/> (0 to 1) lights its edges as seen from the camera, so a fighter's silhouette carries on a dark map;
     /// <paramref name="fadeTo"/> is the colour a card turns into from its foot to its top.
     /// </summary>
@@ -63,59 +71,62 @@ public sealed class BodyPass : IDisposable
         color.A = (byte)MathF.Round(Math.Clamp(opacity, 0f, 1f) * 255f);
         var list = blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent;
         var top = fadeTo is { } to ? new Vector4(to.R, to.G, to.B, 1f) : (Vector4?)null;
-        list.Add(new BodyDraw(mesh, world, color, Math.Max(0f, cutoff), list.Count, Rim: rim, FadeTo: top));
+        var shader = BodyShaders.KindFor(cutoff, rim, top is not null, glowing: list == _glows);
+        list.Add(new BodyDraw(mesh, _meshes.Shared(mesh), world, color, Math.Max(0f, cutoff), list.Count, shader, Rim: rim, FadeTo: top));
     }
 
-    /// <summary>Queues an opaque body's outline: its mesh already inflated by the caller, drawn flat in <paramref name="color"/>.</summary>
+    /// <summary>Queues an opaque body's outline: its library mesh already inflated by the caller, drawn flat in <paramref name="color"/>.</summary>
     public void AddOutline(Mesh mesh, in Matrix4x4 world, Color color)
     {
         color.A = 255;
-        _outlines.Add(new BodyDraw(mesh, world, color, 0f, _outlines.Count));
+        _outlines.Add(new BodyDraw(mesh, _meshes.Shared(mesh), world, color, 0f, _outlines.Count, BodyShaderKind.Outline));
     }
 
     /// <summary>Draws what was queued; the caller has set the camera's matrices, <paramref name="view"/> among them.</summary>
     public void Flush(in Matrix4x4 view, Vector3 cameraPosition)
     {
+        for (int i = 0; i < _opaque.Count; i++)
+        {
+            _opaque[i] = _opaque[i] with { Depth = -Vector3.Transform(_opaque[i].World.Translation, view).Z };
+        }
+
+        for (int i = 0; i < _transparent.Count; i++)
+        {
+            _transparent[i] = _transparent[i] with { Distance = Vector3.DistanceSquared(_transparent[i].World.Translation, cameraPosition) };
+        }
+
+        _opaque.Sort(WholeThenNearestFirst);
+        _transparent.Sort(FarthestFirst);
+        _plan.Clear();
+        var opaque = _plan.Add(CollectionsMarshal.AsSpan(_opaque));
+        var outlines = _plan.Add(CollectionsMarshal.AsSpan(_outlines));
+        var transparent = _plan.Add(CollectionsMarshal.AsSpan(_transparent));
+        var glows = _plan.Add(CollectionsMarshal.AsSpan(_glows));
+        if (_shaders.IsLit)
+        {
+            _vertices.Upload();
+        }
+
+        var camera = new CameraMatrices(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         if (_opaque.Count > 0)
         {
-            for (int i = 0; i < _opaque.Count; i++)
-            {
-                _opaque[i] = _opaque[i] with { Depth = -Vector3.Transform(_opaque[i].World.Translation, view).Z };
-            }
-
             // Opaque bodies cover what is behind them: blending would only read the screen back to keep none of it.
-            _opaque.Sort(WholeThenNearestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
-            foreach (var draw in _opaque)
-            {
-                Draw(draw);
-            }
-
+            Draw(_opaque, opaque, camera);
             Rlgl.EnableColorBlend();
         }
 
-        DrawOutlines(view);
+        DrawOutlines(view, outlines, camera);
         if (_transparent.Count > 0)
         {
-            for (int i = 0; i < _transparent.Count; i++)
-            {
-                _transparent[i] = _transparent[i] with { Distance = Vector3.DistanceSquared(_transparent[i].World.Translation, cameraPosition) };
-            }
-
-            _transparent.Sort(FarthestFirst);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
-            foreach (var draw in _transparent)
-            {
-                Draw(draw);
-            }
-
+            Draw(_transparent, transparent, camera);
             Rlgl.EnableDepthMask();
         }
 
-        DrawGlows();
-        _shaders.Dissolving.SetCutoff(0f);
+        DrawGlows(glows, camera);
         _opaque.Clear();
         _transparent.Clear();
         _glows.Clear();
@@ -128,12 +139,13 @@ public sealed class BodyPass : IDisposable
         _transparent.Clear();
         _glows.Clear();
         _outlines.Clear();
+        _vertices.Dispose();
 
         // The shaders belong to the body shaders; only the material's own map table is freed here.
         Raylib.MemFree(_material.Maps);
     }
 
-    private void DrawOutlines(in Matrix4x4 view)
+    private void DrawOutlines(in Matrix4x4 view, Range calls, in CameraMatrices camera)
     {
         if (_outlines.Count == 0)
         {
@@ -145,19 +157,13 @@ public sealed class BodyPass : IDisposable
         Rlgl.DisableColorBlend();
         Rlgl.DisableDepthMask();
         FaceCulling.HideFrontFaces(view);
-        _shaders.Solid.SetFlat(true);
-        foreach (var draw in _outlines)
-        {
-            Draw(draw);
-        }
-
-        _shaders.Solid.SetFlat(false);
+        Draw(_outlines, calls, camera);
         FaceCulling.HideBackFaces(view);
         Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
     }
 
-    private void DrawGlows()
+    private void DrawGlows(Range calls, in CameraMatrices camera)
     {
         if (_glows.Count == 0)
         {
@@ -169,29 +175,54 @@ public sealed class BodyPass : IDisposable
         Raylib.BeginBlendMode(BlendMode.Additive);
         _shaders.Solid.SetGlow(true);
         _shaders.Dissolving.SetGlow(true);
-        foreach (var draw in _glows)
-        {
-            Draw(draw);
-        }
-
+        Draw(_glows, calls, camera);
         _shaders.Solid.SetGlow(false);
         _shaders.Dissolving.SetGlow(false);
         Raylib.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
 
-    private unsafe void Draw(in BodyDraw draw)
+    /// <summary>
+    /// Draws one pass's bodies, in their order, a planned call at a time, each call with its bodies' shader; one by one
+    /// with raylib's flat shader if the lit ones did not compile.
+    /// </summary>
+    private void Draw(List<BodyDraw> draws, Range calls, in CameraMatrices camera)
     {
-        var shader = _shaders.For(draw.Cutoff, draw.Rim, draw.FadeTo is not null);
-        shader.SetCutoff(draw.Cutoff);
-        shader.SetRim(draw.Rim);
-        shader.SetFadeTo(draw.FadeTo);
-        _material.Shader = shader.Shader;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-        Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
-        _stats.Add(draw.Mesh.TriangleCount);
+        if (!_shaders.IsLit)
+        {
+            DrawOneByOne(draws);
+            return;
+        }
+
+        var (offset, length) = calls.GetOffsetAndLength(_plan.Calls.Count);
+        for (int c = offset; c < offset + length; c++)
+        {
+            var call = _plan.Calls[c];
+            _instances.Clear();
+            for (int i = call.First; i < call.First + call.Count; i++)
+            {
+                var draw = draws[i];
+                _instances.Add(Matrix4x4.Transpose(draw.World), camera.ModelView, camera.Projection, draw.Color, draw.Rim, draw.Cutoff, draw.FadeTo);
+            }
+
+            _shaders.For(draws[call.First].Shader).Use(_instances);
+            _vertices.Draw(call.FirstVertex, call.FirstIndex, call.IndexCount);
+            _stats.Add(call.Triangles);
+        }
+
+        Rlgl.DisableShader();
     }
 
-    /// <summary>A queued body; <see cref="Depth"/> (along the view, for opaque ones) and <see cref="Distance"/> (squared, from the eye, for see-through ones) are filled in when drawn.</summary>
-    private readonly record struct BodyDraw(Mesh Mesh, Matrix4x4 World, Color Color, float Cutoff, int Order, float Depth = 0f, float Distance = 0f, float Rim = 0f, Vector4? FadeTo = null);
+    private unsafe void DrawOneByOne(List<BodyDraw> draws)
+    {
+        foreach (var draw in draws)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+            Raylib.DrawMesh(draw.Mesh, _material, Matrix4x4.Transpose(draw.World));
+            _stats.Add(draw.Mesh.TriangleCount);
+        }
+    }
+
+    /// <summary>raylib's camera matrices as its own mesh drawing reads them.</summary>
+    private readonly record struct CameraMatrices(Matrix4x4 ModelView, Matrix4x4 Projection);
 }

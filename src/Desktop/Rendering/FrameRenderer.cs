@@ -39,7 +39,7 @@ public sealed class FrameRenderer : IDisposable
         _shaders = new BodyShaders(log);
         Meshes = new MeshLibrary();
         Fonts = new FontLibrary(log);
-        _bodies = new BodyPass(_shaders, Stats);
+        _bodies = new BodyPass(_shaders, Stats, Meshes);
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
         _ribbons = new RibbonPass(Stats);

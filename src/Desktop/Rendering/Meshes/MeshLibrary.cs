@@ -6,7 +6,8 @@ namespace Veltrane.Desktop.Rendering.Meshes;
 
 /// <summary>
 /// Every mesh the renderer draws, made once and reused: one per primitive kind, plus capsules by aspect and
-/// rings by band width (each rounded, so a scene has only a handful of them).
+/// rings by band width (each rounded, so a scene has only a handful of them). Each one's distinct vertices are kept
+/// beside it for the batched bodies (<see cref="Shared"/>).
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
@@ -18,17 +19,22 @@ public sealed class MeshLibrary : IDisposable
     private readonly Dictionary<PrimitiveKind, Mesh> _shapes = [];
     private readonly Dictionary<int, Mesh> _capsules = [];
     private readonly Dictionary<int, Mesh> _rings = [];
+    private readonly Dictionary<uint, SharedVertices> _shared = [];
 
     public MeshLibrary()
     {
-        _shapes[PrimitiveKind.Box] = Shapes.Box().Upload();
-        _shapes[PrimitiveKind.Sphere] = Shapes.Sphere().Upload();
-        _shapes[PrimitiveKind.Cylinder] = Shapes.Cylinder().Upload();
-        _shapes[PrimitiveKind.Cone] = Shapes.Cone().Upload();
-        _shapes[PrimitiveKind.Blade] = Shapes.Blade().Upload();
-        _shapes[PrimitiveKind.Quad] = Shapes.Quad().Upload();
-        _shapes[PrimitiveKind.Plane] = Shapes.Plane().Upload();
+        _shapes[PrimitiveKind.Box] = Upload(Shapes.Box());
+        _shapes[PrimitiveKind.Sphere] = Upload(Shapes.Sphere());
+        _shapes[PrimitiveKind.Cylinder] = Upload(Shapes.Cylinder());
+        _shapes[PrimitiveKind.Cone] = Upload(Shapes.Cone());
+        _shapes[PrimitiveKind.Blade] = Upload(Shapes.Blade());
+        _shapes[PrimitiveKind.Quad] = Upload(Shapes.Quad());
+        _shapes[PrimitiveKind.Plane] = Upload(Shapes.Plane());
     }
+
+    /// <summary>The distinct vertices of <paramref name="mesh"/>, one of this library's.</summary>
+    public SharedVertices Shared(in Mesh mesh) =>
+        _shared.TryGetValue(mesh.VaoId, out var shared) ? shared : throw new ArgumentException("The mesh is not one of the library's.", nameof(mesh));
 
     /// <summary>The mesh for a primitive of <paramref name="size"/>, and the scale that gives it that size.</summary>
     public (Mesh Mesh, Vector3 Scale) For(PrimitiveKind primitive, Vector3 size)
@@ -46,7 +52,7 @@ public sealed class MeshLibrary : IDisposable
 
                 if (!_capsules.TryGetValue(key, out var capsule))
                 {
-                    capsule = Shapes.Capsule(key / 10f).Upload();
+                    capsule = Upload(Shapes.Capsule(key / 10f));
                     _capsules[key] = capsule;
                 }
 
@@ -59,7 +65,7 @@ public sealed class MeshLibrary : IDisposable
                 int key = (int)MathF.Round(Math.Clamp((outer - (2f * size.Y)) / outer, 0f, 0.95f) / RingStep);
                 if (!_rings.TryGetValue(key, out var ring))
                 {
-                    ring = Shapes.Ring(key * RingStep).Upload();
+                    ring = Upload(Shapes.Ring(key * RingStep));
                     _rings[key] = ring;
                 }
 
@@ -88,5 +94,13 @@ public sealed class MeshLibrary : IDisposable
         _shapes.Clear();
         _capsules.Clear();
         _rings.Clear();
+        _shared.Clear();
+    }
+
+    private Mesh Upload(MeshBuilder builder)
+    {
+        var mesh = builder.Upload();
+        _shared[mesh.VaoId] = SharedVertices.Of(mesh);
+        return mesh;
     }
 }

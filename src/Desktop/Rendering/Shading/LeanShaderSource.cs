@@ -3,8 +3,8 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// <summary>
 /// Lean variants of the solid shader, each doing only the work of one way of drawing a whole body: lit without a
 /// rim light (the scenery above all, whose sky, hills and props fill most of the screen), in one colour or as a
-/// fading card; lit with one, in one colour (a fighter's part); a glow; an outline's flat colour. A software rasterizer runs every branch of a shader for every
-/// pixel, so the solid shader makes each of them pay for all the others. Each variant works in the same steps
+/// fading card; lit with one, in one colour (a fighter's part); a glow. A software rasterizer runs every branch of a shader for
+/// every pixel, so the solid shader makes each of them pay for all the others. Each variant works in the same steps
 /// as the solid shader so every pixel comes out the same: a lit one keeps the rim uniform in its sum, as nothing,
 /// so the sum is added up in the same order.
 /// </summary>
@@ -33,7 +33,7 @@ public static class LeanShaderSource
         """;
 
     public const string UnrimmedFading = Lit + "\n" + """
-        uniform vec4 fadeTo;
+        flat in vec4 fadeTo;
 
         void main()
         {
@@ -46,7 +46,7 @@ public static class LeanShaderSource
     public const string Glowing = """
         #version 330
         in vec3 fragNormal;
-        uniform vec4 colDiffuse;
+        flat in vec4 colDiffuse;
         uniform vec3 viewDirection;
         out vec4 finalColor;
 
@@ -58,24 +58,13 @@ public static class LeanShaderSource
         }
         """;
 
-    public const string Flat = """
-        #version 330
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-
-        void main()
-        {
-            finalColor = vec4(colDiffuse.rgb, colDiffuse.a);
-        }
-        """;
-
     private const string Lit = """
         #version 330
         in vec3 fragNormal;
         in vec3 fragPattern;
-        uniform vec4 colDiffuse;
+        flat in vec4 colDiffuse;
         uniform vec3 sunDirection;
-        uniform float rim;
+        flat in float rim;
         out vec4 finalColor;
 
         vec3 light()

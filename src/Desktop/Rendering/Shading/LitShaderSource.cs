@@ -6,30 +6,87 @@ namespace Veltrane.Desktop.Rendering.Shading;
 /// The solid one leaves the dissolve out: a shader that may discard a fragment is depth-tested only after it has
 /// run, so the solid one lets the depth test skip what is hidden before shading it. A glow skips the light: its
 /// colour at full strength where it faces the camera, its opacity falling to nothing at the rim. A fighter adds a
-/// warm rim light, tinted by its own colour, where its surface turns away from the camera; an outline is its
-/// colour, flat. A card with a fade turns from its colour at its foot into the fade's at its top, with a dither of
+/// warm rim light, tinted by its own colour, where its surface turns away from the camera; an outline, drawn
+/// with a shader of its own that reads no more than it needs, is its colour, flat. A card with a fade turns from its colour at its foot into the fade's at its top, with a dither of
 /// under one screen level so the gradient shows no steps.
 /// </summary>
 public static class LitShaderSource
 {
-    public const string Vertex = """
+    /// <summary>The most bodies one draw call carries: their matrices and looks fill 704 of the vertex shader's uniform slots, within every desktop driver's 1,024.</summary>
+    public const int BatchSize = 64;
+
+    /// <summary>Where the vertex inputs are bound, in the shader and in the batch's vertex array alike.</summary>
+    public const int PositionLocation = 0;
+
+    public const int NormalLocation = 2;
+
+    public const int InstanceLocation = 6;
+
+    /// <summary>
+    /// Many bodies in one draw: each vertex carries its body's slot in the batch, and the slot picks the body's
+    /// matrices and look out of the uniform arrays. A look is (rim, dissolve cutoff, fade on, unused).
+    /// </summary>
+    public static readonly string Vertex = $$"""
         #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
+        layout(location = {{PositionLocation}}) in vec3 vertexPosition;
+        layout(location = {{NormalLocation}}) in vec3 vertexNormal;
+        layout(location = {{InstanceLocation}}) in float vertexInstance;
+        uniform mat4 instanceMvp[{{BatchSize}}];
+        uniform mat4 instanceNormal[{{BatchSize}}];
+        uniform vec4 instanceColor[{{BatchSize}}];
+        uniform vec4 instanceLook[{{BatchSize}}];
+        uniform vec4 instanceFadeTo[{{BatchSize}}];
         out vec3 fragNormal;
         out vec3 fragPattern;
+        flat out vec4 colDiffuse;
+        flat out float rim;
+        flat out float cutoff;
+        flat out float fade;
+        flat out vec4 fadeTo;
         void main()
         {
+            int slot = int(vertexInstance);
+            mat4 matNormal = instanceNormal[slot];
+            vec4 look = instanceLook[slot];
+            colDiffuse = instanceColor[slot];
+            rim = look.x;
+            cutoff = look.y;
+            fade = look.z;
+            fadeTo = instanceFadeTo[slot];
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragPattern = vertexPosition * 5.0;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = instanceMvp[slot] * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>An outline: the batch's shells in their flat colours, with nothing to light.</summary>
+    public static readonly string OutlineVertex = $$"""
+        #version 330
+        layout(location = {{PositionLocation}}) in vec3 vertexPosition;
+        layout(location = {{InstanceLocation}}) in float vertexInstance;
+        uniform mat4 instanceMvp[{{BatchSize}}];
+        uniform vec4 instanceColor[{{BatchSize}}];
+        flat out vec4 colDiffuse;
+        void main()
+        {
+            int slot = int(vertexInstance);
+            colDiffuse = instanceColor[slot];
+            gl_Position = instanceMvp[slot] * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string OutlineFragment = """
+        #version 330
+        flat in vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = colDiffuse;
         }
         """;
 
     public const string Fragment = Inputs + "\n" + """
-        uniform float cutoff;
+        flat in float cutoff;
         uniform vec4 burnColor;
 
         float hash(vec3 p)
@@ -79,14 +136,13 @@ public static class LitShaderSource
         #version 330
         in vec3 fragNormal;
         in vec3 fragPattern;
-        uniform vec4 colDiffuse;
+        flat in vec4 colDiffuse;
+        flat in float rim;
+        flat in float fade;
+        flat in vec4 fadeTo;
         uniform vec3 sunDirection;
         uniform float glow;
         uniform vec3 viewDirection;
-        uniform float rim;
-        uniform float flatColor;
-        uniform float fade;
-        uniform vec4 fadeTo;
         out vec4 finalColor;
 
         vec4 shade(vec3 base)
@@ -96,11 +152,6 @@ public static class LitShaderSource
             {
                 base = mix(base, fadeTo.rgb, clamp(fragPattern.y * 0.2 + 0.5, 0.0, 1.0));
                 dither = (fract(sin(dot(gl_FragCoord.xy, vec2(12.9898, 78.233))) * 43758.5453) - 0.5) / 255.0;
-            }
-
-            if (flatColor > 0.5)
-            {
-                return vec4(base, colDiffuse.a);
             }
 
             vec3 normal = normalize(fragNormal);
