@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Veltrane.Bench.FrameTime;
 
 /// <summary>
-/// A bare raylib loop in a window of the same size: the same triangles in the same number of mesh draws (flat
-/// strips side by side, covering the screen once, raylib's own shader), frame after frame, unpaced.
+/// A bare raylib loop in a window of the same size: the same triangles in the same number of mesh draws (the screen
+/// cut into as many tiles as there are draws, each a grid of near-square cells, covering the screen once, raylib's
+/// own shader), frame after frame, unpaced. The cells stay near-square whatever the number of draws, so a few draws
+/// of many triangles cost the loop no more rasterizing than many draws do (thin strips had made them dear).
 /// What the engine costs beyond it is the engine's own overhead.
 /// </summary>
 public static class BareLoop
@@ -15,21 +17,11 @@ public static class BareLoop
     public static FrameTimeReport Measure(int width, int height, int triangles, int drawCalls, int frames)
     {
         int draws = Math.Max(1, drawCalls);
-        int stripsEach = Math.Max(1, triangles / draws / 2);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Bare raylib loop");
-        var mesh = Raylib.GenMeshPlane(1f, 1f, stripsEach, 1);
+        var (mesh, places) = Tiles(width, height, triangles, draws);
         var material = Raylib.LoadMaterialDefault();
         var camera = new Camera3D(new Vector3(0f, 10f, 0f), Vector3.Zero, -Vector3.UnitZ, height, CameraProjection.Orthographic);
-        int columns = (int)MathF.Ceiling(MathF.Sqrt(draws * (float)width / height));
-        int rows = (draws + columns - 1) / columns;
-        float cellWidth = (float)width / columns;
-        float cellHeight = (float)height / rows;
-        var places = Enumerable.Range(0, draws)
-            .Select(i => Matrix4x4.Transpose(
-                Matrix4x4.CreateScale(cellWidth, 1f, cellHeight)
-                * Matrix4x4.CreateTranslation(((i % columns) + 0.5f) * cellWidth - (width / 2f), 0f, ((i / columns) + 0.5f) * cellHeight - (height / 2f))))
-            .ToArray();
 
         var report = new FrameTimeReport();
         TimeSpan started = TimeSpan.Zero;
@@ -67,5 +59,27 @@ public static class BareLoop
         Raylib.UnloadMesh(mesh);
         Raylib.CloseWindow();
         return report;
+    }
+
+    /// <summary>
+    /// One tile's mesh and where each tile goes: the screen cut into <paramref name="draws"/> tiles, each a grid of
+    /// near-square cells of two triangles, about <paramref name="triangles"/> in all.
+    /// </summary>
+    private static (Mesh Mesh, Matrix4x4[] Places) Tiles(int width, int height, int triangles, int draws)
+    {
+        int columns = (int)MathF.Ceiling(MathF.Sqrt(draws * (float)width / height));
+        int rows = (draws + columns - 1) / columns;
+        float tileWidth = (float)width / columns;
+        float tileHeight = (float)height / rows;
+        int cellsEach = Math.Max(1, triangles / draws / 2);
+        int across = Math.Max(1, (int)MathF.Round(MathF.Sqrt(cellsEach * tileWidth / tileHeight)));
+        int down = Math.Max(1, (int)MathF.Round((float)cellsEach / across));
+        var mesh = Raylib.GenMeshPlane(1f, 1f, across, down);
+        var places = Enumerable.Range(0, draws)
+            .Select(i => Matrix4x4.Transpose(
+                Matrix4x4.CreateScale(tileWidth, 1f, tileHeight)
+                * Matrix4x4.CreateTranslation(((i % columns) + 0.5f) * tileWidth - (width / 2f), 0f, ((i / columns) + 0.5f) * tileHeight - (height / 2f))))
+            .ToArray();
+        return (mesh, places);
     }
 }
