@@ -21,7 +21,9 @@ public sealed class ParticleEffect : Behaviour
     private bool _played;
     private bool _awakePending;
 
-    public ParticleMainSettings Main { get; } = new();
+    public ParticleEffect() => Main = new ParticleMainSettings(_pool);
+
+    public ParticleMainSettings Main { get; }
 
     public ParticleEmissionSettings Emission { get; } = new();
 

@@ -8,8 +8,11 @@ public sealed class ParticleMainSettings
     /// <summary>The shortest duration an effect takes; shorter or invalid values are raised to it.</summary>
     public const float MinimumDuration = 0.01f;
 
+    private readonly ParticlePool _pool;
     private float _duration = 1f;
     private int _maxParticles = 256;
+
+    internal ParticleMainSettings(ParticlePool pool) => _pool = pool;
 
     /// <summary>Seconds of scaled time the effect emits for, once or per cycle when it loops.</summary>
     public float Duration
@@ -43,10 +46,17 @@ public sealed class ParticleMainSettings
     /// <summary>Multiplies the pull of gravity (9.81 units per second squared downward); 0 lets particles fly straight.</summary>
     public float GravityModifier { get; set; }
 
-    /// <summary>Live particles at most; emissions beyond it are dropped.</summary>
+    /// <summary>
+    /// Live particles at most; emissions beyond it are dropped. Setting it makes room for that many at once, so an
+    /// effect built as its scene loads never grows in a fight.
+    /// </summary>
     public int MaxParticles
     {
         get => _maxParticles;
-        set => _maxParticles = Math.Max(0, value);
+        set
+        {
+            _maxParticles = Math.Max(0, value);
+            _pool.Reserve(_maxParticles);
+        }
     }
 }

@@ -30,6 +30,15 @@ internal sealed class ParticlePool
         return true;
     }
 
+    /// <summary>Makes room for <paramref name="capacity"/> particles now, keeping those alive.</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _items.Length)
+        {
+            Array.Resize(ref _items, capacity);
+        }
+    }
+
     /// <summary>Removes a particle by moving the last one into its place.</summary>
     public void RemoveAt(int index) => _items[index] = _items[--Count];
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Veltrane.Engine.Scene;
@@ -14,6 +15,7 @@ public sealed class ObjectPool : WorldSystem
 {
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> _parked = [];
     private readonly Dictionary<SceneObject, BuiltState> _built = [];
+    private readonly Dictionary<ObjectTemplate, Stack<HeldCopy>> _ahead = [];
 
     /// <summary>
     /// A parked copy of <paramref name="template"/> switched on at the pose given, or a new copy when none is parked.
@@ -46,11 +48,37 @@ public sealed class ObjectPool : WorldSystem
             }
         }
 
-        var copy = World.Instantiate(template, position, rotation);
+        var copy = TryTakeAhead(template, out var held) ? World.BringIn(held, position, rotation) : World.Instantiate(template, position, rotation);
         copy.Pool = this;
         copy.IsHandedOut = handedOut;
         _built[copy] = new BuiltState(copy);
         return copy;
+    }
+
+    /// <summary>
+    /// Builds <paramref name="count"/> copies of <paramref name="template"/> now, as the scene loads, for <see cref="Take"/>
+    /// to bring in when none is parked, each just as a new copy made then would be; with room to park them all.
+    /// </summary>
+    public void BuildAhead(ObjectTemplate template, int count)
+    {
+        if (!_ahead.TryGetValue(template, out var ahead))
+        {
+            ahead = new Stack<HeldCopy>(count);
+            _ahead[template] = ahead;
+        }
+
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            parked = new Stack<SceneObject>(count);
+            _parked[template] = parked;
+        }
+
+        parked.EnsureCapacity(parked.Count + ahead.Count + count);
+        _built.EnsureCapacity(_built.Count + ahead.Count + count);
+        for (int i = 0; i < count; i++)
+        {
+            ahead.Push(World.BuildAhead(template));
+        }
     }
 
     /// <summary>Number of copies of <paramref name="template"/> waiting to be reused.</summary>
@@ -82,6 +110,24 @@ public sealed class ObjectPool : WorldSystem
     {
         _parked.Clear();
         _built.Clear();
+        _ahead.Clear();
+    }
+
+    private bool TryTakeAhead(ObjectTemplate template, [NotNullWhen(true)] out HeldCopy? held)
+    {
+        if (_ahead.TryGetValue(template, out var ahead))
+        {
+            while (ahead.TryPop(out held))
+            {
+                if (!held.IsSpent)
+                {
+                    return true;
+                }
+            }
+        }
+
+        held = null;
+        return false;
     }
 
     private void StartOver(BuiltState built)

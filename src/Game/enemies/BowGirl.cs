@@ -16,7 +16,7 @@ namespace Tessaro.Ninja;
 /// along its facing every <see cref="attackDelay"/> seconds of real time. It takes blows, knock-back, stun and
 /// the hit flash like the melee mobs, and removes itself once its death animation has played.
 /// </summary>
-public sealed class BowGirl : Behaviour, IMeleeMobBody
+public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
 {
     private const float AttackSoundDelay = 0.25f;
 
@@ -54,6 +54,9 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ObjectTemplate arrow = null!;
+
+    /// <summary>Arrows an archer has in flight or playing out at once, at most.</summary>
+    private const int ArrowsAhead = 3;
     public Transform ShotPoint = null!;
 
     public Action<IDamageable>? OnDeath { get; set; }
@@ -159,6 +162,8 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody
         var shot = World.GetSystem<ObjectPool>().Take(arrow, from, ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, ArrowRoll)), handedOut: true);
         shot.Get<ArrowItem>()!.Damage = attackDamage;
     }
+
+    public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(arrow, ArrowsAhead);
 
     protected override void OnCreate()
     {

@@ -40,7 +40,14 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                mob.builtAhead ??= World.BuildAhead(mob.mobTemplate);
+                if (mob.builtAhead is null)
+                {
+                    mob.builtAhead = World.BuildAhead(mob.mobTemplate);
+                    foreach (var part in mob.builtAhead.Root.GetAllInChildren<IBuildsPooledCopiesAhead>(includeInactive: true))
+                    {
+                        part.BuildPooledCopiesAhead(World.GetSystem<ObjectPool>());
+                    }
+                }
             }
         }
     }

@@ -81,6 +81,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public ObjectTemplate skillKunai = null!;
     public ParticleEffect skillGround = null!;
     public ObjectTemplate skillGroundHitFX = null!;
+
+    /// <summary>Effect copies the skills take from the pool, built as the ninja is made with as many as a fight holds at once.</summary>
+    public (ObjectTemplate Template, int Count)[] skillEffectsAhead = [];
     public UIButtonSkill[] btnSkills = [];
     public float[] skillDamage = [1f, 0.2f, 7f];
     public float skill1Cooldown = 10f;
@@ -175,6 +178,12 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     protected override void OnCreate()
     {
         instance = this;
+        var pool = World.GetSystem<ObjectPool>();
+        foreach (var (template, count) in skillEffectsAhead)
+        {
+            pool.BuildAhead(template, count);
+        }
+
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
         animator.BindEvent(nameof(CastSkill), e => CastSkill(e.Int));
         animator.BindEvent(nameof(BeginSlowMo), _ => BeginSlowMo());

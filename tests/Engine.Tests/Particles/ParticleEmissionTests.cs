@@ -61,6 +61,25 @@ public class ParticleEmissionTests
         Assert.Equal(40, blast.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(40)]
+    [InlineData(200)]
+    public void An_effect_capped_as_it_is_built_fills_to_its_cap_without_garbage(int cap)
+    {
+        using var host = Hosts.AtFiftyHz();
+        var blast = host.World.AddEffect("blast");
+        blast.Main.MaxParticles = cap;
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        blast.Emit(cap / 2);
+        blast.Emit(cap);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(cap, blast.ParticleCount);
+    }
+
     [Fact]
     public void Emit_adds_exactly_that_many_now_whether_or_not_the_effect_plays()
     {

@@ -89,5 +89,43 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.NotSame(copy, Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity));
     }
 
-    public void Dispose() => _host.Dispose();
+    [Fact]
+    public void Copies_built_ahead_come_to_life_only_when_taken_and_more_takes_make_new_ones()
+    {
+        Pool.BuildAhead(Counted, 2);
+        _host.Step();
+        Assert.Equal(0, CreationCounter.Created);
+        Assert.Equal(0, Pool.ParkedCount(Counted));
+
+        var first = Pool.Take(Counted, new Vector3(1f, 0f, 0f), Quaternion.Identity);
+        Assert.Equal(1, CreationCounter.Created);
+        Assert.Equal(new Vector3(1f, 0f, 0f), first.Transform.Position);
+        Assert.Null(first.Transform.Parent);
+        Assert.True(first.ActiveInHierarchy);
+
+        var second = Pool.Take(Counted, Vector3.Zero, Quaternion.Identity);
+        var third = Pool.Take(Counted, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(3, CreationCounter.Created);
+        Assert.Equal(3, new[] { first, second, third }.Distinct().Count());
+
+        first.Destroy();
+        _host.Step();
+        Assert.Same(first, Pool.Take(Counted, Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(3, CreationCounter.Created);
+    }
+
+    public void Dispose()
+    {
+        CreationCounter.Created = 0;
+        _host.Dispose();
+    }
+
+    private static readonly ObjectTemplate Counted = new("counted", root => root.AddBehaviour(new CreationCounter()));
+
+    private sealed class CreationCounter : Behaviour
+    {
+        public static int Created;
+
+        protected override void OnCreate() => Created++;
+    }
 }

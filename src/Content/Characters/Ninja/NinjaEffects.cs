@@ -112,7 +112,7 @@ public static class NinjaEffects
     private static ObjectTemplate ShurikenFlash { get; } = new("Shuriken flash", root =>
         Particles.Burst(root, 6, 0.2f, Steel, new(0.06f, 0.12f), new(2f, 4f), new(0.1f, 0.2f)).WithShape(ParticleShapeKind.Cone, 0.1f, 30f).AsSparks().PlayingOnAwake());
 
-    private static ObjectTemplate KunaiSpark { get; } = new("Kunai spark", root =>
+    public static ObjectTemplate KunaiSpark { get; } = new("Kunai spark", root =>
         Particles.Burst(root, 5, 0.3f, Spark, new(0.05f, 0.1f), new(2f, 5f), new(0.1f, 0.25f)).WithShape(ParticleShapeKind.Cone, 0.05f, 45f).AsSparks().PlayingOnAwake());
 
     /// <summary>Skill 2: kunai raining down on the stretch of track ahead; each one that strikes an enemy hurts it.</summary>

@@ -136,6 +136,7 @@ public static class NinjaTemplate
         ninja.skillShuriken = NinjaEffects.Shuriken;
         ninja.skillKunai = NinjaEffects.KunaiRain;
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
+        ninja.skillEffectsAhead = [(NinjaEffects.KunaiRain, 2), (NinjaEffects.KunaiSpark, 64), (NinjaEffects.GroundHit, 8)];
         root.SetDrawLayer(GameDrawLayers.Player);
     }
 
