@@ -37,7 +37,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
         (4.0, 760, 421), // the pause panel's Map select
         (5.0, 140, 660), // map select's Back
         (5.5, 250, 407), // Settings
-        (6.0, 495, 202), // the sound slider at 70 %
+        (6.0, 495, 197), // the sound slider at 70 %
         (6.5, 640, 591), // the settings panel's Back
         (7.0, 250, 485), // Models
         (8.5, 880, 631), // the viewer's Back, to the menu
@@ -132,7 +132,7 @@ public sealed class JourneyWindowTests(VirtualDisplay display, SharedRuns runs) 
             "loading" => image.Count(320, 370, 200, 20, p => p.R > 220 && p.G > 160 && p.B < 140) > 2000,
             "map 1" => image.Count(0, 520, 1280, 200, p => p.G > p.R && p.G > p.B) > 50_000,
             "pause" => image.Count(175, 386, 930, 72, IsRed) > 30_000,
-            "settings" => IsRed(image.At(480, 202)) && !IsRed(image.At(540, 202)) && (!keyboard || RingAround(image, 145, 174, 452, 58)),
+            "settings" => IsRed(image.At(480, 197)) && !IsRed(image.At(540, 197)) && (!keyboard || RingAround(image, 145, 170, 452, 54)),
             "model viewer" => image.Count(0, 200, 200, 200, p => p.B > p.R + 50) > 30_000,
             _ => throw new ArgumentOutOfRangeException(nameof(step), step, "no such step"),
         };
