@@ -35,10 +35,12 @@ public sealed class BodyPass : IDisposable
         return distance != 0 ? distance : a.Order.CompareTo(b.Order);
     };
 
-    private readonly List<BodyDraw> _opaque = [];
-    private readonly List<BodyDraw> _transparent = [];
-    private readonly List<BodyDraw> _glows = [];
-    private readonly List<BodyDraw> _outlines = [];
+    // Room from the start for the busiest map's bodies (at most about 410 opaque, 170 outlines, 10 see-through and 190
+    // glows), so the lists do not grow in the middle of a fight.
+    private readonly List<BodyDraw> _opaque = new(512);
+    private readonly List<BodyDraw> _transparent = new(64);
+    private readonly List<BodyDraw> _glows = new(256);
+    private readonly List<BodyDraw> _outlines = new(256);
     private readonly BodyShaders _shaders;
     private readonly RenderStats _stats;
     private readonly MeshLibrary _meshes;
