@@ -35,16 +35,10 @@ if (DisplayCheck.WhyNoDisplay() is { } noDisplay)
 
     string screen = $"{sizes.Max(s => Size(s).Width)}x{sizes.Max(s => Size(s).Height)}";
     Console.WriteLine("No display; running under xvfb-run (Mesa software rendering).");
-    var again = new ProcessStartInfo("xvfb-run") { UseShellExecute = false };
-    foreach (var arg in new[] { "-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, latency ? "latency" : frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted), string.Join(',', scales) })
-    {
-        again.ArgumentList.Add(arg);
-    }
-
-    again.Environment["VELTRANE_BENCH_UNDER_XVFB"] = "1";
-    using var child = Process.Start(again)!;
-    child.WaitForExit();
-    return child.ExitCode;
+    return RunHarness(
+        "xvfb-run",
+        ["-a", "-s", $"-screen 0 {screen}x24 -noreset", "dotnet", typeof(FrameTimeReport).Assembly.Location, latency ? "latency" : frames.ToString(CultureInfo.InvariantCulture), string.Join(',', sizes), string.Join(',', wanted), string.Join(',', scales)],
+        ("VELTRANE_BENCH_UNDER_XVFB", "1"));
 }
 
 // A latency run of one action, with the key pressed or not: "ACTION|pressed|FOLDER".
@@ -60,18 +54,7 @@ if (latency)
     foreach (var action in LatencyAction.All)
     {
         Console.WriteLine(LatencyMeasure.Measure(action, (one, press, folder) =>
-        {
-            var run = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-            foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, "latency", sizes[0] })
-            {
-                run.ArgumentList.Add(arg);
-            }
-
-            run.Environment[LatencyVariable] = $"{one.Name}|{(press ? "pressed" : "still")}|{folder}";
-            using var child = Process.Start(run)!;
-            child.WaitForExit();
-            return child.ExitCode;
-        }));
+            RunHarness("dotnet", [typeof(FrameTimeReport).Assembly.Location, "latency", sizes[0]], (LatencyVariable, $"{one.Name}|{(press ? "pressed" : "still")}|{folder}"))));
         Console.WriteLine();
     }
 
@@ -139,22 +122,26 @@ foreach (string size in sizes)
 
 return 0;
 
-int RunOneScene(string name, string size, int renderScale, bool countFragments)
+int RunOneScene(string name, string size, int renderScale, bool countFragments) => RunHarness(
+    "dotnet",
+    [typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size],
+    [(OneSceneVariable, name), (RenderScaleVariable, renderScale.ToString(CultureInfo.InvariantCulture)), .. countFragments ? [(CountVariable, "1")] : Array.Empty<(string, string)>()]);
+
+// The harness again, or xvfb-run around it, in a process of its own with these variables set; its exit code.
+static int RunHarness(string program, IEnumerable<string> arguments, params (string Name, string Value)[] environment)
 {
-    var single = new ProcessStartInfo("dotnet") { UseShellExecute = false };
-    foreach (var arg in new[] { typeof(FrameTimeReport).Assembly.Location, frames.ToString(CultureInfo.InvariantCulture), size })
+    var start = new ProcessStartInfo(program) { UseShellExecute = false };
+    foreach (string argument in arguments)
     {
-        single.ArgumentList.Add(arg);
+        start.ArgumentList.Add(argument);
     }
 
-    single.Environment[OneSceneVariable] = name;
-    single.Environment[RenderScaleVariable] = renderScale.ToString(CultureInfo.InvariantCulture);
-    if (countFragments)
+    foreach (var (name, value) in environment)
     {
-        single.Environment[CountVariable] = "1";
+        start.Environment[name] = value;
     }
 
-    using var child = Process.Start(single)!;
+    using var child = Process.Start(start)!;
     child.WaitForExit();
     return child.ExitCode;
 }
