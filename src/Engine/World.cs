@@ -224,7 +224,18 @@ public sealed class World
             Objects.BatchDepth--;
         }
 
-        return new HeldCopy(copy, TakeBatch());
+        var built = TakeBatch();
+        foreach (var obj in built)
+        {
+            var behaviours = obj.Behaviours;
+            for (int b = 0; b < behaviours.Count; b++)
+            {
+                StepOverrides.Learn(behaviours[b]);
+                behaviours[b].OnBuiltAhead();
+            }
+        }
+
+        return new HeldCopy(copy, built);
     }
 
     /// <summary>

@@ -23,6 +23,14 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, IEnumerator steps) => Run(new Routine(owner, steps));
 
+    /// <summary>A routine of <paramref name="owner"/> made now and not run, as if spent: <see cref="Rerun"/> runs it the first time.</summary>
+    internal static Routine Hold(Behaviour owner, IEnumerator steps)
+    {
+        var held = new Routine(owner, steps) { IsHeldUnrun = true };
+        held.Finish();
+        return held;
+    }
+
     /// <summary>Runs a spent routine again from its first step, its steps reset: a routine kept by its owner makes no garbage.</summary>
     internal Routine Rerun(Behaviour owner, Routine spent)
     {

@@ -63,6 +63,32 @@ public class HeldCopyTests
         Assert.Single(journal, line => line.StartsWith("body:destroyed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Only_a_copy_built_ahead_hears_it_as_it_is_built_each_part_once_before_any_other_step()
+    {
+        var heldJournal = new List<string>();
+        var madeJournal = new List<string>();
+        using var host = new HeadlessHost();
+        var held = host.World.BuildAhead(Gear(heldJournal));
+        host.World.Instantiate(Gear(madeJournal), Vector3.Zero, Quaternion.Identity);
+
+        Assert.Equal(["body:built-ahead", "wheel:built-ahead", "spare:built-ahead"], heldJournal);
+        Assert.Equal(["body:create", "wheel:create"], madeJournal);
+        host.World.BringIn(held, Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        Assert.Equal(["body:built-ahead", "wheel:built-ahead", "spare:built-ahead", "body:create", "wheel:create"], heldJournal);
+    }
+
+    /// <summary>A body with a wheel and an inactive spare, each noting when it is built ahead and created.</summary>
+    private static ObjectTemplate Gear(List<string> journal) => new("gear", root =>
+    {
+        root.AddBehaviour(new AheadProbe { Journal = journal, Tag = "body" });
+        root.CreateChild("wheel").AddBehaviour(new AheadProbe { Journal = journal, Tag = "wheel" });
+        var spare = root.CreateChild("spare");
+        spare.AddBehaviour(new AheadProbe { Journal = journal, Tag = "spare" });
+        spare.SetActive(false);
+    });
+
     /// <summary>Notes each lifecycle step with the world position it was taken at.</summary>
     private sealed class PoseProbe : Behaviour
     {
@@ -81,5 +107,16 @@ public class HeldCopyTests
         protected override void OnDestroyed() => Note("destroyed");
 
         private void Note(string step) => Journal.Add($"{Tag}:{step}:{Transform.Position.X},{Transform.Position.Y},{Transform.Position.Z}");
+    }
+
+    private sealed class AheadProbe : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Tag { get; init; } = "part";
+
+        protected override void OnBuiltAhead() => Journal.Add($"{Tag}:built-ahead");
+
+        protected override void OnCreate() => Journal.Add($"{Tag}:create");
     }
 }
