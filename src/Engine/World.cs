@@ -30,6 +30,9 @@ public sealed class World
     private double _physicsDebt;
     private SceneObject? _heldCopies;
 
+    /// <summary>The behaviours of the copies built ahead for this scene, for which the step lists keep room.</summary>
+    private int _heldBehaviours;
+
     public World(WorldServices services)
     {
         _services = services;
@@ -209,6 +212,7 @@ public sealed class World
         {
             _heldCopies = CreateObject("Copies built ahead");
             _heldCopies.SetActive(false);
+            _heldBehaviours = 0;
         }
 
         SceneObject copy;
@@ -228,12 +232,15 @@ public sealed class World
         foreach (var obj in built)
         {
             var behaviours = obj.Behaviours;
+            _heldBehaviours += behaviours.Count;
             for (int b = 0; b < behaviours.Count; b++)
             {
                 StepOverrides.Learn(behaviours[b]);
                 behaviours[b].OnBuiltAhead();
             }
         }
+
+        Lifecycle.ReserveRoom(_heldBehaviours);
 
         return new HeldCopy(copy, built);
     }

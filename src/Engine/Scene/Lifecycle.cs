@@ -12,6 +12,17 @@ internal sealed class Lifecycle(World world)
     private readonly List<SceneObject> _removing = [];
     private bool _runningNeedsCompaction;
 
+    /// <summary>
+    /// Makes room in the step lists for <paramref name="behaviours"/> more than they hold now: the behaviours of the
+    /// copies built ahead, so that bringing them in during a fight does not grow the lists.
+    /// </summary>
+    public void ReserveRoom(int behaviours)
+    {
+        _notStarted.EnsureCapacity(_notStarted.Count + behaviours);
+        _runningFrames.EnsureCapacity(_runningFrames.Count + behaviours);
+        _runningPhysicsSteps.EnsureCapacity(_runningPhysicsSteps.Count + behaviours);
+    }
+
     public void Attached(Behaviour behaviour)
     {
         if (!behaviour.SceneObject.IsUnderConstruction && behaviour.SceneObject.ActiveInHierarchy)
