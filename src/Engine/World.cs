@@ -23,10 +23,14 @@ public sealed class World
 {
     private readonly WorldServices _services;
     private readonly List<WorldSystem> _systems = [];
-    private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
-    private List<SceneObject> _destroyAtEndOfFrame = [];
-    private List<SceneObject> _destroyingNow = [];
     private const double TimeTolerance = 1e-5;
+
+    /// <summary>Room for the destroys a busy fight asks for at once, made with the world so that they make no garbage.</summary>
+    private const int DestroysRoom = 32;
+
+    private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = new(DestroysRoom);
+    private List<SceneObject> _destroyAtEndOfFrame = new(DestroysRoom);
+    private List<SceneObject> _destroyingNow = new(DestroysRoom);
     private double _physicsDebt;
     private SceneObject? _heldCopies;
 
@@ -240,7 +244,7 @@ public sealed class World
             }
         }
 
-        Lifecycle.ReserveRoom(_heldBehaviours);
+        Lifecycle.ReserveRoom(_heldBehaviours, built.Length);
 
         return new HeldCopy(copy, built);
     }

@@ -13,14 +13,16 @@ internal sealed class Lifecycle(World world)
     private bool _runningNeedsCompaction;
 
     /// <summary>
-    /// Makes room in the step lists for <paramref name="behaviours"/> more than they hold now: the behaviours of the
-    /// copies built ahead, so that bringing them in during a fight does not grow the lists.
+    /// Makes room in the step lists for <paramref name="behaviours"/> more than they hold now, and in the removal list
+    /// for a hierarchy of <paramref name="objects"/>: the copies built ahead, so that bringing them in during a fight
+    /// and destroying them do not grow the lists.
     /// </summary>
-    public void ReserveRoom(int behaviours)
+    public void ReserveRoom(int behaviours, int objects)
     {
         _notStarted.EnsureCapacity(_notStarted.Count + behaviours);
         _runningFrames.EnsureCapacity(_runningFrames.Count + behaviours);
         _runningPhysicsSteps.EnsureCapacity(_runningPhysicsSteps.Count + behaviours);
+        _removing.EnsureCapacity(objects);
     }
 
     public void Attached(Behaviour behaviour)

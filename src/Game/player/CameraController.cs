@@ -56,9 +56,13 @@ public sealed class CameraController : Behaviour
         }
         else
         {
-            World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 1f, mixTime).OnComplete(() => onCompleted?.Invoke());
+            NewBlendToMain(onCompleted);
         }
     }
+
+    /// <summary>A blend of its own while the kept one still runs; apart, as its callback's closure would otherwise be made at every call.</summary>
+    private void NewBlendToMain(Action? onCompleted) =>
+        World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 1f, mixTime).OnComplete(() => onCompleted?.Invoke());
 
     /// <summary>The blends each wave runs, made with the camera so that a wave's start and end make no garbage.</summary>
     protected override void OnCreate()

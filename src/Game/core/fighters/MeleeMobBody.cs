@@ -27,6 +27,9 @@ public static class MeleeMobBody
         (mob.KnockBackMove ??= MadeKnockBackMove(mob)).MakeAhead();
         mob.DeathSlide ??= DeathFall.MadeSlide(mob.Transform);
         mob.Properties ??= new MaterialPropertyBlock();
+
+        // Read now, so that the mob's class sets up its statics as the map loads rather than at its first blow.
+        _ = mob.Kind;
     }
 
     /// <summary>Before the first frame: the first attack waits one attack delay; a clean property block; full health shown.</summary>
