@@ -34,7 +34,8 @@ public sealed class World
     private double _physicsDebt;
     private SceneObject? _heldCopies;
 
-    /// <summary>The behaviours of the copies built ahead for this scene, for which the step lists keep room.</summary>
+    /// <summary>The copies built ahead for this scene and their behaviours, for which the world's lists keep room.</summary>
+    private int _heldCopyCount;
     private int _heldBehaviours;
 
     public World(WorldServices services)
@@ -216,6 +217,7 @@ public sealed class World
         {
             _heldCopies = CreateObject("Copies built ahead");
             _heldCopies.SetActive(false);
+            _heldCopyCount = 0;
             _heldBehaviours = 0;
         }
 
@@ -245,6 +247,7 @@ public sealed class World
         }
 
         Lifecycle.ReserveRoom(_heldBehaviours, built.Length);
+        Objects.ReserveRoots(++_heldCopyCount);
 
         return new HeldCopy(copy, built);
     }

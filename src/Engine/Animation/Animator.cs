@@ -239,6 +239,8 @@ public sealed class Animator : Behaviour
         FireDueEvents();
     }
 
+    protected internal override void OnBuiltAhead() => World.GetSystem<AnimationSystem>().ReserveRoom();
+
     protected internal override void OnCreate() => Restart();
 
     protected internal override void OnEnable() => World.GetSystem<AnimationSystem>().Add(this);
