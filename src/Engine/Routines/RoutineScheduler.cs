@@ -10,10 +10,13 @@ public sealed class RoutineScheduler
     private const double TimeTolerance = 1e-5;
 
     private readonly World _world;
-    private List<Routine> _frameWaits = [];
-    private List<Routine> _frameSpare = [];
-    private List<Routine> _endOfFrameWaits = [];
-    private List<Routine> _endOfFrameSpare = [];
+    /// <summary>Room for the routines a busy fight keeps waiting at once, made with the scheduler so that they make no garbage.</summary>
+    private const int WaitingRoom = 64;
+
+    private List<Routine> _frameWaits = new(WaitingRoom);
+    private List<Routine> _frameSpare = new(WaitingRoom);
+    private List<Routine> _endOfFrameWaits = new(WaitingRoom);
+    private List<Routine> _endOfFrameSpare = new(WaitingRoom);
 
     internal RoutineScheduler(World world) => _world = world;
 
