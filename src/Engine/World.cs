@@ -23,12 +23,20 @@ public sealed class World
 {
     private readonly WorldServices _services;
     private readonly List<WorldSystem> _systems = [];
-    private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = [];
-    private List<SceneObject> _destroyAtEndOfFrame = [];
-    private List<SceneObject> _destroyingNow = [];
     private const double TimeTolerance = 1e-5;
+
+    /// <summary>Room for the destroys a busy fight asks for at once, made with the world so that they make no garbage.</summary>
+    private const int DestroysRoom = 32;
+
+    private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = new(DestroysRoom);
+    private List<SceneObject> _destroyAtEndOfFrame = new(DestroysRoom);
+    private List<SceneObject> _destroyingNow = new(DestroysRoom);
     private double _physicsDebt;
     private SceneObject? _heldCopies;
+
+    /// <summary>The copies built ahead for this scene and their behaviours, for which the world's lists keep room.</summary>
+    private int _heldCopyCount;
+    private int _heldBehaviours;
 
     public World(WorldServices services)
     {
@@ -209,6 +217,8 @@ public sealed class World
         {
             _heldCopies = CreateObject("Copies built ahead");
             _heldCopies.SetActive(false);
+            _heldCopyCount = 0;
+            _heldBehaviours = 0;
         }
 
         SceneObject copy;
@@ -224,7 +234,22 @@ public sealed class World
             Objects.BatchDepth--;
         }
 
-        return new HeldCopy(copy, TakeBatch());
+        var built = TakeBatch();
+        foreach (var obj in built)
+        {
+            var behaviours = obj.Behaviours;
+            _heldBehaviours += behaviours.Count;
+            for (int b = 0; b < behaviours.Count; b++)
+            {
+                StepOverrides.Learn(behaviours[b]);
+                behaviours[b].OnBuiltAhead();
+            }
+        }
+
+        Lifecycle.ReserveRoom(_heldBehaviours, built.Length);
+        Objects.ReserveRoots(++_heldCopyCount);
+
+        return new HeldCopy(copy, built);
     }
 
     /// <summary>

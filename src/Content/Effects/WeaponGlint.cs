@@ -10,6 +10,8 @@ namespace Veltrane.Content.Effects;
 /// </summary>
 public sealed class WeaponGlint : Behaviour
 {
+    private Action<AnimationEvent>? _onGlint;
+
     public Animator Animator { get; set; } = null!;
 
     public ParticleEffect Effect { get; set; } = null!;
@@ -22,5 +24,10 @@ public sealed class WeaponGlint : Behaviour
         Star.Flash();
     }
 
-    protected override void OnCreate() => Animator.BindEvent(nameof(Glint), _ => Glint());
+    /// <summary>On an enemy built ahead as the map loads, the glint's clip event is bound then.</summary>
+    protected override void OnBuiltAhead() => BindGlint();
+
+    protected override void OnCreate() => BindGlint();
+
+    private void BindGlint() => Animator.BindEvent(nameof(Glint), _onGlint ??= _ => Glint());
 }

@@ -10,6 +10,16 @@ public sealed class AnimationSystem : WorldSystem
     private readonly List<Animator?> _animators = [];
     private readonly List<IPoseFollower> _followers = [];
     private bool _hasGaps;
+    private int _heldRoom;
+
+    /// <summary>Keeps room for one more animator, of a copy built ahead, so that bringing the copy in does not grow the list.</summary>
+    internal void ReserveRoom()
+    {
+        _heldRoom++;
+        _animators.EnsureCapacity(_animators.Count + _heldRoom);
+    }
+
+    protected internal override void OnSceneUnloaded() => _heldRoom = 0;
 
     internal void Add(Animator animator)
     {

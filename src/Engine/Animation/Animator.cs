@@ -20,7 +20,10 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, Action<AnimationEvent>> _handlers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unboundEventsReported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesReported = new(StringComparer.Ordinal);
-    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = [];
+    /// <summary>Room for the events one step fires, made with the animator so that its first events make no garbage.</summary>
+    private const int DueRoom = 4;
+
+    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = new(DueRoom);
     private AnimatorController? _controller;
     private float[] _parameters = [];
     private PlayingState _active;
@@ -53,6 +56,11 @@ public sealed class Animator : Behaviour
             if (IsCreated)
             {
                 Restart();
+            }
+            else
+            {
+                // Sized as the animator is built, so that its creation in the fight makes no garbage.
+                SizeParameters();
             }
         }
     }
@@ -231,18 +239,17 @@ public sealed class Animator : Behaviour
         FireDueEvents();
     }
 
+    protected internal override void OnBuiltAhead() => World.GetSystem<AnimationSystem>().ReserveRoom();
+
     protected internal override void OnCreate() => Restart();
 
     protected internal override void OnEnable() => World.GetSystem<AnimationSystem>().Add(this);
 
     protected internal override void OnDisable() => World.GetSystem<AnimationSystem>().Remove(this);
 
-    private void Restart()
+    /// <summary>A parameter slot for each of the controller's parameters, and fresh playing states reading them when the count changes.</summary>
+    private void SizeParameters()
     {
-        _due.Clear();
-        EndFade();
-        _active.Clear();
-        _unknownNamesReported.Clear();
         int parameterCount = _controller?.ParameterNames.Count ?? 0;
         if (_parameters.Length != parameterCount)
         {
@@ -250,7 +257,15 @@ public sealed class Animator : Behaviour
             _active = new PlayingState(_parameters);
             _leaving = new PlayingState(_parameters);
         }
+    }
 
+    private void Restart()
+    {
+        _due.Clear();
+        EndFade();
+        _active.Clear();
+        _unknownNamesReported.Clear();
+        SizeParameters();
         if (_controller is null)
         {
             World.Log.Warning($"The animator on '{SceneObject.Name}' has no controller; it plays nothing.");

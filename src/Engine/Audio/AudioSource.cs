@@ -134,6 +134,8 @@ public sealed class AudioSource : Behaviour
         }
     }
 
+    protected internal override void OnBuiltAhead() => World.GetSystem<AudioSystem>().ReserveRoom();
+
     protected internal override void OnEnable()
     {
         _system = World.GetSystem<AudioSystem>();

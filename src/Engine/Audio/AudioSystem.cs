@@ -9,6 +9,7 @@ namespace Veltrane.Engine.Audio;
 public sealed class AudioSystem : WorldSystem
 {
     private readonly List<AudioSource> _sources = [];
+    private int _heldRoom;
     private IAudioOutput _output = NullAudioOutput.Instance;
 
     /// <summary>The host's output; a new one is handed every source that is sounding.</summary>
@@ -38,6 +39,15 @@ public sealed class AudioSystem : WorldSystem
 
     /// <summary>The enabled sources of the world, playing or not, in the order they were enabled.</summary>
     public IReadOnlyList<AudioSource> Sources => _sources;
+
+    /// <summary>Keeps room for one more source, of a copy built ahead, so that bringing the copy in does not grow the list.</summary>
+    internal void ReserveRoom()
+    {
+        _heldRoom++;
+        _sources.EnsureCapacity(_sources.Count + _heldRoom);
+    }
+
+    protected internal override void OnSceneUnloaded() => _heldRoom = 0;
 
     internal void Register(AudioSource source) => _sources.Add(source);
 

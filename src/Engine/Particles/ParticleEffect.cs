@@ -151,6 +151,8 @@ public sealed class ParticleEffect : Behaviour
     }
 
     /// <summary>Joins the particle system; playing on awake waits for the first simulation, so settings made right after adding still count.</summary>
+    protected internal override void OnBuiltAhead() => World.GetSystem<ParticleSystem>().ReserveRoom();
+
     protected internal override void OnEnable()
     {
         World.GetSystem<ParticleSystem>().Add(this);

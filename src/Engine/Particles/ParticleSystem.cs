@@ -13,9 +13,27 @@ public sealed class ParticleSystem : WorldSystem
     private ParticleEffect[] _pass = [];
     private bool _isPassing;
     private bool _isPassCopied;
+    private int _heldRoom;
 
     /// <summary>The effects taking part (enabled on active objects), in the order they joined.</summary>
     public IReadOnlyList<ParticleEffect> Effects => _effects;
+
+    /// <summary>
+    /// Keeps room for one more effect, of a copy built ahead, in the list and in the copy a pass makes of it, so that
+    /// bringing the copy in during a fight does not grow them.
+    /// </summary>
+    internal void ReserveRoom()
+    {
+        _heldRoom++;
+        int room = _effects.Count + _heldRoom;
+        _effects.EnsureCapacity(room);
+        if (_pass.Length < room)
+        {
+            Array.Resize(ref _pass, room);
+        }
+    }
+
+    protected internal override void OnSceneUnloaded() => _heldRoom = 0;
 
     internal void Add(ParticleEffect effect)
     {

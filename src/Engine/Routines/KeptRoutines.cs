@@ -13,6 +13,20 @@ public sealed class KeptRoutines<TSteps>(Behaviour owner, Func<TSteps> makeSteps
 {
     private readonly List<(Routine Routine, TSteps Steps)> _kept = [];
 
+    /// <summary>
+    /// Makes <paramref name="count"/> steps and their routines now, none of them run, so that the first routines
+    /// started later make no garbage; call it as the owner is built.
+    /// </summary>
+    public void MakeAhead(int count)
+    {
+        _kept.EnsureCapacity(_kept.Count + count);
+        for (int i = 0; i < count; i++)
+        {
+            var steps = makeSteps();
+            _kept.Add((owner.KeepRoutine(steps), steps));
+        }
+    }
+
     /// <summary>Steps no running or waiting routine holds: a spent routine's, or new ones.</summary>
     public TSteps Free()
     {

@@ -14,6 +14,9 @@ public sealed class Routine
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>True for a routine made ahead and not yet run: its steps are fresh and need no reset before the first run.</summary>
+    internal bool IsHeldUnrun { get; set; }
+
     /// <summary>True while the scheduler holds the routine, a stopped one until its next turn; only after that may it run again.</summary>
     public bool IsScheduled { get; internal set; }
 
@@ -38,7 +41,15 @@ public sealed class Routine
     /// <summary>Sets a spent routine back to its first step.</summary>
     internal void Rewind()
     {
-        Steps.Reset();
+        if (IsHeldUnrun)
+        {
+            IsHeldUnrun = false;
+        }
+        else
+        {
+            Steps.Reset();
+        }
+
         IsRunning = true;
         Current = null;
     }

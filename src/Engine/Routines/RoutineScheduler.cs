@@ -10,10 +10,13 @@ public sealed class RoutineScheduler
     private const double TimeTolerance = 1e-5;
 
     private readonly World _world;
-    private List<Routine> _frameWaits = [];
-    private List<Routine> _frameSpare = [];
-    private List<Routine> _endOfFrameWaits = [];
-    private List<Routine> _endOfFrameSpare = [];
+    /// <summary>Room for the routines a busy fight keeps waiting at once, made with the scheduler so that they make no garbage.</summary>
+    private const int WaitingRoom = 64;
+
+    private List<Routine> _frameWaits = new(WaitingRoom);
+    private List<Routine> _frameSpare = new(WaitingRoom);
+    private List<Routine> _endOfFrameWaits = new(WaitingRoom);
+    private List<Routine> _endOfFrameSpare = new(WaitingRoom);
 
     internal RoutineScheduler(World world) => _world = world;
 
@@ -22,6 +25,14 @@ public sealed class RoutineScheduler
     public int RunningCount => _frameWaits.Count(r => r.IsRunning) + _endOfFrameWaits.Count(r => r.IsRunning);
 
     internal Routine Start(Behaviour owner, IEnumerator steps) => Run(new Routine(owner, steps));
+
+    /// <summary>A routine of <paramref name="owner"/> made now and not run, as if spent: <see cref="Rerun"/> runs it the first time.</summary>
+    internal static Routine Hold(Behaviour owner, IEnumerator steps)
+    {
+        var held = new Routine(owner, steps) { IsHeldUnrun = true };
+        held.Finish();
+        return held;
+    }
 
     /// <summary>Runs a spent routine again from its first step, its steps reset: a routine kept by its owner makes no garbage.</summary>
     internal Routine Rerun(Behaviour owner, Routine spent)

@@ -12,7 +12,8 @@ namespace Veltrane.Engine.Scene;
 /// then each frame <see cref="OnPhysicsStep"/> (zero or more times, per 0.02 s of scaled time) and <see cref="OnFrame"/>;
 /// <see cref="OnDisable"/> when disabled or deactivated; <see cref="OnDestroyed"/> once, when its object is destroyed.
 /// A pooled copy is parked instead of destroyed; taken again it hears <see cref="OnReused"/>, then
-/// <see cref="OnEnable"/> and <see cref="OnFirstFrame"/> once more.
+/// <see cref="OnEnable"/> and <see cref="OnFirstFrame"/> once more. A copy built ahead hears <see cref="OnBuiltAhead"/>
+/// as it is built, before any of these.
 /// The enabled flag is the behaviour's own; the object's active flag is separate.
 /// </summary>
 // Every kind of behaviour keeps its methods in a trimmed build: StepOverrides looks up which steps a type overrides.
@@ -74,6 +75,12 @@ public abstract class Behaviour
     /// <summary>Runs again, from its first step, a routine of this object that has ended or was stopped and let go of.</summary>
     public Routine RerunRoutine(Routine spent) => World.Routines.Rerun(this, spent);
 
+    /// <summary>
+    /// A routine of this behaviour made now and not run: <see cref="RerunRoutine"/> runs it the first time, from its
+    /// first step, as <see cref="StartRoutine"/> would have. A fighter makes its routines so as it is built.
+    /// </summary>
+    public Routine KeepRoutine(IEnumerator steps) => RoutineScheduler.Hold(this, steps);
+
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
@@ -103,6 +110,15 @@ public abstract class Behaviour
     }
 
     protected internal virtual void OnFrame()
+    {
+    }
+
+    /// <summary>
+    /// For a copy built ahead (<see cref="World.BuildAhead"/>), once it is built and long before it is brought in:
+    /// make now what creation or first use would otherwise make in the fight (bound handlers, kept routines and moves).
+    /// Nothing may start or change what the copy does.
+    /// </summary>
+    protected internal virtual void OnBuiltAhead()
     {
     }
 

@@ -9,15 +9,32 @@ namespace Veltrane.Engine.Scene;
 /// </summary>
 internal sealed class BuiltState
 {
-    private readonly List<ObjectState> _objects = [];
-    private readonly List<(Behaviour Behaviour, bool Enabled)> _behaviours = [];
+    private readonly List<ObjectState> _objects;
+    private readonly List<(Behaviour Behaviour, bool Enabled)> _behaviours;
 
-    public BuiltState(SceneObject root) => Record(root);
+    public BuiltState(SceneObject root)
+        : this(0, 0) => Record(root);
+
+    /// <summary>An empty state with room for a copy of <paramref name="objects"/> objects and <paramref name="behaviours"/> behaviours, made ahead of its <see cref="RecordOf"/>.</summary>
+    public BuiltState(int objects, int behaviours)
+    {
+        _objects = new(objects);
+        _behaviours = new(behaviours);
+    }
 
     /// <summary>Every behaviour of the copy as it was built, including those on children its last use detached.</summary>
     public int BehaviourCount => _behaviours.Count;
 
     public Behaviour BehaviourAt(int index) => _behaviours[index].Behaviour;
+
+    /// <summary>Records <paramref name="root"/>'s copy as it is now, into the room made ahead.</summary>
+    public BuiltState RecordOf(SceneObject root)
+    {
+        _objects.Clear();
+        _behaviours.Clear();
+        Record(root);
+        return this;
+    }
 
     /// <summary>Puts the flags and local poses back; the root's own active flag and pose are left to the caller.</summary>
     public void Restore()

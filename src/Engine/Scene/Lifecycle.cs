@@ -12,6 +12,19 @@ internal sealed class Lifecycle(World world)
     private readonly List<SceneObject> _removing = [];
     private bool _runningNeedsCompaction;
 
+    /// <summary>
+    /// Makes room in the step lists for <paramref name="behaviours"/> more than they hold now, and in the removal list
+    /// for a hierarchy of <paramref name="objects"/>: the copies built ahead, so that bringing them in during a fight
+    /// and destroying them do not grow the lists.
+    /// </summary>
+    public void ReserveRoom(int behaviours, int objects)
+    {
+        _notStarted.EnsureCapacity(_notStarted.Count + behaviours);
+        _runningFrames.EnsureCapacity(_runningFrames.Count + behaviours);
+        _runningPhysicsSteps.EnsureCapacity(_runningPhysicsSteps.Count + behaviours);
+        _removing.EnsureCapacity(objects);
+    }
+
     public void Attached(Behaviour behaviour)
     {
         if (!behaviour.SceneObject.IsUnderConstruction && behaviour.SceneObject.ActiveInHierarchy)

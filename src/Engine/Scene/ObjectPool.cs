@@ -51,7 +51,7 @@ public sealed class ObjectPool : WorldSystem
         var copy = TryTakeAhead(template, out var held) ? World.BringIn(held, position, rotation) : World.Instantiate(template, position, rotation);
         copy.Pool = this;
         copy.IsHandedOut = handedOut;
-        _built[copy] = new BuiltState(copy);
+        _built[copy] = held?.PooledState?.RecordOf(copy) ?? new BuiltState(copy);
         return copy;
     }
 
@@ -77,7 +77,9 @@ public sealed class ObjectPool : WorldSystem
         _built.EnsureCapacity(_built.Count + ahead.Count + count);
         for (int i = 0; i < count; i++)
         {
-            ahead.Push(World.BuildAhead(template));
+            var held = World.BuildAhead(template);
+            held.PooledState = new BuiltState(held.Built.Length, BehaviourCount(held.Built));
+            ahead.Push(held);
         }
     }
 
@@ -128,6 +130,17 @@ public sealed class ObjectPool : WorldSystem
 
         held = null;
         return false;
+    }
+
+    private static int BehaviourCount(SceneObject[] objects)
+    {
+        int count = 0;
+        foreach (var obj in objects)
+        {
+            count += obj.Behaviours.Count;
+        }
+
+        return count;
     }
 
     private void StartOver(BuiltState built)

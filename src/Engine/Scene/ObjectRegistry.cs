@@ -12,6 +12,9 @@ internal sealed class ObjectRegistry
 
     public List<SceneObject> Batch => _batch;
 
+    /// <summary>Keeps room among the roots for <paramref name="copies"/> more, the copies built ahead, so that bringing them in does not grow the list.</summary>
+    public void ReserveRoots(int copies) => _roots.EnsureCapacity(_roots.Count + copies);
+
     public void Add(SceneObject obj)
     {
         if (obj.Transform.Parent is null)

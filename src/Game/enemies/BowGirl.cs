@@ -20,10 +20,15 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
 {
     private const float AttackSoundDelay = 0.25f;
 
-    private static readonly Wait AttackSoundWait = Wait.Seconds(AttackSoundDelay);
     private const float ArrowRoll = 25f;
 
+    /// <summary>Draw sounds waiting at once: the one of this attack, and one of the last, still waiting or not yet let go of.</summary>
+    private const int SoundsAtOnce = 2;
+
+    private static readonly Wait AttackSoundWait = Wait.Seconds(AttackSoundDelay);
     private static readonly MeleeMobKind Kind = new(SoundKeys.ArcherAttack, SoundKeys.ArcherHurt, SoundKeys.MaleHurt, SoundKeys.ArcherDeath, PlaysSwing: true);
+
+    private Action<AnimationEvent>? _onNormalAttack;
 
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -51,6 +56,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
     public KnockBackMove? knockBackMove;
+    public VectorTween? deathSlide;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ObjectTemplate arrow = null!;
@@ -130,6 +136,8 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
 
     ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
+    ref VectorTween? IMeleeMobBody.DeathSlide => ref deathSlide;
+
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 
     ParticleEffect IMeleeMobBody.VfxStun => vfxStun;
@@ -165,10 +173,15 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
 
     public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(arrow, ArrowsAhead);
 
-    protected override void OnCreate()
+    /// <summary>Built ahead as the map loads: the clip event bound and the hit flash, knock-back and fall made then.</summary>
+    protected override void OnBuiltAhead()
     {
-        animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
+        BindEvents();
+        MeleeMobBody.MakeAhead(this);
+        AttackSounds().MakeAhead(SoundsAtOnce);
     }
+
+    protected override void OnCreate() => BindEvents();
 
     protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
@@ -177,7 +190,12 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
     /// <summary>The draw is heard a moment after the attack starts, whatever happens to the attack meanwhile.</summary>
     void IMeleeMobBody.PlayAttackSound()
     {
-        _attackSounds ??= new KeptRoutines<DelayedSound>(this, () => new DelayedSound(AttackSoundWait, SoundKeys.ArcherAttack));
-        _attackSounds.Start(_attackSounds.Free());
+        var sounds = AttackSounds();
+        sounds.Start(sounds.Free());
     }
+
+    private KeptRoutines<DelayedSound> AttackSounds() =>
+        _attackSounds ??= new KeptRoutines<DelayedSound>(this, static () => new DelayedSound(AttackSoundWait, SoundKeys.ArcherAttack));
+
+    private void BindEvents() => animator.BindEvent(nameof(NormalAttack), _onNormalAttack ??= e => NormalAttack(e.Int));
 }

@@ -18,6 +18,8 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
 {
     private static readonly MeleeMobKind Kind = new(SoundKeys.TankAttack, SoundKeys.TankHurt, SoundKeys.TankHurt, SoundKeys.TankDeath, PlaysSwing: false);
 
+    private Action<AnimationEvent>? _onNormalAttack;
+
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
     public RigRenderer skinnedMeshRenderer = null!;
@@ -44,6 +46,7 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
     public KnockBackMove? knockBackMove;
+    public VectorTween? deathSlide;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public Action<IDamageable>? OnDeath;
@@ -120,6 +123,8 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
 
     ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
 
+    ref VectorTween? IMeleeMobBody.DeathSlide => ref deathSlide;
+
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 
     ParticleEffect IMeleeMobBody.VfxStun => vfxStun;
@@ -142,12 +147,18 @@ public sealed class GiantTanker : Behaviour, IMeleeMobBody
 
     public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
 
-    protected override void OnCreate()
+    /// <summary>Built ahead as the map loads: the clip event bound and the hit flash, knock-back and fall made then.</summary>
+    protected override void OnBuiltAhead()
     {
-        animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
+        BindEvents();
+        MeleeMobBody.MakeAhead(this);
     }
+
+    protected override void OnCreate() => BindEvents();
 
     protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
     protected override void OnFrame() => MeleeMobBody.Step(this);
+
+    private void BindEvents() => animator.BindEvent(nameof(NormalAttack), _onNormalAttack ??= e => NormalAttack(e.Int));
 }

@@ -24,6 +24,10 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 
     private static readonly MeleeMobKind Kind = new(SoundKeys.RogueAttack, SoundKeys.FemaleHurt, SoundKeys.FemaleHurt, SoundKeys.FemaleDeath, PlaysSwing: true);
 
+    private Action<AnimationEvent>? _onNormalAttack;
+    private Action<AnimationEvent>? _onSkill1Blink;
+    private Action<AnimationEvent>? _onSkill1Hit;
+
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
     public RigRenderer skinnedMeshRenderer = null!;
@@ -52,6 +56,7 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
     public float knockBackDistanceResistance = 0.5f;
     public bool isKnockback;
     public KnockBackMove? knockBackMove;
+    public VectorTween? deathSlide;
     public float remainingStunTime;
     public ParticleEffect vfxStun = null!;
     public ParticleEffect vfxBlink = null!;
@@ -135,6 +140,8 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
     ref bool IMeleeMobBody.IsKnockback => ref isKnockback;
 
     ref KnockBackMove? IMeleeMobBody.KnockBackMove => ref knockBackMove;
+
+    ref VectorTween? IMeleeMobBody.DeathSlide => ref deathSlide;
 
     ref float IMeleeMobBody.RemainingStunTime => ref remainingStunTime;
 
@@ -222,12 +229,14 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
 
     public void Freeze(float time) => MeleeMobBody.Freeze(this, time);
 
-    protected override void OnCreate()
+    /// <summary>Built ahead as the map loads: the clip events bound and the hit flash, knock-back and fall made then.</summary>
+    protected override void OnBuiltAhead()
     {
-        animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
-        animator.BindEvent(nameof(Skill1Blink), _ => Skill1Blink());
-        animator.BindEvent(nameof(Skill1Hit), _ => Skill1Hit());
+        BindEvents();
+        MeleeMobBody.MakeAhead(this);
     }
+
+    protected override void OnCreate() => BindEvents();
 
     protected override void OnFirstFrame() => MeleeMobBody.Start(this);
 
@@ -271,5 +280,12 @@ public sealed class RogueGirlController : Behaviour, IMeleeMobBody
         impact.Transform.Position = MeleeMobEffects.ImpactPoint(playerCenter, attack1FX);
         impact.Main.StartRotationMultiplier = MeleeMobEffects.Yaw(Transform);
         impact.Play();
+    }
+
+    private void BindEvents()
+    {
+        animator.BindEvent(nameof(NormalAttack), _onNormalAttack ??= e => NormalAttack(e.Int));
+        animator.BindEvent(nameof(Skill1Blink), _onSkill1Blink ??= _ => Skill1Blink());
+        animator.BindEvent(nameof(Skill1Hit), _onSkill1Hit ??= _ => Skill1Hit());
     }
 }

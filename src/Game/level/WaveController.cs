@@ -28,16 +28,24 @@ public sealed class WaveController : Behaviour
     private Wait? _allDead;
     private double _turnDeadline;
     private Action<IDamageable>? _onMobDeath;
+    private Action? _closeZone;
+    private Routine? _spawning;
+    private bool _spawnStarted;
 
     public bool IsCompleted => isCompleted;
 
     public bool IsActive => isActive;
 
-    /// <summary>Every mob is built as the map loads, so a wave's start builds none in the fight.</summary>
+    /// <summary>
+    /// Every mob is built as the map loads, and the wave's spawning routine, waits and callbacks are made then, so a
+    /// wave's start builds none of them in the fight.
+    /// </summary>
     protected override void OnCreate()
     {
+        int mobs = 0;
         foreach (var turn in turnConfigs)
         {
+            mobs += turn.mobConfigs.Length;
             foreach (var mob in turn.mobConfigs)
             {
                 if (mob.builtAhead is null)
@@ -50,6 +58,13 @@ public sealed class WaveController : Behaviour
                 }
             }
         }
+
+        activeMobs.EnsureCapacity(mobs);
+        _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
+        _allDead ??= Wait.Until(() => activeMobs.Count == 0);
+        _onMobDeath ??= OnMobDeath;
+        _closeZone ??= () => confiner.Enabled = false;
+        _spawning ??= KeepRoutine(Spawn());
     }
 
     public void Active(LevelController level)
@@ -60,21 +75,30 @@ public sealed class WaveController : Behaviour
         level.BattleCameraConfiner.Volume = confiner;
         CameraController.instance?.ToBattleCamera();
         isActive = true;
-        StartRoutine(Spawn());
+
+        // The routine made with the wave runs its first time; a wave started again spawns in a new one.
+        if (!_spawnStarted && _spawning is { } spawning)
+        {
+            _spawnStarted = true;
+            RerunRoutine(spawning);
+        }
+        else
+        {
+            StartRoutine(Spawn());
+        }
     }
 
     public void DeActive()
     {
         isCompleted = true;
         isActive = false;
-        var zone = confiner;
         if (CameraController.instance is { } cameras)
         {
-            cameras.ToMainCamera(() => zone.Enabled = false);
+            cameras.ToMainCamera(_closeZone ??= () => confiner.Enabled = false);
         }
         else
         {
-            zone.Enabled = false;
+            confiner.Enabled = false;
         }
 
         levelController?.OnWaveFinished();
@@ -86,11 +110,16 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                var spawning = SpawnMob(mob, mob.spawnPosition.Position);
-                while (spawning.MoveNext())
+                // Each mob in the routine itself, not in one of its own: a routine per mob would be garbage.
+                var position = mob.spawnPosition.Position;
+                if (smoke is not null)
                 {
-                    yield return spawning.Current;
+                    smoke.Transform.Position = position;
+                    smoke.Emit(1);
+                    yield return Smoke;
                 }
+
+                BringIn(mob, position);
             }
 
             _turnDeadline = World.Clock.RealTimeExact + turn.delayTime;
@@ -101,15 +130,9 @@ public sealed class WaveController : Behaviour
         DeActive();
     }
 
-    public IEnumerator SpawnMob(MobConfig config, Vector3 position)
+    /// <summary>Brings the mob's copy built ahead in at <paramref name="position"/> (or makes one) and counts it among the living.</summary>
+    private void BringIn(MobConfig config, Vector3 position)
     {
-        if (smoke is not null)
-        {
-            smoke.Transform.Position = position;
-            smoke.Emit(1);
-            yield return Smoke;
-        }
-
         var instance = config.builtAhead is { IsSpent: false } held
             ? World.BringIn(held, position, Quaternion.Identity)
             : World.Instantiate(config.mobTemplate, position, Quaternion.Identity);

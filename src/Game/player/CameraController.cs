@@ -1,5 +1,6 @@
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
 
 namespace Tessaro.Ninja;
 
@@ -19,6 +20,10 @@ public sealed class CameraController : Behaviour
     public MixingCamera mixingCamera = null!;
     public float mixTime = 2f;
 
+    private FloatTween? _toBattle;
+    private FloatTween? _toMain;
+    private Action? _toMainCompleted;
+
     /// <summary>The follow camera's share of the view; writing it gives the battle camera the rest.</summary>
     public float FollowPercent
     {
@@ -30,10 +35,41 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    public void ToBattleCamera() => World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
+    public void ToBattleCamera()
+    {
+        if (_toBattle is { IsScheduled: false } kept)
+        {
+            World.Tweens.Rerun(kept, 0f, ToBattleSeconds);
+        }
+        else
+        {
+            World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
+        }
+    }
 
-    public void ToMainCamera(Action? onCompleted) =>
+    public void ToMainCamera(Action? onCompleted)
+    {
+        if (_toMain is { IsScheduled: false } kept)
+        {
+            _toMainCompleted = onCompleted;
+            World.Tweens.Rerun(kept, 1f, mixTime);
+        }
+        else
+        {
+            NewBlendToMain(onCompleted);
+        }
+    }
+
+    /// <summary>A blend of its own while the kept one still runs; apart, as its callback's closure would otherwise be made at every call.</summary>
+    private void NewBlendToMain(Action? onCompleted) =>
         World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 1f, mixTime).OnComplete(() => onCompleted?.Invoke());
 
-    protected override void OnCreate() => instance = this;
+    /// <summary>The blends each wave runs, made with the camera so that a wave's start and end make no garbage.</summary>
+    protected override void OnCreate()
+    {
+        instance = this;
+        _toBattle = new FloatTween(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
+        _toMain = new FloatTween(() => FollowPercent, v => FollowPercent = v, 1f, mixTime);
+        _toMain.OnComplete(() => _toMainCompleted?.Invoke());
+    }
 }

@@ -41,8 +41,10 @@ public sealed partial class NinjaController
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
         knockBackLastOnScreen = Transform.Position;
-        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false, KeepKnockBackOnScreen)).Start(World, end, time, screenEdgeClearance);
+        (knockBackMove ??= MadeKnockBackMove()).Start(World, end, time, screenEdgeClearance);
     }
+
+    private KnockBackMove MadeKnockBackMove() => new(Transform, () => isKnockback = false, KeepKnockBackOnScreen);
 
     /// <summary>Each frame of a knock-back: the ninja stays where it was last seen on screen.</summary>
     private void KeepKnockBackOnScreen()

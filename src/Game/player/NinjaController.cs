@@ -184,6 +184,10 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             pool.BuildAhead(template, count);
         }
 
+        // Made as the scene loads, so that the first blows the ninja takes make no garbage.
+        (hitFlashRoutine ??= new HitFlashRoutine(this)).MakeAhead();
+        (knockBackMove ??= MadeKnockBackMove()).MakeAhead();
+
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
         animator.BindEvent(nameof(CastSkill), e => CastSkill(e.Int));
         animator.BindEvent(nameof(BeginSlowMo), _ => BeginSlowMo());

@@ -72,6 +72,57 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_kept_routine_never_run_runs_its_steps_from_the_first_as_a_started_one_would()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var journal = new List<string>();
+        var (_, probe) = host.World.AddProbe(journal);
+        var kept = probe.KeepRoutine(probe.Steps([null, Wait.EndOfFrame], "kept"));
+        host.Step(2);
+        Assert.False(kept.IsRunning);
+        Assert.False(kept.IsScheduled);
+        Assert.DoesNotContain(journal, line => line.StartsWith("kept:", StringComparison.Ordinal));
+
+        // Steps written as an iterator cannot be reset: the first run must take them as they are.
+        Assert.Same(kept, probe.RerunRoutine(kept));
+        Assert.True(kept.IsScheduled);
+        Assert.Equal(["kept:0"], journal.Where(line => line.StartsWith("kept:", StringComparison.Ordinal)));
+        host.Step(2);
+        Assert.Equal(["kept:0", "kept:1", "kept:done"], journal.Where(line => line.StartsWith("kept:", StringComparison.Ordinal)));
+        Assert.False(kept.IsScheduled);
+    }
+
+    [Fact]
+    public void Kept_routines_made_ahead_are_the_first_ones_started_and_starting_them_makes_no_garbage()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var (_, probe) = host.World.AddProbe([]);
+        var made = new List<CountedSteps>();
+        var kept = new KeptRoutines<CountedSteps>(probe, () =>
+        {
+            made.Add(new CountedSteps());
+            return made[^1];
+        });
+        kept.MakeAhead(2);
+
+        // The scheduler's own lists grow with the most routines it has held; two run first leave them room for two.
+        probe.StartRoutine(new CountedSteps());
+        probe.StartRoutine(new CountedSteps());
+        host.Step(CountedSteps.Count + 1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var first = kept.Start(kept.Free());
+        var second = kept.Start(kept.Free());
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, made.Count);
+        Assert.NotSame(first, second);
+        host.Step(CountedSteps.Count);
+        Assert.All(made, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
+    }
+
+    [Fact]
     public void A_routine_runs_at_once_up_to_its_first_wait()
     {
         using var host = Hosts.AtFiftyHz();

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Veltrane.Engine.Audio;
 using Veltrane.Engine.Hosting;
+using Veltrane.Engine.Particles;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Tests.Fixtures;
 
@@ -63,6 +65,78 @@ public class HeldCopyTests
         Assert.Single(journal, line => line.StartsWith("body:destroyed", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Only_a_copy_built_ahead_hears_it_as_it_is_built_each_part_once_before_any_other_step()
+    {
+        var heldJournal = new List<string>();
+        var madeJournal = new List<string>();
+        using var host = new HeadlessHost();
+        var held = host.World.BuildAhead(Gear(heldJournal));
+        host.World.Instantiate(Gear(madeJournal), Vector3.Zero, Quaternion.Identity);
+
+        Assert.Equal(["body:built-ahead", "wheel:built-ahead", "spare:built-ahead"], heldJournal);
+        Assert.Equal(["body:create", "wheel:create"], madeJournal);
+        host.World.BringIn(held, Vector3.Zero, Quaternion.Identity);
+        host.Step();
+        Assert.Equal(["body:built-ahead", "wheel:built-ahead", "spare:built-ahead", "body:create", "wheel:create"], heldJournal);
+    }
+
+    [Fact]
+    public void Copies_built_ahead_come_in_and_go_without_growing_the_worlds_lists()
+    {
+        const int Copies = 12;
+        using var host = new HeadlessHost();
+        var held = new List<HeldCopy>();
+        for (int i = 0; i <= Copies; i++)
+        {
+            held.Add(host.World.BuildAhead(Squad()));
+        }
+
+        // One copy brought in and gone first, so that what the first of its kinds makes once in a run is made.
+        var first = host.World.BringIn(held[Copies], Vector3.Zero, Quaternion.Identity);
+        host.Step(2);
+        first.Destroy();
+        host.Step(2);
+
+        var brought = new SceneObject[Copies];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Copies; i++)
+        {
+            brought[i] = host.World.BringIn(held[i], new Vector3(i, 0, 0), Quaternion.Identity);
+        }
+
+        host.Step(2);
+        foreach (var copy in brought)
+        {
+            copy.Destroy();
+        }
+
+        host.Step(2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A fighter-like copy: a stepping body with an effect and a sound on one child and an effect on another.</summary>
+    private static ObjectTemplate Squad() => new("squad", root =>
+    {
+        root.AddBehaviour(new Stepper());
+        var hand = root.CreateChild("hand");
+        hand.AddBehaviour(new ParticleEffect());
+        hand.AddBehaviour<AudioSource>();
+        root.CreateChild("feet").AddBehaviour(new ParticleEffect());
+    });
+
+    /// <summary>A body with a wheel and an inactive spare, each noting when it is built ahead and created.</summary>
+    private static ObjectTemplate Gear(List<string> journal) => new("gear", root =>
+    {
+        root.AddBehaviour(new AheadProbe { Journal = journal, Tag = "body" });
+        root.CreateChild("wheel").AddBehaviour(new AheadProbe { Journal = journal, Tag = "wheel" });
+        var spare = root.CreateChild("spare");
+        spare.AddBehaviour(new AheadProbe { Journal = journal, Tag = "spare" });
+        spare.SetActive(false);
+    });
+
     /// <summary>Notes each lifecycle step with the world position it was taken at.</summary>
     private sealed class PoseProbe : Behaviour
     {
@@ -81,5 +155,24 @@ public class HeldCopyTests
         protected override void OnDestroyed() => Note("destroyed");
 
         private void Note(string step) => Journal.Add($"{Tag}:{step}:{Transform.Position.X},{Transform.Position.Y},{Transform.Position.Z}");
+    }
+
+    private sealed class AheadProbe : Behaviour
+    {
+        public List<string> Journal { get; init; } = [];
+
+        public string Tag { get; init; } = "part";
+
+        protected override void OnBuiltAhead() => Journal.Add($"{Tag}:built-ahead");
+
+        protected override void OnCreate() => Journal.Add($"{Tag}:create");
+    }
+
+    /// <summary>Has a frame step, so it joins the lifecycle's frame list when it comes in.</summary>
+    private sealed class Stepper : Behaviour
+    {
+        public int Frames { get; private set; }
+
+        protected override void OnFrame() => Frames++;
     }
 }

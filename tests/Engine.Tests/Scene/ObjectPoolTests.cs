@@ -114,6 +114,27 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.Equal(3, CreationCounter.Created);
     }
 
+    [Fact]
+    public void Taking_a_copy_built_ahead_the_first_time_makes_no_garbage_and_it_still_starts_over_as_built()
+    {
+        Pool.BuildAhead(Sparks, 3);
+        _host.Step();
+
+        // The first take of the run makes what the first of anything makes once.
+        Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = Pool.Take(Sparks, Vector3.UnitX, Quaternion.Identity);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+
+        var effect = copy.Get<ParticleEffect>()!;
+        effect.Enabled = false;
+        copy.Destroy();
+        _host.Step();
+        Assert.Same(copy, Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity));
+        Assert.True(effect.Enabled);
+    }
+
     public void Dispose()
     {
         CreationCounter.Created = 0;

@@ -1,6 +1,7 @@
 using Veltrane.Engine;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
 
 namespace Tessaro.Ninja;
 
@@ -15,7 +16,19 @@ public static class DeathFall
     /// <summary>How far from its feet a fallen body reaches, world units: the archer lying on her tall bow reaches farthest.</summary>
     private const float FallenReach = 3f;
 
-    public static void KeepInView(World world, Transform body)
+    /// <summary>
+    /// The slide of <paramref name="body"/> made now and not run, for <see cref="KeepInView(World, Transform, VectorTween?)"/>
+    /// to run: a fighter built ahead makes it then, so that its fall makes no garbage.
+    /// </summary>
+    public static VectorTween MadeSlide(Transform body)
+    {
+        var slide = new VectorTween(() => body.Position, p => body.Position = p, body.Position, SlideSeconds);
+        slide.SetTarget(body.SceneObject);
+        return slide;
+    }
+
+    /// <summary>Slides the fallen <paramref name="body"/> into view when it lies too near the edge; runs <paramref name="slide"/> for it when one was made and is free.</summary>
+    public static void KeepInView(World world, Transform body, VectorTween? slide = null)
     {
         if (world.GetSystem<CameraSystem>().Main is not { } camera)
         {
@@ -23,7 +36,16 @@ public static class DeathFall
         }
 
         var inside = new ScreenWalls(camera, FallenReach).BackInside(body.Position);
-        if (inside != body.Position)
+        if (inside == body.Position)
+        {
+            return;
+        }
+
+        if (slide is { IsScheduled: false })
+        {
+            world.Tweens.Rerun(slide, inside, SlideSeconds);
+        }
+        else
         {
             world.Tweens.Move(body, inside, SlideSeconds);
         }

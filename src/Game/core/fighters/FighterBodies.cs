@@ -14,8 +14,11 @@ public sealed class FighterBodies : WorldSystem
     /// <summary>Half the length of the longest body in the game, the demon's, with room to spare.</summary>
     public const float LongestHalf = 1.2f;
 
-    private readonly List<FighterBody> _bodies = [];
-    private readonly Dictionary<Transform, int> _places = [];
+    /// <summary>Room for more fighters than any fight stands at once, made with the system so that a crowded wave makes no garbage.</summary>
+    private const int FightersRoom = 32;
+
+    private readonly List<FighterBody> _bodies = new(FightersRoom);
+    private readonly Dictionary<Transform, int> _places = new(FightersRoom);
     private int _takenAt = -1;
 
     /// <summary>The bodies sorted along the track as they stood when first asked for this frame.</summary>

@@ -16,6 +16,12 @@ public sealed class HitFlashRoutine
 {
     public const float ReducedStrength = 0.3f;
 
+    /// <summary>
+    /// The flashes a fighter needs at once: the one running, and those stopped by the frame's other blows, which the
+    /// scheduler lets go of only at its next turn; a skill's burst strikes several times in one frame.
+    /// </summary>
+    private const int FlashesAtOnce = 4;
+
     private readonly Behaviour _fighter;
 
     /// <summary>The flashes made so far: the one running, and a stopped one the scheduler has not yet let go of.</summary>
@@ -27,6 +33,9 @@ public sealed class HitFlashRoutine
         _fighter = fighter;
         _flashes = new KeptRoutines<FlashSteps>(fighter, () => new FlashSteps(fighter.World.Clock));
     }
+
+    /// <summary>Makes the fighter's flashes now, as it is built, so that its first hits make no garbage.</summary>
+    public void MakeAhead() => _flashes.MakeAhead(FlashesAtOnce);
 
     /// <summary>
     /// Stops the running flash, if any, and starts a new one from the gradient's first colour, on the fighter's own

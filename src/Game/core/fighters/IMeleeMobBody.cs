@@ -65,6 +65,9 @@ public interface IMeleeMobBody : IDamageable
 
     ref KnockBackMove? KnockBackMove { get; }
 
+    /// <summary>The slide into view at death, made as the mob is built ahead (<see cref="DeathFall.MadeSlide"/>).</summary>
+    ref VectorTween? DeathSlide { get; }
+
     ref float RemainingStunTime { get; }
 
     ParticleEffect VfxStun { get; }

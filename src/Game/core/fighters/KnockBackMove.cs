@@ -14,8 +14,11 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed class KnockBackMove(Transform transform, Action onComplete, Action? onUpdate = null)
 {
+    /// <summary>The moves a fighter needs at once: the one running, and a killed one the tween runner still holds.</summary>
+    private const int MovesAtOnce = 2;
+
     /// <summary>The moves made so far: the one running, and one the tween runner has not yet let go of after a kill.</summary>
-    private readonly List<VectorTween> _moves = [];
+    private readonly List<VectorTween> _moves = new(MovesAtOnce);
     private VectorTween? _running;
 
     /// <summary>Where a knock-back ends: the position pushed back along <paramref name="direction"/>.</summary>
@@ -39,6 +42,15 @@ public sealed class KnockBackMove(Transform transform, Action onComplete, Action
         }
 
         _running = Spent() is { } spent ? world.Tweens.Rerun(spent, end, time) : world.Tweens.Add(Made(end, time));
+    }
+
+    /// <summary>Makes the fighter's moves now, as it is built, none of them run, so that its first knock-backs make no garbage.</summary>
+    public void MakeAhead()
+    {
+        for (int i = _moves.Count; i < MovesAtOnce; i++)
+        {
+            Made(transform.Position, 0f);
+        }
     }
 
     private VectorTween? Spent()

@@ -16,13 +16,29 @@ public static class MeleeMobBody
 {
     private const float AttackPlayed = 0.95f;
 
-    /// <summary>Before the first frame: the first attack waits one attack delay; full health shown.</summary>
+    /// <summary>
+    /// As a mob is built ahead, while the map loads: its hit flashes, knock-back moves, fall and property block made
+    /// now, so that its first hits and its fall in the fight make no garbage.
+    /// </summary>
+    public static void MakeAhead<TMob>(TMob mob)
+        where TMob : Behaviour, IMeleeMobBody
+    {
+        (mob.HitFlashRoutine ??= new HitFlashRoutine(mob)).MakeAhead();
+        (mob.KnockBackMove ??= MadeKnockBackMove(mob)).MakeAhead();
+        mob.DeathSlide ??= DeathFall.MadeSlide(mob.Transform);
+        mob.Properties ??= new MaterialPropertyBlock();
+
+        // Read now, so that the mob's class sets up its statics as the map loads rather than at its first blow.
+        _ = mob.Kind;
+    }
+
+    /// <summary>Before the first frame: the first attack waits one attack delay; a clean property block; full health shown.</summary>
     public static void Start<TMob>(TMob mob)
         where TMob : Behaviour, IMeleeMobBody
     {
         mob.NextAttackTime = mob.World.Clock.RealTime + DifficultyTuning.AttackDelay(mob.World, mob.AttackDelay);
         mob.WaitForEndOfFrame = Wait.EndOfFrame;
-        mob.Properties = new MaterialPropertyBlock();
+        mob.Properties = mob.Properties is { IsEmpty: true } madeAhead ? madeAhead : new MaterialPropertyBlock();
         mob.MaxHP = mob.CurrentHP;
         HealthBarScale.ShowFull(mob.HealthBar, mob.HealthBarRemain);
     }
@@ -59,7 +75,7 @@ public static class MeleeMobBody
             if (mob.StoredState != State.Die)
             {
                 ChangeState(mob, State.Die);
-                DeathFall.KeepInView(mob.World, mob.Transform);
+                DeathFall.KeepInView(mob.World, mob.Transform, mob.DeathSlide);
                 mob.OnDeath?.Invoke(mob);
                 AudioManager.PlaySound(mob.Kind.DeathSound, false);
             }
@@ -95,7 +111,7 @@ public static class MeleeMobBody
     {
         mob.IsKnockback = true;
         var end = KnockBackMove.End(mob.Transform.Position, direction, distance, mob.KnockBackDistanceResistance);
-        (mob.KnockBackMove ??= new KnockBackMove(mob.Transform, () => mob.IsKnockback = false)).Start(mob.World, end, time);
+        (mob.KnockBackMove ??= MadeKnockBackMove(mob)).Start(mob.World, end, time);
     }
 
     /// <summary>Stores the stun time; a living mob shows the stun effect and is stunned.</summary>
@@ -252,6 +268,10 @@ public static class MeleeMobBody
                 break;
         }
     }
+
+    /// <summary>The mob's knock-back, which frees it when it ends; made apart from <see cref="KnockBack"/>, whose every call would otherwise make its callback.</summary>
+    private static KnockBackMove MadeKnockBackMove<TMob>(TMob mob)
+        where TMob : Behaviour, IMeleeMobBody => new(mob.Transform, () => mob.IsKnockback = false);
 
     /// <summary>Plays <paramref name="sound"/> when the ninja's last blow left its hurt-sound token, and takes the token.</summary>
     private static void TakeHurtToken(string sound)
