@@ -9,15 +9,43 @@ namespace Veltrane.Engine.Scene;
 /// </summary>
 internal sealed class BuiltState
 {
-    private readonly List<ObjectState> _objects = [];
-    private readonly List<(Behaviour Behaviour, bool Enabled)> _behaviours = [];
+    private readonly List<ObjectState> _objects;
+    private readonly List<(Behaviour Behaviour, bool Enabled)> _behaviours;
 
-    public BuiltState(SceneObject root) => Record(root);
+    public BuiltState(SceneObject root)
+    {
+        _objects = [];
+        _behaviours = [];
+        Record(root);
+    }
+
+    /// <summary>An empty record with room for a copy made of <paramref name="objects"/>, kept until <see cref="RecordOf"/> fills it.</summary>
+    private BuiltState(SceneObject[] objects)
+    {
+        int behaviours = 0;
+        foreach (var obj in objects)
+        {
+            behaviours += obj.Behaviours.Count;
+        }
+
+        _objects = new List<ObjectState>(objects.Length);
+        _behaviours = new List<(Behaviour Behaviour, bool Enabled)>(behaviours);
+    }
 
     /// <summary>Every behaviour of the copy as it was built, including those on children its last use detached.</summary>
     public int BehaviourCount => _behaviours.Count;
 
     public Behaviour BehaviourAt(int index) => _behaviours[index].Behaviour;
+
+    /// <summary>Room made ahead for the record of a copy built ahead, so that its first use records it without growing.</summary>
+    public static BuiltState RoomFor(HeldCopy held) => new(held.Built);
+
+    /// <summary>Records <paramref name="root"/> as it stands now into the room made for it.</summary>
+    public BuiltState RecordOf(SceneObject root)
+    {
+        Record(root);
+        return this;
+    }
 
     /// <summary>Puts the flags and local poses back; the root's own active flag and pose are left to the caller.</summary>
     public void Restore()

@@ -1,10 +1,8 @@
-using Veltrane.Engine.Scene;
-
-namespace Tessaro.Ninja;
+namespace Veltrane.Engine.Scene;
 
 /// <summary>
-/// A fighter's part that takes copies from the pool in a fight (an archer's arrows): when its fighter is built as
-/// the map loads, the copies it will need are built with it.
+/// A part that takes copies from the pool once it is in use (an archer's arrows, an arrow's impacts): when what it
+/// belongs to is built ahead, as the map loads, the copies it will need are built with it.
 /// </summary>
 public interface IBuildsPooledCopiesAhead
 {
