@@ -12,6 +12,8 @@ namespace Tessaro.Ninja;
 /// </summary>
 public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandler
 {
+    private const int LogLineLength = 32;
+
     public float initSize = 0.2f;
     public float maxSize = 1f;
     public float fallingSpeed = 9.8f;
@@ -38,7 +40,9 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
         int layer = collision.SceneObject.Layer;
         if (layer == GameLayers.Ground || layer == GameLayers.Player)
         {
-            World.Log.Info($"Onhit: {layer}");
+            Span<char> line = stackalloc char[LogLineLength];
+            line.TryWrite($"Onhit: {layer}", out int written);
+            World.Log.Info(line[..written]);
             Explose();
         }
     }

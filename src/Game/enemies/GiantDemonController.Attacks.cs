@@ -13,6 +13,7 @@ public sealed partial class GiantDemonController
     private const float LowestBallHeight = 0.5f;
     private const float BallHeightSpread = 2f;
     private const float VolleyEndFade = 0.1f;
+    private const int DistanceTextLength = 32;
 
     /// <summary>
     /// The blows of the clips: 1 the strike, 2 the landing of the leap, 3 the summoning of the volley;
@@ -90,7 +91,9 @@ public sealed partial class GiantDemonController
 
         var player = NinjaController.instance!;
         var toPlayer = player.Position - Transform.Position;
-        World.Log.Info(toPlayer.Length().ToString(CultureInfo.InvariantCulture));
+        Span<char> distance = stackalloc char[DistanceTextLength];
+        toPlayer.Length().TryFormat(distance, out int written, provider: CultureInfo.InvariantCulture);
+        World.Log.Info(distance[..written]);
         if (!StraightAhead.Hits(Transform.Forward, toPlayer, skill3Range))
         {
             return;
