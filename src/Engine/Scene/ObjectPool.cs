@@ -66,7 +66,7 @@ public sealed class ObjectPool : WorldSystem
     /// <summary>
     /// Builds <paramref name="count"/> copies of <paramref name="template"/> now, as the scene loads, for <see cref="Take"/>
     /// to bring in when none is parked, each just as a new copy made then would be; with room to park them all. The
-    /// parts of the copy that take pooled copies themselves build theirs too, once for the template's copies.
+    /// parts of each copy that take pooled copies themselves (an arrow's impacts) build theirs too.
     /// </summary>
     public void BuildAhead(ObjectTemplate template, int count)
     {
@@ -88,10 +88,7 @@ public sealed class ObjectPool : WorldSystem
         {
             var held = World.BuildAhead(template);
             ahead.Push((held, BuiltState.RoomFor(held)));
-            if (i == 0)
-            {
-                BuildWhatPartsTake(held);
-            }
+            BuildWhatPartsTake(held);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCo
 {
     private const float RemovalDelay = 0.05f;
 
-    /// <summary>Copies of each impact effect built with an archer's arrows: an arrow shows one of each at a time.</summary>
+    /// <summary>Copies of each impact effect built with each arrow: an arrow shows one of each at a time.</summary>
     private const int ImpactsAhead = 1;
 
     public float lifeTime = 2f;

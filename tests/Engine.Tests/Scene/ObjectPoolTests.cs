@@ -192,14 +192,14 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
-    public void The_parts_of_a_copy_built_ahead_build_the_copies_they_take_once_for_the_template()
+    public void The_parts_of_each_copy_built_ahead_build_the_copies_they_take()
     {
         Pool.BuildAhead(Thrower, 3);
         _host.Step();
 
         var held = _host.World.RootObjects.Single(o => o.Name == "Copies built ahead").Transform.Children;
         Assert.Equal(3, held.Count(t => t.SceneObject.Name == Thrower.Name));
-        Assert.Equal(ThrowerPart.CopiesAhead, held.Count(t => t.SceneObject.Name == Counted.Name));
+        Assert.Equal(3 * ThrowerPart.CopiesAhead, held.Count(t => t.SceneObject.Name == Counted.Name));
     }
 
     public void Dispose()
