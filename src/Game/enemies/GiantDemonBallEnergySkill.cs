@@ -10,7 +10,7 @@ namespace Tessaro.Ninja;
 /// One energy ball of the boss's volley: it grows where it appeared and blows up on touching the ground or the
 /// ninja, or when the volley ends, hurting the ninja within its radius.
 /// </summary>
-public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandler
+public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandler, IBuildsPooledCopiesAhead
 {
     private const int LogLineLength = 32;
 
@@ -25,6 +25,7 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
     public float attackDamage = 10f;
 
     private readonly List<Collider> _overlaps = [];
+    private VectorTween? _growth;
 
     /// <summary>Sets up a fresh ball: it deals <paramref name="damage"/> and grows for <paramref name="lifeTime"/> seconds.</summary>
     public void InitBall(float lifeTime, float damage)
@@ -32,8 +33,14 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
         attackDamage = damage;
         ps.Play();
         Transform.LocalScale = new Vector3(initSize);
-        World.Tweens.Scale(Transform, new Vector3(maxSize), lifeTime);
+        var grown = new Vector3(maxSize);
+        _growth = _growth is { IsScheduled: false } spent
+            ? World.Tweens.Rerun(spent, grown, lifeTime)
+            : (VectorTween)World.Tweens.Scale(Transform, grown, lifeTime);
     }
+
+    /// <summary>A ball blows up once: its explosion is built with it.</summary>
+    public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(psExplose, 1);
 
     public void OnCollisionEnter(Collision collision)
     {
@@ -55,7 +62,7 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
             return;
         }
 
-        var explosion = World.Instantiate(psExplose, Transform.Position, Quaternion.Identity);
+        var explosion = World.GetSystem<ObjectPool>().Take(psExplose, Transform.Position, Quaternion.Identity);
         explosion.GetInChildren<ParticleEffect>()?.Play();
         World.GetSystem<PhysicsWorld>().OverlapSphere(Transform.Position, damageRadius, Layers.AllLayers, _overlaps);
         int playerLayer = GameLayers.Player;
@@ -68,5 +75,14 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
         }
 
         World.Destroy(SceneObject);
+    }
+
+    /// <summary>A growth the last use left running, should one still be held, goes with that use.</summary>
+    protected override void OnReused()
+    {
+        if (_growth is { IsScheduled: true })
+        {
+            _growth.Kill();
+        }
     }
 }

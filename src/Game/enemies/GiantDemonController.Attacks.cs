@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
 
 namespace Tessaro.Ninja;
 
@@ -46,6 +48,9 @@ public sealed partial class GiantDemonController
                 break;
         }
     }
+
+    /// <summary>A volley's balls, each with its explosion, are built with the boss.</summary>
+    public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(vfxBallEnergy, skill2NumberBall);
 
     /// <summary>A footstep of the running clip.</summary>
     public void Step() => EmitShake(stepShakeStrength);
@@ -173,14 +178,15 @@ public sealed partial class GiantDemonController
     private void SummonVolley()
     {
         handJobSkill2.Play();
-        listBall = [];
+        listBall ??= [];
+        listBall.Clear();
         var camera = World.GetSystem<CameraSystem>().Main!;
         float leftZ = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f)).Z;
         float rightZ = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f)).Z;
         var random = World.Random;
         for (int i = 0; i < skill2NumberBall; i++)
         {
-            var spawned = World.Instantiate(vfxBallEnergy);
+            var spawned = World.GetSystem<ObjectPool>().Take(vfxBallEnergy, Vector3.Zero, Quaternion.Identity, handedOut: true);
             float r = random.Value;
             float z = random.Range(leftZ, rightZ);
             spawned.Transform.Position = new Vector3(0f, LowestBallHeight + (BallHeightSpread * r), z);
@@ -189,9 +195,18 @@ public sealed partial class GiantDemonController
             listBall.Add(ball);
         }
 
-        World.Tweens.DelayedCall(skill2DelayTime, () => animator.CrossFade(AnimationNames.Attack3End, VolleyEndFade), ignoreTimeScale: true)
-            .SetTarget(SceneObject);
+        if (_volleyEnd is { IsScheduled: false } spent)
+        {
+            World.Tweens.Rerun(spent, skill2DelayTime);
+        }
+        else
+        {
+            _volleyEnd = World.Tweens.DelayedCall(skill2DelayTime, EndVolley, ignoreTimeScale: true);
+            _volleyEnd.SetTarget(SceneObject);
+        }
     }
+
+    private void EndVolley() => animator.CrossFade(AnimationNames.Attack3End, VolleyEndFade);
 
     private void Strike(NinjaController player, Vector3 toPlayer, int combo)
     {

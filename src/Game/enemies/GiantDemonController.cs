@@ -17,7 +17,7 @@ namespace Tessaro.Ninja;
 /// dissolve. Every state change goes through <see cref="CurrentState"/>; the skills are in the attacks file,
 /// how the boss is hurt in the damage file.
 /// </summary>
-public sealed partial class GiantDemonController : Behaviour, IDamageable
+public sealed partial class GiantDemonController : Behaviour, IDamageable, IBuildsPooledCopiesAhead
 {
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -87,6 +87,8 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
     public List<GiantDemonBallEnergySkill>? listBall;
 
     private const float AttackEndTime = 0.95f;
+
+    private CallbackTween? _volleyEnd;
 
     public Action<IDamageable>? OnDeath { get; set; }
 
