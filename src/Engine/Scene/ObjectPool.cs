@@ -18,6 +18,9 @@ public sealed class ObjectPool : WorldSystem
     private readonly Dictionary<ObjectTemplate, Stack<(HeldCopy Copy, BuiltState Room)>> _ahead = [];
     private readonly Dictionary<ObjectTemplate, int> _copiesMade = [];
 
+    /// <summary>Copies built ahead of every template so far: the records have room for them all.</summary>
+    private int _aheadTotal;
+
     /// <summary>
     /// A parked copy of <paramref name="template"/> switched on at the pose given, or a new copy when none is parked.
     /// A copy <paramref name="handedOut"/> is one its taker or others keep, as a projectile is watched until it is
@@ -83,7 +86,8 @@ public sealed class ObjectPool : WorldSystem
         }
 
         parked.EnsureCapacity(parked.Count + ahead.Count + count);
-        _built.EnsureCapacity(_built.Count + ahead.Count + count);
+        _aheadTotal += count;
+        _built.EnsureCapacity(_built.Count + _aheadTotal);
         for (int i = 0; i < count; i++)
         {
             var held = World.BuildAhead(template);
@@ -116,6 +120,7 @@ public sealed class ObjectPool : WorldSystem
         _built.Clear();
         _ahead.Clear();
         _copiesMade.Clear();
+        _aheadTotal = 0;
     }
 
     private Stack<SceneObject> ParkingFor(ObjectTemplate template)
