@@ -28,16 +28,24 @@ public sealed class WaveController : Behaviour
     private Wait? _allDead;
     private double _turnDeadline;
     private Action<IDamageable>? _onMobDeath;
+    private Action? _closeZone;
+    private IEnumerator? _spawning;
 
     public bool IsCompleted => isCompleted;
 
     public bool IsActive => isActive;
 
-    /// <summary>Every mob is built as the map loads, so a wave's start builds none in the fight.</summary>
+    /// <summary>Every mob is built as the map loads, and the wave's own steps and waits with them, so a wave's start builds none in the fight.</summary>
     protected override void OnCreate()
     {
+        _spawning = Spawn();
+        _turnOver = Wait.Until(TurnIsOver);
+        _allDead = Wait.Until(AllAreDead);
+        _onMobDeath = OnMobDeath;
+        _closeZone = CloseZone;
         foreach (var turn in turnConfigs)
         {
+            activeMobs.EnsureCapacity(activeMobs.Capacity + turn.mobConfigs.Length);
             foreach (var mob in turn.mobConfigs)
             {
                 if (mob.builtAhead is null)
@@ -60,21 +68,22 @@ public sealed class WaveController : Behaviour
         level.BattleCameraConfiner.Volume = confiner;
         CameraController.instance?.ToBattleCamera();
         isActive = true;
-        StartRoutine(Spawn());
+        var spawning = _spawning ?? Spawn();
+        _spawning = null;
+        StartRoutine(spawning);
     }
 
     public void DeActive()
     {
         isCompleted = true;
         isActive = false;
-        var zone = confiner;
         if (CameraController.instance is { } cameras)
         {
-            cameras.ToMainCamera(() => zone.Enabled = false);
+            cameras.ToMainCamera(_closeZone ??= CloseZone);
         }
         else
         {
-            zone.Enabled = false;
+            CloseZone();
         }
 
         levelController?.OnWaveFinished();
@@ -86,30 +95,28 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                var spawning = SpawnMob(mob, mob.spawnPosition.Position);
-                while (spawning.MoveNext())
+                var position = mob.spawnPosition.Position;
+                if (smoke is not null)
                 {
-                    yield return spawning.Current;
+                    smoke.Transform.Position = position;
+                    smoke.Emit(1);
+                    yield return Smoke;
                 }
+
+                SpawnMob(mob, position);
             }
 
             _turnDeadline = World.Clock.RealTimeExact + turn.delayTime;
-            yield return _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
+            yield return _turnOver ??= Wait.Until(TurnIsOver);
         }
 
-        yield return _allDead ??= Wait.Until(() => activeMobs.Count == 0);
+        yield return _allDead ??= Wait.Until(AllAreDead);
         DeActive();
     }
 
-    public IEnumerator SpawnMob(MobConfig config, Vector3 position)
+    /// <summary>Brings in the mob's copy built ahead (or a new one) at <paramref name="position"/>, with no smoke.</summary>
+    public void SpawnMob(MobConfig config, Vector3 position)
     {
-        if (smoke is not null)
-        {
-            smoke.Transform.Position = position;
-            smoke.Emit(1);
-            yield return Smoke;
-        }
-
         var instance = config.builtAhead is { IsSpent: false } held
             ? World.BringIn(held, position, Quaternion.Identity)
             : World.Instantiate(config.mobTemplate, position, Quaternion.Identity);
@@ -124,6 +131,12 @@ public sealed class WaveController : Behaviour
         damageable.OnDeath = null;
         activeMobs.Remove(damageable);
     }
+
+    private bool TurnIsOver() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline;
+
+    private bool AllAreDead() => activeMobs.Count == 0;
+
+    private void CloseZone() => confiner.Enabled = false;
 
     /// <summary>One turn of a wave: its mobs, spawned in order, and the longest wait before the next turn.</summary>
     public sealed class TurnConfig

@@ -1,5 +1,6 @@
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
 
 namespace Tessaro.Ninja;
 
@@ -19,6 +20,10 @@ public sealed class CameraController : Behaviour
     public MixingCamera mixingCamera = null!;
     public float mixTime = 2f;
 
+    private readonly List<Blend> _blends = [];
+    private Func<float>? _readFollow;
+    private Action<float>? _writeFollow;
+
     /// <summary>The follow camera's share of the view; writing it gives the battle camera the rest.</summary>
     public float FollowPercent
     {
@@ -30,10 +35,38 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    public void ToBattleCamera() => World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
+    public void ToBattleCamera() => StartBlend(0f, ToBattleSeconds, null);
 
-    public void ToMainCamera(Action? onCompleted) =>
-        World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 1f, mixTime).OnComplete(() => onCompleted?.Invoke());
+    public void ToMainCamera(Action? onCompleted) => StartBlend(1f, mixTime, onCompleted);
 
     protected override void OnCreate() => instance = this;
+
+    /// <summary>Runs a spent blend again towards <paramref name="followPercent"/>, or a new one kept from now on.</summary>
+    private void StartBlend(float followPercent, float seconds, Action? onReached)
+    {
+        foreach (var spent in _blends)
+        {
+            if (!spent.Tween.IsScheduled)
+            {
+                spent.OnReached = onReached;
+                World.Tweens.Rerun(spent.Tween, followPercent, seconds);
+                return;
+            }
+        }
+
+        var blend = new Blend { OnReached = onReached };
+        blend.Tween = World.Tweens.To(_readFollow ??= () => FollowPercent, _writeFollow ??= v => FollowPercent = v, followPercent, seconds);
+        blend.Tween.OnComplete(blend.Reached);
+        _blends.Add(blend);
+    }
+
+    /// <summary>One blend of the weights and what its caller asked to happen when it ends.</summary>
+    private sealed class Blend
+    {
+        public FloatTween Tween { get; set; } = null!;
+
+        public Action? OnReached { get; set; }
+
+        public void Reached() => OnReached?.Invoke();
+    }
 }
