@@ -13,6 +13,22 @@ public sealed class KeptRoutines<TSteps>(Behaviour owner, Func<TSteps> makeSteps
 {
     private readonly List<(Routine Routine, TSteps Steps)> _kept = [];
 
+    /// <summary>
+    /// Makes <paramref name="count"/> more routines now, none of them run yet, for <see cref="Free"/> to hand out
+    /// before it makes new ones: as many as will wait at once, kept from the start.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        _kept.EnsureCapacity(_kept.Count + count);
+        for (int i = 0; i < count; i++)
+        {
+            var steps = makeSteps();
+            var routine = new Routine(owner, steps);
+            routine.Finish();
+            _kept.Add((routine, steps));
+        }
+    }
+
     /// <summary>Steps no running or waiting routine holds: a spent routine's, or new ones.</summary>
     public TSteps Free()
     {

@@ -9,11 +9,14 @@ public sealed class RoutineScheduler
 {
     private const double TimeTolerance = 1e-5;
 
+    /// <summary>Room for as many waiting routines as the busiest fight and the ending keep at once, made with the world.</summary>
+    private const int WaitingRoom = 256;
+
     private readonly World _world;
-    private List<Routine> _frameWaits = [];
-    private List<Routine> _frameSpare = [];
-    private List<Routine> _endOfFrameWaits = [];
-    private List<Routine> _endOfFrameSpare = [];
+    private List<Routine> _frameWaits = new(WaitingRoom);
+    private List<Routine> _frameSpare = new(WaitingRoom);
+    private List<Routine> _endOfFrameWaits = new(WaitingRoom);
+    private List<Routine> _endOfFrameSpare = new(WaitingRoom);
 
     internal RoutineScheduler(World world) => _world = world;
 

@@ -72,6 +72,43 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Reserved_routines_are_started_first_without_garbage_and_then_more_are_made()
+    {
+        using var host = Hosts.AtFiftyHz();
+        var (_, probe) = host.World.AddProbe([]);
+        var made = new List<CountedSteps>();
+        var kept = new KeptRoutines<CountedSteps>(probe, () =>
+        {
+            made.Add(new CountedSteps());
+            return made[^1];
+        });
+        kept.Reserve(CountedSteps.Count);
+        var reserved = made.ToArray();
+        host.Step();
+
+        var allocating = new List<string>();
+        for (int frame = 0; frame < CountedSteps.Count; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var steps = kept.Free();
+            kept.Start(steps);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(reserved[frame], steps);
+            if (allocated > 0)
+            {
+                allocating.Add($"start {frame}: {allocated} B");
+            }
+        }
+
+        Assert.Empty(allocating);
+        Assert.All(reserved, steps => Assert.Equal(1, steps.Taken));
+        Assert.DoesNotContain(kept.Free(), reserved);
+        Assert.Equal(CountedSteps.Count + 1, made.Count);
+        host.Step(CountedSteps.Count);
+        Assert.All(reserved, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
+    }
+
+    [Fact]
     public void A_routine_runs_at_once_up_to_its_first_wait()
     {
         using var host = Hosts.AtFiftyHz();
