@@ -11,6 +11,8 @@ public sealed class NinjaEndMap3 : Behaviour
 {
     private const float RunSeconds = 1f;
 
+    private static readonly Wait Run = Wait.Seconds(RunSeconds);
+
     public NinjaController ninjaController = null!;
     public SceneObject Canvans = null!;
     public RaidRaptorController raidRaptorController = null!;
@@ -31,7 +33,7 @@ public sealed class NinjaEndMap3 : Behaviour
 
     private IEnumerator wait()
     {
-        yield return Wait.Seconds(RunSeconds);
+        yield return Run;
         UIInput.IsMoveLeft = false;
         raidRaptorController.Enabled = true;
     }

@@ -27,8 +27,23 @@ public sealed class RaidRaptorController : Behaviour
         (1.4f, 0.2f), (1.3f, 0.2f), (1.35f, 0.2f), (1.25f, 0.2f), (1.25f, 0.2f), (1.4f, 0.2f),
     ];
 
-    /// <summary>The chase steps waiting their turn, one started each frame, kept and run again.</summary>
-    private KeptRoutines<DelayedChase>? _chases;
+    /// <summary>The chase steps one start a frame keeps waiting at once at 60 frames a second, with a few to spare.</summary>
+    private const int ChasesAhead = (int)(ChaseDelay * 60f) + 4;
+
+    private static readonly Delay WindUp = Delay.Seconds(AttackWindUp);
+    private static readonly Delay Settle = Delay.Seconds(AttackSettle);
+    private static readonly Delay RunSoundWait = Delay.Seconds(RunSoundDelay);
+    private static readonly Delay RoarWait = Delay.Seconds(RoarDelay);
+    private static readonly Delay[] AfterShakes = Array.ConvertAll(AttackShakes, shake => Delay.Seconds(shake.WaitAfter));
+
+    /// <summary>The chase steps waiting their turn, one started each frame, kept and run again; made as the map loads.</summary>
+    private readonly KeptRoutines<DelayedChase> _chases;
+
+    public RaidRaptorController()
+    {
+        _chases = new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
+        _chases.Reserve(ChasesAhead);
+    }
 
     public Animator animator = null!;
     public ImpulseSource impulseSource = null!;
@@ -74,7 +89,6 @@ public sealed class RaidRaptorController : Behaviour
     /// <summary>Every frame the raptor chases where the ninja stands then, <see cref="ChaseDelay"/> later.</summary>
     protected override void OnFrame()
     {
-        _chases ??= new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
         _chases.Start(_chases.Free());
     }
 
@@ -105,26 +119,26 @@ public sealed class RaidRaptorController : Behaviour
 
     private IEnumerator Wait()
     {
-        yield return Delay.Seconds(AttackWindUp);
-        foreach (var (strength, waitAfter) in AttackShakes)
+        yield return WindUp;
+        for (int i = 0; i < AttackShakes.Length; i++)
         {
-            impulseSource.GenerateImpulse(Shake(strength));
-            yield return Delay.Seconds(waitAfter);
+            impulseSource.GenerateImpulse(Shake(AttackShakes[i].Strength));
+            yield return AfterShakes[i];
         }
 
-        yield return Delay.Seconds(AttackSettle);
+        yield return Settle;
         objectThanks.SetActive(true);
     }
 
     private IEnumerator PlaySoundRun()
     {
-        yield return Delay.Seconds(RunSoundDelay);
+        yield return RunSoundWait;
         AudioManager.PlaySound(SoundKeys.RaptorRun, false);
     }
 
     private IEnumerator PlaySoundScream()
     {
-        yield return Delay.Seconds(RoarDelay);
+        yield return RoarWait;
         AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
     }
 
