@@ -20,7 +20,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, Action<AnimationEvent>> _handlers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unboundEventsReported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesReported = new(StringComparer.Ordinal);
-    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = [];
+    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = new(4);
     private AnimatorController? _controller;
     private float[] _parameters = [];
     private PlayingState _active;

@@ -15,14 +15,14 @@ internal sealed class ContactTracker
     // A comparison, not a comparer: sorting with a comparer makes a new delegate of it on every call.
     private static readonly Comparison<StartedContact> InPairOrder = static (x, y) => x.PairOrder.CompareTo(y.PairOrder);
 
-    private readonly List<StartedContact> _started = [];
-    private readonly List<(int First, int Second)> _candidates = [];
+    private readonly List<StartedContact> _started = new(64);
+    private readonly List<(int First, int Second)> _candidates = new(256);
     private readonly AxisSweep _sweep = new();
     private Vector3[] _movements = [];
     private Bounds[] _reaches = [];
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNow = [];
-    private readonly List<long> _forgotten = [];
+    private readonly List<long> _forgotten = new(64);
 
     private enum ContactKind
     {

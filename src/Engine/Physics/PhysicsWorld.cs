@@ -14,8 +14,8 @@ public sealed class PhysicsWorld : WorldSystem
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
         x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId);
 
-    private readonly List<Collider> _colliders = [];
-    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider> _colliders = new(256);
+    private readonly List<PhysicsBody> _bodies = new(64);
     private readonly ContactTracker _contacts = new();
     private int _lastContactId;
 
