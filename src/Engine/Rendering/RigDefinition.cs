@@ -38,7 +38,18 @@ public sealed class RigDefinition
     public int PartCount => _parts.Length;
 
     /// <summary>The index of the joint named <paramref name="jointName"/>, or −1.</summary>
-    public int IndexOf(string jointName) => Array.FindIndex(_joints, j => string.Equals(j.Name, jointName, StringComparison.Ordinal));
+    public int IndexOf(string jointName)
+    {
+        for (int i = 0; i < _joints.Length; i++)
+        {
+            if (string.Equals(_joints[i].Name, jointName, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     public override string ToString() => Name;
 }
