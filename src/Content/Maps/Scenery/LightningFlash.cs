@@ -25,9 +25,10 @@ public sealed class LightningFlash : Behaviour
         }
 
         _shown = lit;
-        foreach (var behaviour in SceneObject.Behaviours)
+        var behaviours = SceneObject.Behaviours;
+        for (int i = 0; i < behaviours.Count; i++)
         {
-            if (behaviour is Renderer renderer)
+            if (behaviours[i] is Renderer renderer)
             {
                 renderer.Enabled = lit;
             }
