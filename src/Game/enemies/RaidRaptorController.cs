@@ -30,13 +30,15 @@ public sealed class RaidRaptorController : Behaviour
     /// <summary>The chase steps one start a frame keeps waiting at once at 60 frames a second, with a few to spare.</summary>
     private const int ChasesAhead = (int)(ChaseDelay * 60f) + 4;
 
-    private static readonly Delay WindUp = Delay.Seconds(AttackWindUp);
-    private static readonly Delay Settle = Delay.Seconds(AttackSettle);
-    private static readonly Delay RunSoundWait = Delay.Seconds(RunSoundDelay);
-    private static readonly Delay RoarWait = Delay.Seconds(RoarDelay);
-    private static readonly Delay[] AfterShakes = Array.ConvertAll(AttackShakes, shake => Delay.Seconds(shake.WaitAfter));
+    // Made with the raptor as the map loads, not when the ending first needs them.
+    private readonly Delay _chaseWait = Delay.Seconds(ChaseDelay);
+    private readonly Delay _windUp = Delay.Seconds(AttackWindUp);
+    private readonly Delay _settle = Delay.Seconds(AttackSettle);
+    private readonly Delay _runSoundWait = Delay.Seconds(RunSoundDelay);
+    private readonly Delay _roarWait = Delay.Seconds(RoarDelay);
+    private readonly Delay[] _afterShakes = Array.ConvertAll(AttackShakes, shake => Delay.Seconds(shake.WaitAfter));
 
-    /// <summary>The chase steps waiting their turn, one started each frame, kept and run again; made as the map loads.</summary>
+    /// <summary>The chase steps waiting their turn, one started each frame, kept and run again.</summary>
     private readonly KeptRoutines<DelayedChase> _chases;
 
     public RaidRaptorController()
@@ -119,36 +121,35 @@ public sealed class RaidRaptorController : Behaviour
 
     private IEnumerator Wait()
     {
-        yield return WindUp;
+        yield return _windUp;
         for (int i = 0; i < AttackShakes.Length; i++)
         {
             impulseSource.GenerateImpulse(Shake(AttackShakes[i].Strength));
-            yield return AfterShakes[i];
+            yield return _afterShakes[i];
         }
 
-        yield return Settle;
+        yield return _settle;
         objectThanks.SetActive(true);
     }
 
     private IEnumerator PlaySoundRun()
     {
-        yield return RunSoundWait;
+        yield return _runSoundWait;
         AudioManager.PlaySound(SoundKeys.RaptorRun, false);
     }
 
     private IEnumerator PlaySoundScream()
     {
-        yield return RoarWait;
+        yield return _roarWait;
         AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
     }
 
     /// <summary>One chase step, taken <see cref="ChaseDelay"/> after the frame that started it.</summary>
     private sealed class DelayedChase(RaidRaptorController raptor) : IEnumerator
     {
-        private static readonly Delay ChaseWait = Delay.Seconds(ChaseDelay);
         private int _step;
 
-        public object? Current => _step == 1 ? ChaseWait : null;
+        public object? Current => _step == 1 ? raptor._chaseWait : null;
 
         public bool MoveNext()
         {
