@@ -31,7 +31,7 @@ internal sealed class FocusNavigator(UiSystem ui)
 
     private static readonly Key[] BackKeys = [Key.Escape, Key.Backspace];
 
-    private readonly List<Button> _buttons = [];
+    private readonly List<Button> _buttons = new(32);
 
     /// <summary>The button that had the focus in each canvas or focus layer now covered by another.</summary>
     private readonly Dictionary<Behaviour, Button> _coveredFocus = [];
@@ -63,7 +63,7 @@ internal sealed class FocusNavigator(UiSystem ui)
 
         if (_focused is null || !_buttons.Contains(_focused))
         {
-            MoveFocus(TakeCoveredFocus(scope!) ?? _buttons.Find(button => button.TakesFirstFocus) ?? _buttons[0]);
+            MoveFocus(TakeCoveredFocus(scope!) ?? FirstToTakeFocus() ?? _buttons[0]);
         }
         else
         {
@@ -212,6 +212,19 @@ internal sealed class FocusNavigator(UiSystem ui)
         _coveredFocus.Remove(scope, out var button) && _buttons.Contains(button) ? button : null;
 
     /// <summary>The topmost canvas with a focusable button, its buttons listed in reading order; null when none has any.</summary>
+    private Button? FirstToTakeFocus()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            if (_buttons[i].TakesFirstFocus)
+            {
+                return _buttons[i];
+            }
+        }
+
+        return null;
+    }
+
     private Canvas? FindOwner(IReadOnlyList<Canvas> canvasesInOrder)
     {
         for (int i = canvasesInOrder.Count - 1; i >= 0; i--)
