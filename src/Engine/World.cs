@@ -24,8 +24,8 @@ public sealed class World
     private readonly WorldServices _services;
     private readonly List<WorldSystem> _systems = [];
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = new(128);
-    private List<SceneObject> _destroyAtEndOfFrame = new(64);
-    private List<SceneObject> _destroyingNow = new(64);
+    private List<SceneObject> _destroyAtEndOfFrame = new(128);
+    private List<SceneObject> _destroyingNow = new(128);
     private const double TimeTolerance = 1e-5;
     private double _physicsDebt;
     private SceneObject? _heldCopies;

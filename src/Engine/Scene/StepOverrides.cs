@@ -17,6 +17,9 @@ internal static class StepOverrides
 
     private static readonly ConcurrentDictionary<Type, (bool Frame, bool PhysicsStep)> Known = new();
 
+    /// <summary>Works out the steps of <paramref name="behaviour"/>'s kind now, if they are not known yet.</summary>
+    public static void Learn(Behaviour behaviour) => Of(behaviour.GetType());
+
     public static bool HasFrame(Behaviour behaviour) => Of(behaviour.GetType()).Frame;
 
     public static bool HasPhysicsStep(Behaviour behaviour) => Of(behaviour.GetType()).PhysicsStep;
