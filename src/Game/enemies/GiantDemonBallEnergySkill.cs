@@ -24,8 +24,12 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
     public float damageRadius = 0.75f;
     public float attackDamage = 10f;
 
-    private readonly List<Collider> _overlaps = [];
-    private VectorTween? _growth;
+    private readonly List<Collider> _overlaps = new(8);
+    private readonly VectorTween _growth;
+
+    /// <summary>The ball's growth is made with the ball, as its copies are built ahead, and run again at each use.</summary>
+    public GiantDemonBallEnergySkill() =>
+        _growth = new VectorTween(() => Transform.LocalScale, scale => Transform.LocalScale = scale, Vector3.Zero, 0f);
 
     /// <summary>Sets up a fresh ball: it deals <paramref name="damage"/> and grows for <paramref name="lifeTime"/> seconds.</summary>
     public void InitBall(float lifeTime, float damage)
@@ -34,9 +38,14 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
         ps.Play();
         Transform.LocalScale = new Vector3(initSize);
         var grown = new Vector3(maxSize);
-        _growth = _growth is { IsScheduled: false } spent
-            ? World.Tweens.Rerun(spent, grown, lifeTime)
-            : (VectorTween)World.Tweens.Scale(Transform, grown, lifeTime);
+        if (_growth.IsScheduled)
+        {
+            World.Tweens.Scale(Transform, grown, lifeTime);
+            return;
+        }
+
+        _growth.SetTarget(SceneObject);
+        World.Tweens.Rerun(_growth, grown, lifeTime);
     }
 
     /// <summary>A ball blows up once: its explosion is built with it.</summary>
@@ -80,7 +89,7 @@ public sealed class GiantDemonBallEnergySkill : Behaviour, ICollisionEnterHandle
     /// <summary>A growth the last use left running, should one still be held, goes with that use.</summary>
     protected override void OnReused()
     {
-        if (_growth is { IsScheduled: true })
+        if (_growth.IsScheduled)
         {
             _growth.Kill();
         }

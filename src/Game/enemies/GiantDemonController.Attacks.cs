@@ -50,7 +50,12 @@ public sealed partial class GiantDemonController
     }
 
     /// <summary>A volley's balls, each with its explosion, are built with the boss.</summary>
-    public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(vfxBallEnergy, skill2NumberBall);
+    public void BuildPooledCopiesAhead(ObjectPool pool)
+    {
+        pool.BuildAhead(vfxBallEnergy, skill2NumberBall);
+        _volley.EnsureCapacity(skill2NumberBall);
+        _volleyBuilt = true;
+    }
 
     /// <summary>A footstep of the running clip.</summary>
     public void Step() => EmitShake(stepShakeStrength);
@@ -152,7 +157,15 @@ public sealed partial class GiantDemonController
         var from = new Vector3(0f, Transform.Position.Y, Transform.Position.Z);
         var away = from - onTrack;
         var side = away.LengthSquared() > 0f ? Vector3.Normalize(away) : -Transform.Forward;
-        World.Tweens.Move(Transform, onTrack + (side * skill1JumpOffset), LeapSeconds);
+        var landing = onTrack + (side * skill1JumpOffset);
+        if (_leap.IsScheduled)
+        {
+            World.Tweens.Move(Transform, landing, LeapSeconds);
+            return;
+        }
+
+        _leap.SetTarget(SceneObject);
+        World.Tweens.Rerun(_leap, landing, LeapSeconds);
     }
 
     private void LandLeap(NinjaController player, Vector3 toPlayer)
@@ -178,7 +191,7 @@ public sealed partial class GiantDemonController
     private void SummonVolley()
     {
         handJobSkill2.Play();
-        listBall ??= [];
+        listBall ??= _volley;
         listBall.Clear();
         var camera = World.GetSystem<CameraSystem>().Main!;
         float leftZ = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f)).Z;
@@ -195,15 +208,14 @@ public sealed partial class GiantDemonController
             listBall.Add(ball);
         }
 
-        if (_volleyEnd is { IsScheduled: false } spent)
+        if (_volleyEnd.IsScheduled)
         {
-            World.Tweens.Rerun(spent, skill2DelayTime);
+            World.Tweens.DelayedCall(skill2DelayTime, EndVolley, ignoreTimeScale: true).SetTarget(SceneObject);
+            return;
         }
-        else
-        {
-            _volleyEnd = World.Tweens.DelayedCall(skill2DelayTime, EndVolley, ignoreTimeScale: true);
-            _volleyEnd.SetTarget(SceneObject);
-        }
+
+        _volleyEnd.SetTarget(SceneObject);
+        World.Tweens.Rerun(_volleyEnd, skill2DelayTime);
     }
 
     private void EndVolley() => animator.CrossFade(AnimationNames.Attack3End, VolleyEndFade);
