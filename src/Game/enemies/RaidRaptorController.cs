@@ -41,10 +41,17 @@ public sealed class RaidRaptorController : Behaviour
     /// <summary>The chase steps waiting their turn, one started each frame, kept and run again.</summary>
     private readonly KeptRoutines<DelayedChase> _chases;
 
+    private readonly KeptRoutines<EndingBeats> _runSound;
+    private readonly KeptRoutines<EndingBeats> _roar;
+    private readonly KeptRoutines<EndingBeats> _attack;
+
     public RaidRaptorController()
     {
         _chases = new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
         _chases.Reserve(ChasesAhead);
+        _runSound = EndingBeats.Keep(this, [(_runSoundWait, () => AudioManager.PlaySound(SoundKeys.RaptorRun, false))]);
+        _roar = EndingBeats.Keep(this, [(_roarWait, () => AudioManager.PlaySound(SoundKeys.RaptorRoar, false))]);
+        _attack = EndingBeats.Keep(this, AttackBeats());
     }
 
     public Animator animator = null!;
@@ -85,7 +92,7 @@ public sealed class RaidRaptorController : Behaviour
         objDash.SetActive(false);
         objHp?.SetActive(false);
         ninjaController = NinjaController.instance!;
-        StartRoutine(PlaySoundRun());
+        _runSound.Start(_runSound.Free());
     }
 
     /// <summary>Every frame the raptor chases where the ninja stands then, <see cref="ChaseDelay"/> later.</summary>
@@ -114,34 +121,27 @@ public sealed class RaidRaptorController : Behaviour
         {
             currentState = StateRaptor.attack;
             animator.Play(AnimationNames.RaptorAttack);
-            StartRoutine(PlaySoundScream());
-            StartRoutine(Wait());
+            _roar.Start(_roar.Free());
+            _attack.Start(_attack.Free());
         }
     }
 
-    private IEnumerator Wait()
+    /// <summary>
+    /// The attack: the wind-up, then each shake with the wait after it, then the settling before the closing panel
+    /// comes up.
+    /// </summary>
+    private (Delay Wait, Action? Then)[] AttackBeats()
     {
-        yield return _windUp;
+        var beats = new (Delay Wait, Action? Then)[AttackShakes.Length + 2];
         for (int i = 0; i < AttackShakes.Length; i++)
         {
-            impulseSource.GenerateImpulse(Shake(AttackShakes[i].Strength));
-            yield return _afterShakes[i];
+            float strength = AttackShakes[i].Strength;
+            beats[i] = (i == 0 ? _windUp : _afterShakes[i - 1], () => impulseSource.GenerateImpulse(Shake(strength)));
         }
 
-        yield return _settle;
-        objectThanks.SetActive(true);
-    }
-
-    private IEnumerator PlaySoundRun()
-    {
-        yield return _runSoundWait;
-        AudioManager.PlaySound(SoundKeys.RaptorRun, false);
-    }
-
-    private IEnumerator PlaySoundScream()
-    {
-        yield return _roarWait;
-        AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
+        beats[AttackShakes.Length] = (_afterShakes[^1], null);
+        beats[AttackShakes.Length + 1] = (_settle, () => objectThanks.SetActive(true));
+        return beats;
     }
 
     /// <summary>One chase step, taken <see cref="ChaseDelay"/> after the frame that started it.</summary>
