@@ -26,7 +26,7 @@ public sealed class World
     private const double TimeTolerance = 1e-5;
 
     /// <summary>Room for the destroys a busy fight asks for at once, made with the world so that they make no garbage.</summary>
-    private const int DestroysRoom = 32;
+    private const int DestroysRoom = 128;
 
     private readonly List<(SceneObject Target, double DueAt)> _delayedDestroys = new(DestroysRoom);
     private List<SceneObject> _destroyAtEndOfFrame = new(DestroysRoom);

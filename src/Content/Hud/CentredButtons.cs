@@ -16,14 +16,15 @@ public sealed class CentredButtons : Behaviour
     {
         var children = Transform.Children;
         int shown = 0;
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
-            shown += child.SceneObject.ActiveSelf ? 1 : 0;
+            shown += children[i].SceneObject.ActiveSelf ? 1 : 0;
         }
 
         float x = -(shown - 1) * Spacing / 2f;
-        foreach (var child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.SceneObject.ActiveSelf && child.SceneObject.Get<UiRect>() is { } rect)
             {
                 rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);

@@ -16,6 +16,9 @@ public static class GameOverPanel
 {
     private const string MapSelect = "Map select";
 
+    /// <summary>The longest text any of the panel's labels shows, with room to spare: their layouts are made this big as the map loads.</summary>
+    private const int TextRoom = 96;
+
     private static readonly Veltrane.Engine.Rendering.Color SummaryColor = new(0.93f, 0.9f, 0.82f);
 
     public static UIGameOver Build(World world)
@@ -43,6 +46,11 @@ public static class GameOverPanel
         var links = world.CreateObject("Links").AddBehaviour<email>();
         RateButton(panel.objectRate, links.RateUs);
         panel.objectRate.SetActive(false);
+        foreach (var label in parts.Root.GetAllInChildren<Label>(includeInactive: true))
+        {
+            label.MakeRoomFor(TextRoom);
+        }
+
         return panel;
     }
 

@@ -25,6 +25,11 @@ public static class ThanksPanel
         PanelParts.Buttons(parts.Window, "Choices", ("Main menu", () => world.Scenes.Load(SceneIndex.FrontEnd)));
         parts.Root.AddBehaviour(new RiseAfterHold { Window = parts.Window, Shade = parts.Root.Get<Image>()! });
         parts.Root.SetActive(false);
+        foreach (var label in parts.Root.GetAllInChildren<Label>(includeInactive: true))
+        {
+            label.MakeRoomFor(label.Text.Length);
+        }
+
         return parts.Root;
     }
 }

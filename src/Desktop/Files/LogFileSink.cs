@@ -52,7 +52,9 @@ public sealed class LogFileSink : ILogSink, IDisposable
 
     public static string RotatedName(int runsAgo) => runsAgo == 0 ? FileName : $"veltrane.{runsAgo}.log";
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         Span<char> stamp = stackalloc char[StampLength];
         HostClock.LocalNow.TryFormat(stamp, out int written, "HH:mm:ss.fff", CultureInfo.InvariantCulture);

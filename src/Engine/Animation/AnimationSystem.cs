@@ -7,8 +7,8 @@ namespace Veltrane.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : WorldSystem
 {
-    private readonly List<Animator?> _animators = [];
-    private readonly List<IPoseFollower> _followers = [];
+    private readonly List<Animator?> _animators = new(64);
+    private readonly List<IPoseFollower> _followers = new(64);
     private bool _hasGaps;
     private int _heldRoom;
 

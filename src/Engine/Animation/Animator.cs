@@ -20,10 +20,7 @@ public sealed class Animator : Behaviour
     private readonly Dictionary<string, Action<AnimationEvent>> _handlers = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unboundEventsReported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unknownNamesReported = new(StringComparer.Ordinal);
-    /// <summary>Room for the events one step fires, made with the animator so that its first events make no garbage.</summary>
-    private const int DueRoom = 4;
-
-    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = new(DueRoom);
+    private readonly List<(AnimationEvent Event, AnimationClip Clip)> _due = new(4);
     private AnimatorController? _controller;
     private float[] _parameters = [];
     private PlayingState _active;

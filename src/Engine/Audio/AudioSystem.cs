@@ -8,7 +8,7 @@ namespace Veltrane.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem : WorldSystem
 {
-    private readonly List<AudioSource> _sources = [];
+    private readonly List<AudioSource> _sources = new(64);
     private int _heldRoom;
     private IAudioOutput _output = NullAudioOutput.Instance;
 

@@ -9,7 +9,7 @@ namespace Veltrane.Engine.Cameras;
 /// </summary>
 internal sealed class CameraShake
 {
-    private readonly List<Impulse> _impulses = [];
+    private readonly List<Impulse> _impulses = new(16);
 
     public int RunningCount => _impulses.Count;
 

@@ -20,6 +20,12 @@ public sealed record HeadlessHostOptions
 
     public bool RethrowBehaviourErrors { get; init; } = true;
 
+    /// <summary>
+    /// Where the log's lines go: by default into <see cref="HeadlessHost.LogSink"/> for the test to read back; a
+    /// measurement of garbage gives a sink that writes them out as the game's own do, keeping none.
+    /// </summary>
+    public ILogSink? LogTo { get; init; }
+
     /// <summary>The wall clock used only to stamp set-aside files.</summary>
     public Func<DateTimeOffset> WallClock { get; init; } = () => new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.Zero);
 }
@@ -36,7 +42,7 @@ public sealed class HeadlessHost : IDisposable
     {
         _options = options ?? new HeadlessHostOptions();
         LogSink = new MemoryLogSink();
-        var log = new Log(LogSink);
+        var log = new Log(_options.LogTo ?? LogSink);
         var services = new WorldServices(
             log,
             new PreferencesStore(_options.PreferencesPath, log, _options.WallClock),

@@ -5,7 +5,24 @@ namespace Veltrane.Engine.Particles;
 /// <summary>Whether particles run into the world's solid colliders, which layers they meet, and what they do then.</summary>
 public sealed class ParticleCollisionSettings
 {
-    public bool Enabled { get; set; }
+    private readonly ParticleCollisionLog _log;
+    private bool _enabled;
+
+    internal ParticleCollisionSettings(ParticleCollisionLog log) => _log = log;
+
+    /// <summary>Switched on as the effect is built, it makes the room its hits are kept in, not at its first hits.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (value)
+            {
+                _log.MakeRoom();
+            }
+        }
+    }
 
     /// <summary>Layers whose colliders the particles meet; triggers are passed through.</summary>
     public int LayerMask { get; set; } = Layers.AllLayers;

@@ -21,7 +21,11 @@ public sealed class ParticleEffect : Behaviour
     private bool _played;
     private bool _awakePending;
 
-    public ParticleEffect() => Main = new ParticleMainSettings(_pool);
+    public ParticleEffect()
+    {
+        Main = new ParticleMainSettings(_pool);
+        Collision = new ParticleCollisionSettings(_collisions);
+    }
 
     public ParticleMainSettings Main { get; }
 
@@ -29,7 +33,7 @@ public sealed class ParticleEffect : Behaviour
 
     public ParticleShapeSettings Shape { get; } = new();
 
-    public ParticleCollisionSettings Collision { get; } = new();
+    public ParticleCollisionSettings Collision { get; }
 
     public ParticleRenderSettings Render { get; } = new();
 

@@ -9,8 +9,11 @@ namespace Veltrane.Engine.Particles;
 /// </summary>
 public sealed class ParticleSystem : WorldSystem
 {
-    private readonly List<ParticleEffect> _effects = [];
-    private ParticleEffect[] _pass = [];
+    /// <summary>Room for as many effects as the busiest fight has playing and waiting at once, made with the world.</summary>
+    private const int EffectsRoom = 256;
+
+    private readonly List<ParticleEffect> _effects = new(EffectsRoom);
+    private ParticleEffect[] _pass = new ParticleEffect[EffectsRoom];
     private bool _isPassing;
     private bool _isPassCopied;
     private int _heldRoom;

@@ -10,9 +10,9 @@ internal sealed class AxisSweep
     /// <summary>Swaps allowed per box when sorting the kept order again, before it is sorted from scratch.</summary>
     private const int SwapsPerBox = 4;
 
-    private readonly List<int> _open = [];
-    private int[] _order = [];
-    private float[] _starts = [];
+    private readonly List<int> _open = new(PhysicsWorld.CollidersRoom);
+    private int[] _order = new int[PhysicsWorld.CollidersRoom];
+    private float[] _starts = new float[PhysicsWorld.CollidersRoom];
     private int _ordered;
 
     /// <summary>

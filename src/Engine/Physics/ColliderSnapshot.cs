@@ -9,10 +9,10 @@ namespace Veltrane.Engine.Physics;
 /// </summary>
 internal sealed class ColliderSnapshot
 {
-    private Collider[] _colliders = [];
-    private ColliderShape[] _shapes = [];
-    private Bounds[] _bounds = [];
-    private bool[] _hasBody = [];
+    private Collider[] _colliders = new Collider[PhysicsWorld.CollidersRoom];
+    private ColliderShape[] _shapes = new ColliderShape[PhysicsWorld.CollidersRoom];
+    private Bounds[] _bounds = new Bounds[PhysicsWorld.CollidersRoom];
+    private bool[] _hasBody = new bool[PhysicsWorld.CollidersRoom];
 
     /// <summary>Entries past <see cref="Count"/> up to here may still hold colliders from an earlier moment.</summary>
     private int _heldUpTo;

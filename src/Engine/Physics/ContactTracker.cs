@@ -12,17 +12,21 @@ internal sealed class ContactTracker
     private const int MaxSweepSamples = 32;
     private const float SweepThreshold = 1e-5f;
 
-    /// <summary>A comparison, not a comparer: sorting with a comparer makes a delegate on its Compare at every sort.</summary>
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate of it on every call.
+    // Made with the tracker's other statics on its first step, not on the first touch of each kind.
+    private static readonly Action<ITriggerEnterHandler, Collider> TriggerEnter = static (handler, other) => handler.OnTriggerEnter(other);
+    private static readonly Action<ICollisionEnterHandler, Collision> CollisionEnter = static (handler, collision) => handler.OnCollisionEnter(collision);
+
     private static readonly Comparison<StartedContact> InPairOrder = static (x, y) => x.PairOrder.CompareTo(y.PairOrder);
 
-    private readonly List<StartedContact> _started = [];
-    private readonly List<(int First, int Second)> _candidates = [];
+    private readonly List<StartedContact> _started = new(64);
+    private readonly List<(int First, int Second)> _candidates = new(PhysicsWorld.CollidersRoom);
     private readonly AxisSweep _sweep = new();
-    private Vector3[] _movements = [];
-    private Bounds[] _reaches = [];
+    private Vector3[] _movements = new Vector3[PhysicsWorld.CollidersRoom];
+    private Bounds[] _reaches = new Bounds[PhysicsWorld.CollidersRoom];
     private HashSet<long> _touching = [];
     private HashSet<long> _touchingNow = [];
-    private readonly List<long> _forgotten = [];
+    private readonly List<long> _forgotten = new(PhysicsWorld.CollidersRoom);
 
     private enum ContactKind
     {
@@ -201,13 +205,13 @@ internal sealed class ContactTracker
 
             if (contact.Kind == ContactKind.Trigger)
             {
-                HandlerCalls.Deliver<ITriggerEnterHandler, Collider>(a.SceneObject, b, static (h, other) => h.OnTriggerEnter(other));
-                HandlerCalls.Deliver<ITriggerEnterHandler, Collider>(b.SceneObject, a, static (h, other) => h.OnTriggerEnter(other));
+                HandlerCalls.Deliver(a.SceneObject, b, TriggerEnter);
+                HandlerCalls.Deliver(b.SceneObject, a, TriggerEnter);
             }
             else
             {
-                HandlerCalls.Deliver<ICollisionEnterHandler, Collision>(a.SceneObject, new Collision(b, contact.Point), static (h, c) => h.OnCollisionEnter(c));
-                HandlerCalls.Deliver<ICollisionEnterHandler, Collision>(b.SceneObject, new Collision(a, contact.Point), static (h, c) => h.OnCollisionEnter(c));
+                HandlerCalls.Deliver(a.SceneObject, new Collision(b, contact.Point), CollisionEnter);
+                HandlerCalls.Deliver(b.SceneObject, new Collision(a, contact.Point), CollisionEnter);
             }
         }
     }

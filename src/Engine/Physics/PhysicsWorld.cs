@@ -10,11 +10,15 @@ namespace Veltrane.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
 {
-    private static readonly IComparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create(static (x, y) =>
-        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId));
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate of it on every call.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
+        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId);
 
-    private readonly List<Collider> _colliders = [];
-    private readonly List<PhysicsBody> _bodies = [];
+    /// <summary>Room for as many colliders as the busiest map has at once, made with the world in every list and array that holds them.</summary>
+    internal const int CollidersRoom = 256;
+
+    private readonly List<Collider> _colliders = new(CollidersRoom);
+    private readonly List<PhysicsBody> _bodies = new(64);
     private readonly ContactTracker _contacts = new();
     private int _lastContactId;
 
@@ -109,7 +113,18 @@ public sealed class PhysicsWorld : WorldSystem
 
     internal void Add(PhysicsBody body) => _bodies.Add(body);
 
-    internal void Remove(PhysicsBody body) => _bodies.Remove(body);
+    /// <summary>Found by reference: a list's own search would make its type's equality comparer the first time a body leaves.</summary>
+    internal void Remove(PhysicsBody body)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            if (ReferenceEquals(_bodies[i], body))
+            {
+                _bodies.RemoveAt(i);
+                return;
+            }
+        }
+    }
 
     /// <summary>A continuous collider that has just joined sweeps from where it stands when its first physics step begins.</summary>
     protected internal override void BeforePhysicsStep()

@@ -14,10 +14,10 @@ public sealed class KeptRoutines<TSteps>(Behaviour owner, Func<TSteps> makeSteps
     private readonly List<(Routine Routine, TSteps Steps)> _kept = [];
 
     /// <summary>
-    /// Makes <paramref name="count"/> steps and their routines now, none of them run, so that the first routines
-    /// started later make no garbage; call it as the owner is built.
+    /// Makes <paramref name="count"/> more routines now, none of them run yet, for <see cref="Free"/> to hand out
+    /// before it makes new ones: as many as will wait at once, kept from the start.
     /// </summary>
-    public void MakeAhead(int count)
+    public void Reserve(int count)
     {
         _kept.EnsureCapacity(_kept.Count + count);
         for (int i = 0; i < count; i++)

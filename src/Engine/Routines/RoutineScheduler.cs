@@ -9,10 +9,10 @@ public sealed class RoutineScheduler
 {
     private const double TimeTolerance = 1e-5;
 
-    private readonly World _world;
-    /// <summary>Room for the routines a busy fight keeps waiting at once, made with the scheduler so that they make no garbage.</summary>
-    private const int WaitingRoom = 64;
+    /// <summary>Room for as many waiting routines as the busiest fight and the ending keep at once, made with the world.</summary>
+    private const int WaitingRoom = 256;
 
+    private readonly World _world;
     private List<Routine> _frameWaits = new(WaitingRoom);
     private List<Routine> _frameSpare = new(WaitingRoom);
     private List<Routine> _endOfFrameWaits = new(WaitingRoom);

@@ -13,13 +13,23 @@ internal sealed class BuiltState
     private readonly List<(Behaviour Behaviour, bool Enabled)> _behaviours;
 
     public BuiltState(SceneObject root)
-        : this(0, 0) => Record(root);
-
-    /// <summary>An empty state with room for a copy of <paramref name="objects"/> objects and <paramref name="behaviours"/> behaviours, made ahead of its <see cref="RecordOf"/>.</summary>
-    public BuiltState(int objects, int behaviours)
     {
-        _objects = new(objects);
-        _behaviours = new(behaviours);
+        _objects = [];
+        _behaviours = [];
+        Record(root);
+    }
+
+    /// <summary>An empty record with room for a copy made of <paramref name="objects"/>, kept until <see cref="RecordOf"/> fills it.</summary>
+    private BuiltState(SceneObject[] objects)
+    {
+        int behaviours = 0;
+        foreach (var obj in objects)
+        {
+            behaviours += obj.Behaviours.Count;
+        }
+
+        _objects = new List<ObjectState>(objects.Length);
+        _behaviours = new List<(Behaviour Behaviour, bool Enabled)>(behaviours);
     }
 
     /// <summary>Every behaviour of the copy as it was built, including those on children its last use detached.</summary>
@@ -27,11 +37,12 @@ internal sealed class BuiltState
 
     public Behaviour BehaviourAt(int index) => _behaviours[index].Behaviour;
 
-    /// <summary>Records <paramref name="root"/>'s copy as it is now, into the room made ahead.</summary>
+    /// <summary>Room made ahead for the record of a copy built ahead, so that its first use records it without growing.</summary>
+    public static BuiltState RoomFor(HeldCopy held) => new(held.Built);
+
+    /// <summary>Records <paramref name="root"/> as it stands now into the room made for it.</summary>
     public BuiltState RecordOf(SceneObject root)
     {
-        _objects.Clear();
-        _behaviours.Clear();
         Record(root);
         return this;
     }

@@ -22,7 +22,4 @@ public sealed class HeldCopy
     internal SceneObject[] Built { get; }
 
     internal bool IsBroughtIn { get; set; }
-
-    /// <summary>For a pooled copy, the room its state as first taken is recorded in, made as it was built.</summary>
-    internal BuiltState? PooledState { get; set; }
 }

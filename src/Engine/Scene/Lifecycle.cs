@@ -6,10 +6,13 @@ namespace Veltrane.Engine.Scene;
 /// </summary>
 internal sealed class Lifecycle(World world)
 {
-    private readonly List<Behaviour> _notStarted = [];
-    private readonly List<Behaviour> _runningFrames = [];
-    private readonly List<Behaviour> _runningPhysicsSteps = [];
-    private readonly List<SceneObject> _removing = [];
+    /// <summary>Room for as many behaviours as the busiest map runs at once, made with the world.</summary>
+    private const int RunningRoom = 512;
+
+    private readonly List<Behaviour> _notStarted = new(RunningRoom);
+    private readonly List<Behaviour> _runningFrames = new(RunningRoom);
+    private readonly List<Behaviour> _runningPhysicsSteps = new(RunningRoom);
+    private readonly List<SceneObject> _removing = new(RunningRoom);
     private bool _runningNeedsCompaction;
 
     /// <summary>
@@ -27,6 +30,8 @@ internal sealed class Lifecycle(World world)
 
     public void Attached(Behaviour behaviour)
     {
+        // Which steps its kind has is worked out as it is built (a copy built ahead at map load), not on its first frame.
+        StepOverrides.Learn(behaviour);
         if (!behaviour.SceneObject.IsUnderConstruction && behaviour.SceneObject.ActiveInHierarchy)
         {
             Create(behaviour);

@@ -15,7 +15,11 @@ public sealed class ObjectPool : WorldSystem
 {
     private readonly Dictionary<ObjectTemplate, Stack<SceneObject>> _parked = [];
     private readonly Dictionary<SceneObject, BuiltState> _built = [];
-    private readonly Dictionary<ObjectTemplate, Stack<HeldCopy>> _ahead = [];
+    private readonly Dictionary<ObjectTemplate, Stack<(HeldCopy Copy, BuiltState Room)>> _ahead = [];
+    private readonly Dictionary<ObjectTemplate, int> _copiesMade = [];
+
+    /// <summary>Copies built ahead of every template so far: the records have room for them all.</summary>
+    private int _aheadTotal;
 
     /// <summary>
     /// A parked copy of <paramref name="template"/> switched on at the pose given, or a new copy when none is parked.
@@ -48,22 +52,30 @@ public sealed class ObjectPool : WorldSystem
             }
         }
 
-        var copy = TryTakeAhead(template, out var held) ? World.BringIn(held, position, rotation) : World.Instantiate(template, position, rotation);
-        copy.Pool = this;
-        copy.IsHandedOut = handedOut;
-        _built[copy] = held?.PooledState?.RecordOf(copy) ?? new BuiltState(copy);
-        return copy;
+        if (TryTakeAhead(template, out var held, out var room))
+        {
+            var broughtIn = World.BringIn(held, position, rotation);
+            return Keep(broughtIn, room.RecordOf(broughtIn), handedOut);
+        }
+
+        // A pool that runs dry grows, and makes room now to park every copy it has made.
+        var copy = World.Instantiate(template, position, rotation);
+        int made = _copiesMade.GetValueOrDefault(template) + 1;
+        _copiesMade[template] = made;
+        ParkingFor(template).EnsureCapacity(made + (_ahead.TryGetValue(template, out var ahead) ? ahead.Count : 0));
+        return Keep(copy, new BuiltState(copy), handedOut);
     }
 
     /// <summary>
     /// Builds <paramref name="count"/> copies of <paramref name="template"/> now, as the scene loads, for <see cref="Take"/>
-    /// to bring in when none is parked, each just as a new copy made then would be; with room to park them all.
+    /// to bring in when none is parked, each just as a new copy made then would be; with room to park them all. The
+    /// parts of each copy that take pooled copies themselves (an arrow's impacts) build theirs too.
     /// </summary>
     public void BuildAhead(ObjectTemplate template, int count)
     {
         if (!_ahead.TryGetValue(template, out var ahead))
         {
-            ahead = new Stack<HeldCopy>(count);
+            ahead = new Stack<(HeldCopy Copy, BuiltState Room)>(count);
             _ahead[template] = ahead;
         }
 
@@ -74,12 +86,13 @@ public sealed class ObjectPool : WorldSystem
         }
 
         parked.EnsureCapacity(parked.Count + ahead.Count + count);
-        _built.EnsureCapacity(_built.Count + ahead.Count + count);
+        _aheadTotal += count;
+        _built.EnsureCapacity(_built.Count + _aheadTotal);
         for (int i = 0; i < count; i++)
         {
             var held = World.BuildAhead(template);
-            held.PooledState = new BuiltState(held.Built.Length, BehaviourCount(held.Built));
-            ahead.Push(held);
+            ahead.Push((held, BuiltState.RoomFor(held)));
+            BuildWhatPartsTake(held);
         }
     }
 
@@ -98,14 +111,7 @@ public sealed class ObjectPool : WorldSystem
         // Switched off first: a copy handed out reads as destroyed once parked, and is no longer active to switch off.
         copy.SetActive(false);
         copy.IsParked = true;
-        var template = copy.Template!;
-        if (!_parked.TryGetValue(template, out var parked))
-        {
-            parked = new Stack<SceneObject>();
-            _parked[template] = parked;
-        }
-
-        parked.Push(copy);
+        ParkingFor(copy.Template!).Push(copy);
     }
 
     protected internal override void OnSceneUnloaded()
@@ -113,34 +119,60 @@ public sealed class ObjectPool : WorldSystem
         _parked.Clear();
         _built.Clear();
         _ahead.Clear();
+        _copiesMade.Clear();
+        _aheadTotal = 0;
     }
 
-    private bool TryTakeAhead(ObjectTemplate template, [NotNullWhen(true)] out HeldCopy? held)
+    private Stack<SceneObject> ParkingFor(ObjectTemplate template)
+    {
+        if (!_parked.TryGetValue(template, out var parked))
+        {
+            parked = new Stack<SceneObject>();
+            _parked[template] = parked;
+        }
+
+        return parked;
+    }
+
+    private void BuildWhatPartsTake(HeldCopy held)
+    {
+        foreach (var obj in held.Built)
+        {
+            var behaviours = obj.Behaviours;
+            for (int b = 0; b < behaviours.Count; b++)
+            {
+                if (behaviours[b] is IBuildsPooledCopiesAhead part)
+                {
+                    part.BuildPooledCopiesAhead(this);
+                }
+            }
+        }
+    }
+
+    private SceneObject Keep(SceneObject copy, BuiltState built, bool handedOut)
+    {
+        copy.Pool = this;
+        copy.IsHandedOut = handedOut;
+        _built[copy] = built;
+        return copy;
+    }
+
+    private bool TryTakeAhead(ObjectTemplate template, [NotNullWhen(true)] out HeldCopy? held, [NotNullWhen(true)] out BuiltState? room)
     {
         if (_ahead.TryGetValue(template, out var ahead))
         {
-            while (ahead.TryPop(out held))
+            while (ahead.TryPop(out var next))
             {
-                if (!held.IsSpent)
+                if (!next.Copy.IsSpent)
                 {
+                    (held, room) = next;
                     return true;
                 }
             }
         }
 
-        held = null;
+        (held, room) = (null, null);
         return false;
-    }
-
-    private static int BehaviourCount(SceneObject[] objects)
-    {
-        int count = 0;
-        foreach (var obj in objects)
-        {
-            count += obj.Behaviours.Count;
-        }
-
-        return count;
     }
 
     private void StartOver(BuiltState built)

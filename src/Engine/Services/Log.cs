@@ -12,6 +12,9 @@ public enum LogLevel
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
+
+    /// <summary>A line laid out in a caller's buffer (a number formatted in a fight); a sink that writes it out as it comes makes no string of it.</summary>
+    void Write(LogLevel level, ReadOnlySpan<char> message) => Write(level, message.ToString());
 }
 
 /// <summary>The debug log: each line goes to every sink (console, log file, a test's memory).</summary>
@@ -27,11 +30,21 @@ public sealed class Log
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
+    public void Info(ReadOnlySpan<char> message) => Write(LogLevel.Info, message);
+
     public void Warning(string message) => Write(LogLevel.Warning, message);
 
     public void Error(string message) => Write(LogLevel.Error, message);
 
     public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks)
+        {
+            sink.Write(level, message);
+        }
+    }
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         foreach (var sink in _sinks)
         {
@@ -59,7 +72,9 @@ public sealed class ConsoleLogSink(LogLevel minimum = LogLevel.Info, TextWriter?
 {
     private readonly LogLine _line = new();
 
-    public void Write(LogLevel level, string message)
+    public void Write(LogLevel level, string message) => Write(level, message.AsSpan());
+
+    public void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         if (level >= minimum)
         {

@@ -13,7 +13,7 @@ public sealed class LogLine
     private int _length;
 
     /// <summary>Lays out the line after <paramref name="stamp"/> and a space (none when empty) and writes it, with its line break, in one call.</summary>
-    public void WriteTo(TextWriter output, ReadOnlySpan<char> stamp, LogLevel level, string message)
+    public void WriteTo(TextWriter output, ReadOnlySpan<char> stamp, LogLevel level, ReadOnlySpan<char> message)
     {
         lock (_lock)
         {

@@ -9,8 +9,11 @@ public sealed class TweenRunner
 {
     private readonly Clock _clock;
     private readonly Action<Exception, string> _reportError;
-    private List<Tween> _running = [];
-    private List<Tween> _spare = [];
+    /// <summary>Room for as many tweens as the busiest fight runs at once, made with the world.</summary>
+    private const int RunningRoom = 128;
+
+    private List<Tween> _running = new(RunningRoom);
+    private List<Tween> _spare = new(RunningRoom);
 
     internal TweenRunner(Clock clock, Action<Exception, string> reportError)
     {

@@ -12,9 +12,12 @@ namespace Tessaro.Ninja;
 /// ninja each time it touches a collider on the player's layer, removing itself a moment after the first touch.
 /// The impact effects it shows ride on its head until then and are left to play out where it went.
 /// </summary>
-public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
+public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCopiesAhead
 {
     private const float RemovalDelay = 0.05f;
+
+    /// <summary>Copies of each impact effect built with each arrow: an arrow shows one of each at a time.</summary>
+    private const int ImpactsAhead = 1;
 
     public float lifeTime = 2f;
     public float damage = 1f;
@@ -50,6 +53,12 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
         }
 
         StartRoutine(WaitDesTroy());
+    }
+
+    public void BuildPooledCopiesAhead(ObjectPool pool)
+    {
+        BuildAhead(pool, impactFX);
+        BuildAhead(pool, attackFX);
     }
 
     /// <summary>Removes the arrow shortly after a touch; the impact effects it showed are left to play out.</summary>
@@ -105,6 +114,14 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler
         }
 
         shown.Get<ParticleEffect>()?.Play();
+    }
+
+    private static void BuildAhead(ObjectPool pool, ArrowImpact? impact)
+    {
+        if (impact is not null)
+        {
+            pool.BuildAhead(impact.Effect, ImpactsAhead);
+        }
     }
 
     private static void LetPlayOut(ref SceneObject? shown)

@@ -178,7 +178,7 @@ public sealed class BowGirl : Behaviour, IMeleeMobBody, IBuildsPooledCopiesAhead
     {
         BindEvents();
         MeleeMobBody.MakeAhead(this);
-        AttackSounds().MakeAhead(SoundsAtOnce);
+        AttackSounds().Reserve(SoundsAtOnce);
     }
 
     protected override void OnCreate() => BindEvents();

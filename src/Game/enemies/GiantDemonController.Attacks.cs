@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Veltrane.Engine.Cameras;
 using Veltrane.Engine.Particles;
+using Veltrane.Engine.Scene;
+using Veltrane.Engine.Tweens;
 
 namespace Tessaro.Ninja;
 
@@ -13,6 +15,7 @@ public sealed partial class GiantDemonController
     private const float LowestBallHeight = 0.5f;
     private const float BallHeightSpread = 2f;
     private const float VolleyEndFade = 0.1f;
+    private const int DistanceTextLength = 32;
 
     /// <summary>
     /// The blows of the clips: 1 the strike, 2 the landing of the leap, 3 the summoning of the volley;
@@ -44,6 +47,14 @@ public sealed partial class GiantDemonController
                 Strike(player, toPlayer, combo);
                 break;
         }
+    }
+
+    /// <summary>A volley's balls, each with its explosion, are built with the boss.</summary>
+    public void BuildPooledCopiesAhead(ObjectPool pool)
+    {
+        pool.BuildAhead(vfxBallEnergy, skill2NumberBall);
+        _volley.EnsureCapacity(skill2NumberBall);
+        _volleyBuilt = true;
     }
 
     /// <summary>A footstep of the running clip.</summary>
@@ -90,7 +101,9 @@ public sealed partial class GiantDemonController
 
         var player = NinjaController.instance!;
         var toPlayer = player.Position - Transform.Position;
-        World.Log.Info(toPlayer.Length().ToString(CultureInfo.InvariantCulture));
+        Span<char> distance = stackalloc char[DistanceTextLength];
+        toPlayer.Length().TryFormat(distance, out int written, provider: CultureInfo.InvariantCulture);
+        World.Log.Info(distance[..written]);
         if (!StraightAhead.Hits(Transform.Forward, toPlayer, skill3Range))
         {
             return;
@@ -144,7 +157,15 @@ public sealed partial class GiantDemonController
         var from = new Vector3(0f, Transform.Position.Y, Transform.Position.Z);
         var away = from - onTrack;
         var side = away.LengthSquared() > 0f ? Vector3.Normalize(away) : -Transform.Forward;
-        World.Tweens.Move(Transform, onTrack + (side * skill1JumpOffset), LeapSeconds);
+        var landing = onTrack + (side * skill1JumpOffset);
+        if (_leap.IsScheduled)
+        {
+            World.Tweens.Move(Transform, landing, LeapSeconds);
+            return;
+        }
+
+        _leap.SetTarget(SceneObject);
+        World.Tweens.Rerun(_leap, landing, LeapSeconds);
     }
 
     private void LandLeap(NinjaController player, Vector3 toPlayer)
@@ -170,14 +191,15 @@ public sealed partial class GiantDemonController
     private void SummonVolley()
     {
         handJobSkill2.Play();
-        listBall = [];
+        listBall ??= _volley;
+        listBall.Clear();
         var camera = World.GetSystem<CameraSystem>().Main!;
         float leftZ = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f)).Z;
         float rightZ = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f)).Z;
         var random = World.Random;
         for (int i = 0; i < skill2NumberBall; i++)
         {
-            var spawned = World.Instantiate(vfxBallEnergy);
+            var spawned = World.GetSystem<ObjectPool>().Take(vfxBallEnergy, Vector3.Zero, Quaternion.Identity, handedOut: true);
             float r = random.Value;
             float z = random.Range(leftZ, rightZ);
             spawned.Transform.Position = new Vector3(0f, LowestBallHeight + (BallHeightSpread * r), z);
@@ -186,9 +208,17 @@ public sealed partial class GiantDemonController
             listBall.Add(ball);
         }
 
-        World.Tweens.DelayedCall(skill2DelayTime, () => animator.CrossFade(AnimationNames.Attack3End, VolleyEndFade), ignoreTimeScale: true)
-            .SetTarget(SceneObject);
+        if (_volleyEnd.IsScheduled)
+        {
+            World.Tweens.DelayedCall(skill2DelayTime, EndVolley, ignoreTimeScale: true).SetTarget(SceneObject);
+            return;
+        }
+
+        _volleyEnd.SetTarget(SceneObject);
+        World.Tweens.Rerun(_volleyEnd, skill2DelayTime);
     }
+
+    private void EndVolley() => animator.CrossFade(AnimationNames.Attack3End, VolleyEndFade);
 
     private void Strike(NinjaController player, Vector3 toPlayer, int combo)
     {

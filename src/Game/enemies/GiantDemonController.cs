@@ -17,7 +17,7 @@ namespace Tessaro.Ninja;
 /// dissolve. Every state change goes through <see cref="CurrentState"/>; the skills are in the attacks file,
 /// how the boss is hurt in the damage file.
 /// </summary>
-public sealed partial class GiantDemonController : Behaviour, IDamageable
+public sealed partial class GiantDemonController : Behaviour, IDamageable, IBuildsPooledCopiesAhead
 {
     public Animator animator = null!;
     public CapsuleCollider capsuleCollider = null!;
@@ -88,6 +88,21 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
 
     private const float AttackEndTime = 0.95f;
 
+    private readonly VectorTween _leap;
+
+    /// <summary>The balls of the volley out now; <see cref="listBall"/> shows it from the first volley on.</summary>
+    private readonly List<GiantDemonBallEnergySkill> _volley = [];
+    private readonly CallbackTween _volleyEnd;
+    private bool _volleyBuilt;
+
+    /// <summary>The leap's move and the volley's end are made with the boss, as it is built ahead, and run again at each use.</summary>
+    public GiantDemonController()
+    {
+        _leap = new VectorTween(() => Transform.Position, position => Transform.Position = position, Vector3.Zero, 0f);
+        _volleyEnd = new CallbackTween(0f);
+        _volleyEnd.OnComplete(EndVolley).SetIgnoreTimeScale(true);
+    }
+
     public Action<IDamageable>? OnDeath { get; set; }
 
     public State CurrentState
@@ -124,12 +139,17 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable
         attack4CoolDown = 18f;
     }
 
+    /// <summary>A boss not built ahead with its wave (the practice ground's) builds its volley as it is made.</summary>
     protected override void OnCreate()
     {
         animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
         animator.BindEvent(nameof(Step), _ => Step());
         animator.BindEvent(nameof(Skill2), _ => Skill2());
         animator.BindEvent(nameof(Skill3), e => Skill3(e.Int));
+        if (!_volleyBuilt)
+        {
+            BuildPooledCopiesAhead(World.GetSystem<ObjectPool>());
+        }
     }
 
     protected override void OnFirstFrame()

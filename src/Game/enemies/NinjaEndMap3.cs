@@ -1,4 +1,3 @@
-using System.Collections;
 using Tessaro.Ninja;
 using Veltrane.Engine.Routines;
 using Veltrane.Engine.Scene;
@@ -10,6 +9,12 @@ using Veltrane.Engine.Scene;
 public sealed class NinjaEndMap3 : Behaviour
 {
     private const float RunSeconds = 1f;
+
+    private static readonly Wait Run = Wait.Seconds(RunSeconds);
+
+    private readonly KeptRoutines<EndingBeats> _runIn;
+
+    public NinjaEndMap3() => _runIn = EndingBeats.Keep(this, [(Run, LetTheRaptorLoose)]);
 
     public NinjaController ninjaController = null!;
     public SceneObject Canvans = null!;
@@ -26,12 +31,11 @@ public sealed class NinjaEndMap3 : Behaviour
         Canvans.SetActive(false);
         RaptorControls.ReleaseAll();
         UIInput.IsMoveLeft = true;
-        StartRoutine(wait());
+        _runIn.Start(_runIn.Free());
     }
 
-    private IEnumerator wait()
+    private void LetTheRaptorLoose()
     {
-        yield return Wait.Seconds(RunSeconds);
         UIInput.IsMoveLeft = false;
         raidRaptorController.Enabled = true;
     }

@@ -27,8 +27,32 @@ public sealed class RaidRaptorController : Behaviour
         (1.4f, 0.2f), (1.3f, 0.2f), (1.35f, 0.2f), (1.25f, 0.2f), (1.25f, 0.2f), (1.4f, 0.2f),
     ];
 
+    /// <summary>The chase steps one start a frame keeps waiting at once at 60 frames a second, with a few to spare.</summary>
+    private const int ChasesAhead = (int)(ChaseDelay * 60f) + 4;
+
+    // Made with the raptor as the map loads, not when the ending first needs them.
+    private readonly Delay _chaseWait = Delay.Seconds(ChaseDelay);
+    private readonly Delay _windUp = Delay.Seconds(AttackWindUp);
+    private readonly Delay _settle = Delay.Seconds(AttackSettle);
+    private readonly Delay _runSoundWait = Delay.Seconds(RunSoundDelay);
+    private readonly Delay _roarWait = Delay.Seconds(RoarDelay);
+    private readonly Delay[] _afterShakes = Array.ConvertAll(AttackShakes, shake => Delay.Seconds(shake.WaitAfter));
+
     /// <summary>The chase steps waiting their turn, one started each frame, kept and run again.</summary>
-    private KeptRoutines<DelayedChase>? _chases;
+    private readonly KeptRoutines<DelayedChase> _chases;
+
+    private readonly KeptRoutines<EndingBeats> _runSound;
+    private readonly KeptRoutines<EndingBeats> _roar;
+    private readonly KeptRoutines<EndingBeats> _attack;
+
+    public RaidRaptorController()
+    {
+        _chases = new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
+        _chases.Reserve(ChasesAhead);
+        _runSound = EndingBeats.Keep(this, [(_runSoundWait, () => AudioManager.PlaySound(SoundKeys.RaptorRun, false))]);
+        _roar = EndingBeats.Keep(this, [(_roarWait, () => AudioManager.PlaySound(SoundKeys.RaptorRoar, false))]);
+        _attack = EndingBeats.Keep(this, AttackBeats());
+    }
 
     public Animator animator = null!;
     public ImpulseSource impulseSource = null!;
@@ -68,13 +92,12 @@ public sealed class RaidRaptorController : Behaviour
         objDash.SetActive(false);
         objHp?.SetActive(false);
         ninjaController = NinjaController.instance!;
-        StartRoutine(PlaySoundRun());
+        _runSound.Start(_runSound.Free());
     }
 
     /// <summary>Every frame the raptor chases where the ninja stands then, <see cref="ChaseDelay"/> later.</summary>
     protected override void OnFrame()
     {
-        _chases ??= new KeptRoutines<DelayedChase>(this, () => new DelayedChase(this));
         _chases.Start(_chases.Free());
     }
 
@@ -98,43 +121,35 @@ public sealed class RaidRaptorController : Behaviour
         {
             currentState = StateRaptor.attack;
             animator.Play(AnimationNames.RaptorAttack);
-            StartRoutine(PlaySoundScream());
-            StartRoutine(Wait());
+            _roar.Start(_roar.Free());
+            _attack.Start(_attack.Free());
         }
     }
 
-    private IEnumerator Wait()
+    /// <summary>
+    /// The attack: the wind-up, then each shake with the wait after it, then the settling before the closing panel
+    /// comes up.
+    /// </summary>
+    private (Delay Wait, Action? Then)[] AttackBeats()
     {
-        yield return Delay.Seconds(AttackWindUp);
-        foreach (var (strength, waitAfter) in AttackShakes)
+        var beats = new (Delay Wait, Action? Then)[AttackShakes.Length + 2];
+        for (int i = 0; i < AttackShakes.Length; i++)
         {
-            impulseSource.GenerateImpulse(Shake(strength));
-            yield return Delay.Seconds(waitAfter);
+            float strength = AttackShakes[i].Strength;
+            beats[i] = (i == 0 ? _windUp : _afterShakes[i - 1], () => impulseSource.GenerateImpulse(Shake(strength)));
         }
 
-        yield return Delay.Seconds(AttackSettle);
-        objectThanks.SetActive(true);
-    }
-
-    private IEnumerator PlaySoundRun()
-    {
-        yield return Delay.Seconds(RunSoundDelay);
-        AudioManager.PlaySound(SoundKeys.RaptorRun, false);
-    }
-
-    private IEnumerator PlaySoundScream()
-    {
-        yield return Delay.Seconds(RoarDelay);
-        AudioManager.PlaySound(SoundKeys.RaptorRoar, false);
+        beats[AttackShakes.Length] = (_afterShakes[^1], null);
+        beats[AttackShakes.Length + 1] = (_settle, () => objectThanks.SetActive(true));
+        return beats;
     }
 
     /// <summary>One chase step, taken <see cref="ChaseDelay"/> after the frame that started it.</summary>
     private sealed class DelayedChase(RaidRaptorController raptor) : IEnumerator
     {
-        private static readonly Delay ChaseWait = Delay.Seconds(ChaseDelay);
         private int _step;
 
-        public object? Current => _step == 1 ? ChaseWait : null;
+        public object? Current => _step == 1 ? raptor._chaseWait : null;
 
         public bool MoveNext()
         {

@@ -12,7 +12,8 @@ public sealed class SkillOnCollisionHit : Behaviour, IParticleCollisionHandler
     public bool UseWorldSpacePosition;
     public bool UseFirePointRotation;
     public ParticleEffect? ps;
-    public readonly List<ParticleCollisionEvent> collisionEvents = [];
+    /// <summary>This frame's hits on one object, with room made as the effect is built for a busy frame's.</summary>
+    public readonly List<ParticleCollisionEvent> collisionEvents = new(32);
 
     public Action<SceneObject>? OnHit { get; set; }
 

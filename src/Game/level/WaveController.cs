@@ -29,23 +29,23 @@ public sealed class WaveController : Behaviour
     private double _turnDeadline;
     private Action<IDamageable>? _onMobDeath;
     private Action? _closeZone;
-    private Routine? _spawning;
-    private bool _spawnStarted;
+    private IEnumerator? _spawning;
 
     public bool IsCompleted => isCompleted;
 
     public bool IsActive => isActive;
 
-    /// <summary>
-    /// Every mob is built as the map loads, and the wave's spawning routine, waits and callbacks are made then, so a
-    /// wave's start builds none of them in the fight.
-    /// </summary>
+    /// <summary>Every mob is built as the map loads, and the wave's own steps and waits with them, so a wave's start builds none in the fight.</summary>
     protected override void OnCreate()
     {
-        int mobs = 0;
+        _spawning = Spawn();
+        _turnOver = Wait.Until(TurnIsOver);
+        _allDead = Wait.Until(AllAreDead);
+        _onMobDeath = OnMobDeath;
+        _closeZone = CloseZone;
         foreach (var turn in turnConfigs)
         {
-            mobs += turn.mobConfigs.Length;
+            activeMobs.EnsureCapacity(activeMobs.Capacity + turn.mobConfigs.Length);
             foreach (var mob in turn.mobConfigs)
             {
                 if (mob.builtAhead is null)
@@ -58,13 +58,6 @@ public sealed class WaveController : Behaviour
                 }
             }
         }
-
-        activeMobs.EnsureCapacity(mobs);
-        _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
-        _allDead ??= Wait.Until(() => activeMobs.Count == 0);
-        _onMobDeath ??= OnMobDeath;
-        _closeZone ??= () => confiner.Enabled = false;
-        _spawning ??= KeepRoutine(Spawn());
     }
 
     public void Active(LevelController level)
@@ -75,17 +68,9 @@ public sealed class WaveController : Behaviour
         level.BattleCameraConfiner.Volume = confiner;
         CameraController.instance?.ToBattleCamera();
         isActive = true;
-
-        // The routine made with the wave runs its first time; a wave started again spawns in a new one.
-        if (!_spawnStarted && _spawning is { } spawning)
-        {
-            _spawnStarted = true;
-            RerunRoutine(spawning);
-        }
-        else
-        {
-            StartRoutine(Spawn());
-        }
+        var spawning = _spawning ?? Spawn();
+        _spawning = null;
+        StartRoutine(spawning);
     }
 
     public void DeActive()
@@ -94,11 +79,11 @@ public sealed class WaveController : Behaviour
         isActive = false;
         if (CameraController.instance is { } cameras)
         {
-            cameras.ToMainCamera(_closeZone ??= () => confiner.Enabled = false);
+            cameras.ToMainCamera(_closeZone ??= CloseZone);
         }
         else
         {
-            confiner.Enabled = false;
+            CloseZone();
         }
 
         levelController?.OnWaveFinished();
@@ -110,7 +95,6 @@ public sealed class WaveController : Behaviour
         {
             foreach (var mob in turn.mobConfigs)
             {
-                // Each mob in the routine itself, not in one of its own: a routine per mob would be garbage.
                 var position = mob.spawnPosition.Position;
                 if (smoke is not null)
                 {
@@ -119,19 +103,19 @@ public sealed class WaveController : Behaviour
                     yield return Smoke;
                 }
 
-                BringIn(mob, position);
+                SpawnMob(mob, position);
             }
 
             _turnDeadline = World.Clock.RealTimeExact + turn.delayTime;
-            yield return _turnOver ??= Wait.Until(() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline);
+            yield return _turnOver ??= Wait.Until(TurnIsOver);
         }
 
-        yield return _allDead ??= Wait.Until(() => activeMobs.Count == 0);
+        yield return _allDead ??= Wait.Until(AllAreDead);
         DeActive();
     }
 
-    /// <summary>Brings the mob's copy built ahead in at <paramref name="position"/> (or makes one) and counts it among the living.</summary>
-    private void BringIn(MobConfig config, Vector3 position)
+    /// <summary>Brings in the mob's copy built ahead (or a new one) at <paramref name="position"/>, with no smoke.</summary>
+    public void SpawnMob(MobConfig config, Vector3 position)
     {
         var instance = config.builtAhead is { IsSpent: false } held
             ? World.BringIn(held, position, Quaternion.Identity)
@@ -147,6 +131,12 @@ public sealed class WaveController : Behaviour
         damageable.OnDeath = null;
         activeMobs.Remove(damageable);
     }
+
+    private bool TurnIsOver() => activeMobs.Count == 0 || World.Clock.RealTimeExact >= _turnDeadline;
+
+    private bool AllAreDead() => activeMobs.Count == 0;
+
+    private void CloseZone() => confiner.Enabled = false;
 
     /// <summary>One turn of a wave: its mobs, spawned in order, and the longest wait before the next turn.</summary>
     public sealed class TurnConfig

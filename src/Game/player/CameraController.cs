@@ -20,9 +20,9 @@ public sealed class CameraController : Behaviour
     public MixingCamera mixingCamera = null!;
     public float mixTime = 2f;
 
-    private FloatTween? _toBattle;
-    private FloatTween? _toMain;
-    private Action? _toMainCompleted;
+    private readonly List<Blend> _blends = [];
+    private Func<float>? _readFollow;
+    private Action<float>? _writeFollow;
 
     /// <summary>The follow camera's share of the view; writing it gives the battle camera the rest.</summary>
     public float FollowPercent
@@ -35,41 +35,38 @@ public sealed class CameraController : Behaviour
         }
     }
 
-    public void ToBattleCamera()
+    public void ToBattleCamera() => StartBlend(0f, ToBattleSeconds, null);
+
+    public void ToMainCamera(Action? onCompleted) => StartBlend(1f, mixTime, onCompleted);
+
+    protected override void OnCreate() => instance = this;
+
+    /// <summary>Runs a spent blend again towards <paramref name="followPercent"/>, or a new one kept from now on.</summary>
+    private void StartBlend(float followPercent, float seconds, Action? onReached)
     {
-        if (_toBattle is { IsScheduled: false } kept)
+        foreach (var spent in _blends)
         {
-            World.Tweens.Rerun(kept, 0f, ToBattleSeconds);
+            if (!spent.Tween.IsScheduled)
+            {
+                spent.OnReached = onReached;
+                World.Tweens.Rerun(spent.Tween, followPercent, seconds);
+                return;
+            }
         }
-        else
-        {
-            World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
-        }
+
+        var blend = new Blend { OnReached = onReached };
+        blend.Tween = World.Tweens.To(_readFollow ??= () => FollowPercent, _writeFollow ??= v => FollowPercent = v, followPercent, seconds);
+        blend.Tween.OnComplete(blend.Reached);
+        _blends.Add(blend);
     }
 
-    public void ToMainCamera(Action? onCompleted)
+    /// <summary>One blend of the weights and what its caller asked to happen when it ends.</summary>
+    private sealed class Blend
     {
-        if (_toMain is { IsScheduled: false } kept)
-        {
-            _toMainCompleted = onCompleted;
-            World.Tweens.Rerun(kept, 1f, mixTime);
-        }
-        else
-        {
-            NewBlendToMain(onCompleted);
-        }
-    }
+        public FloatTween Tween { get; set; } = null!;
 
-    /// <summary>A blend of its own while the kept one still runs; apart, as its callback's closure would otherwise be made at every call.</summary>
-    private void NewBlendToMain(Action? onCompleted) =>
-        World.Tweens.To(() => FollowPercent, v => FollowPercent = v, 1f, mixTime).OnComplete(() => onCompleted?.Invoke());
+        public Action? OnReached { get; set; }
 
-    /// <summary>The blends each wave runs, made with the camera so that a wave's start and end make no garbage.</summary>
-    protected override void OnCreate()
-    {
-        instance = this;
-        _toBattle = new FloatTween(() => FollowPercent, v => FollowPercent = v, 0f, ToBattleSeconds);
-        _toMain = new FloatTween(() => FollowPercent, v => FollowPercent = v, 1f, mixTime);
-        _toMain.OnComplete(() => _toMainCompleted?.Invoke());
+        public void Reached() => OnReached?.Invoke();
     }
 }

@@ -77,7 +77,7 @@ public sealed partial class NinjaController
         switch (index)
         {
             case 1:
-                StartRoutine(ThrowShurikens());
+                _fans.Start(_fans.Free());
                 break;
             case 2:
                 CastKunaiRain();
@@ -199,23 +199,13 @@ public sealed partial class NinjaController
 
     private Quaternion SkillRotation => ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 0f));
 
-    private IEnumerator ThrowShurikens()
+    private void ThrowShuriken(Vector3 spawn, Quaternion rotation)
     {
-        var hand = rightHand.Transform.Position;
-        var spawn = new Vector3(0f, hand.Y, hand.Z);
-        var rotation = ExactAngles.FromEulerDegrees(new Vector3(0f, GetRotationY, 25f));
-        isHit = true;
-        var pause = ShurikenPause(skill1Time / skill1Shuriken);
-        for (int i = 0; i < skill1Shuriken; i++)
+        var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
+        var projectile = shuriken.GetInChildren<ProjectileController>();
+        if (projectile is not null)
         {
-            var shuriken = World.GetSystem<ObjectPool>().Take(skillShuriken, spawn, rotation, handedOut: true);
-            var projectile = shuriken.GetInChildren<ProjectileController>();
-            if (projectile is not null)
-            {
-                projectile.OnHit = _skill1Attack ??= Skill1Attack;
-            }
-
-            yield return pause;
+            projectile.OnHit = _skill1Attack ??= Skill1Attack;
         }
     }
 
@@ -305,6 +295,50 @@ public sealed partial class NinjaController
     {
         var effect = World.GetSystem<ObjectPool>().Take(skillGroundHitFX, target.Center, target.Rotation);
         World.Destroy(effect, effect.GetInChildren<ParticleEffect>()?.Main.Duration ?? 1f);
+    }
+
+    /// <summary>
+    /// Skill 1's fan: aimed from the right hand as it starts, a shuriken thrown at each step with the fan's pause
+    /// after it; kept by the ninja and run again for the next fan.
+    /// </summary>
+    private sealed class ShurikenFan(NinjaController ninja) : IEnumerator
+    {
+        private Vector3 _spawn;
+        private Quaternion _rotation;
+        private Wait? _pause;
+        private int _thrown = -1;
+
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            if (_thrown < 0)
+            {
+                var hand = ninja.rightHand.Transform.Position;
+                _spawn = new Vector3(0f, hand.Y, hand.Z);
+                _rotation = ExactAngles.FromEulerDegrees(new Vector3(0f, ninja.GetRotationY, 25f));
+                ninja.isHit = true;
+                _pause = ninja.ShurikenPause(ninja.skill1Time / ninja.skill1Shuriken);
+                _thrown = 0;
+            }
+
+            if (_thrown >= ninja.skill1Shuriken)
+            {
+                Current = null;
+                return false;
+            }
+
+            ninja.ThrowShuriken(_spawn, _rotation);
+            _thrown++;
+            Current = _pause;
+            return true;
+        }
+
+        public void Reset()
+        {
+            _thrown = -1;
+            Current = null;
+        }
     }
 
     /// <summary>What a kunai rain's delayed end stops: the ninja's casting pose, the rain and its stance effect.</summary>

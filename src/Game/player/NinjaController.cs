@@ -118,8 +118,10 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     public float screenEdgeClearance;
 
     private const float ComboEffectX = 2f;
+    private const int ComboFreezesAhead = 2;
 
-    private KeptRoutines<FreezeFrameSteps>? _comboFreezes;
+    private readonly KeptRoutines<FreezeFrameSteps> _comboFreezes;
+    private readonly KeptRoutines<ShurikenFan> _fans;
     private Action? _toAttack2;
     private Action? _toAttack3;
     private Action? _toAttack4;
@@ -157,6 +159,15 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private ScreenWalls Walls => new(MainCamera, screenEdgeClearance);
 
     /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    /// <summary>The hit-stops and skill-1 fans the ninja keeps ready from the start, so the first blows make none.</summary>
+    public NinjaController()
+    {
+        _comboFreezes = new KeptRoutines<FreezeFrameSteps>(this, () => new FreezeFrameSteps(this));
+        _comboFreezes.Reserve(ComboFreezesAhead);
+        _fans = new KeptRoutines<ShurikenFan>(this, () => new ShurikenFan(this));
+        _fans.Reserve(1);
+    }
+
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
 
     /// <summary>The ninja has no jump.</summary>
@@ -167,7 +178,6 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     /// <summary>Pauses the per-frame update (not the animation) for <paramref name="frames"/> ends of frame: the combo's hit-stop.</summary>
     public Routine FreezeAnimator(int frames, Action? onCompleted)
     {
-        _comboFreezes ??= new KeptRoutines<FreezeFrameSteps>(this, () => new FreezeFrameSteps(this));
         var steps = _comboFreezes.Free();
         steps.Set(frames, onCompleted);
         return _comboFreezes.Start(steps);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Veltrane.Engine.Hosting;
 using Veltrane.Engine.Platform.Analytics;
+using Veltrane.Engine.Services;
 
 namespace Veltrane.Engine.Tests.Platform;
 
@@ -84,6 +85,23 @@ public sealed class AnalyticsServiceTests : IDisposable
 
         Assert.Single(_host.LogSink.Messages, m => m.StartsWith("Analytics events cannot be written", StringComparison.Ordinal));
         Assert.Contains(_host.LogSink.Messages, m => m.StartsWith("Analytics: ", StringComparison.Ordinal) && m.Contains("Map_10_Quit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Once_ready_an_event_reaches_the_log_without_garbage()
+    {
+        using var quiet = new HeadlessHost(new HeadlessHostOptions { LogTo = new ConsoleLogSink(LogLevel.Debug, TextWriter.Null) });
+        var analytics = quiet.World.GetSystem<AnalyticsService>();
+        analytics.Configure(null);
+        analytics.MarkReady();
+        analytics.LogEvent("Map_1_Start");
+        analytics.LogEvent("Boss_Die");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        analytics.LogEvent("Boss_Die");
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

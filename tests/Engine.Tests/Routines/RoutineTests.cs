@@ -93,7 +93,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Kept_routines_made_ahead_are_the_first_ones_started_and_starting_them_makes_no_garbage()
+    public void Reserved_routines_are_started_first_without_garbage_and_then_more_are_made()
     {
         using var host = Hosts.AtFiftyHz();
         var (_, probe) = host.World.AddProbe([]);
@@ -103,23 +103,30 @@ public class RoutineTests
             made.Add(new CountedSteps());
             return made[^1];
         });
-        kept.MakeAhead(2);
+        kept.Reserve(CountedSteps.Count);
+        var reserved = made.ToArray();
+        host.Step();
 
-        // The scheduler's own lists grow with the most routines it has held; two run first leave them room for two.
-        probe.StartRoutine(new CountedSteps());
-        probe.StartRoutine(new CountedSteps());
-        host.Step(CountedSteps.Count + 1);
+        var allocating = new List<string>();
+        for (int frame = 0; frame < CountedSteps.Count; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var steps = kept.Free();
+            kept.Start(steps);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(reserved[frame], steps);
+            if (allocated > 0)
+            {
+                allocating.Add($"start {frame}: {allocated} B");
+            }
+        }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var first = kept.Start(kept.Free());
-        var second = kept.Start(kept.Free());
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.Equal(2, made.Count);
-        Assert.NotSame(first, second);
+        Assert.Empty(allocating);
+        Assert.All(reserved, steps => Assert.Equal(1, steps.Taken));
+        Assert.DoesNotContain(kept.Free(), reserved);
+        Assert.Equal(CountedSteps.Count + 1, made.Count);
         host.Step(CountedSteps.Count);
-        Assert.All(made, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
+        Assert.All(reserved, steps => Assert.Equal(CountedSteps.Count, steps.Taken));
     }
 
     [Fact]

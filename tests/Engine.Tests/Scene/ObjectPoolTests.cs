@@ -135,13 +135,151 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.True(effect.Enabled);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_comes_out_again_with_its_children_as_it_first_came_to_life(bool builtAhead)
+    {
+        if (builtAhead)
+        {
+            Pool.BuildAhead(WithChild, 1);
+        }
+
+        var copy = Pool.Take(WithChild, Vector3.Zero, Quaternion.Identity);
+        var child = copy.Transform.Children[0];
+        Assert.True(child.SceneObject.ActiveSelf);
+        Assert.Equal(ChildAwakePosition, child.LocalPosition);
+        child.SceneObject.SetActive(false);
+        child.LocalPosition = new Vector3(9f, 9f, 9f);
+        copy.Destroy();
+        _host.Step();
+
+        Assert.Same(copy, Pool.Take(WithChild, Vector3.Zero, Quaternion.Identity));
+        Assert.True(child.SceneObject.ActiveSelf);
+        Assert.Equal(ChildAwakePosition, child.LocalPosition);
+    }
+
+    [Fact]
+    public void Taking_copies_built_ahead_and_parking_them_again_allocates_nothing()
+    {
+        const int Copies = 4;
+        Pool.BuildAhead(Sparks, Copies);
+        WarmTheWorldFor(Copies);
+
+        var taken = new SceneObject[Copies];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Copies; i++)
+        {
+            taken[i] = Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        }
+
+        long taking = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in taken)
+        {
+            copy.Destroy();
+        }
+
+        _host.Step();
+        long parking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(taking == 0, $"Taking {Copies} copies built ahead allocated {taking} B.");
+        Assert.True(parking == 0, $"Parking {Copies} copies allocated {parking} B.");
+    }
+
+    [Fact]
+    public void A_pool_that_ran_dry_has_room_to_park_every_copy_it_made()
+    {
+        const int Copies = 6;
+        WarmTheWorldFor(Copies);
+        var taken = new SceneObject[Copies];
+        for (int i = 0; i < Copies; i++)
+        {
+            taken[i] = Pool.Take(Sparks, Vector3.Zero, Quaternion.Identity);
+        }
+
+        _host.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var copy in taken)
+        {
+            copy.Destroy();
+        }
+
+        _host.Step();
+        long parking = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(Copies, Pool.ParkedCount(Sparks));
+        Assert.True(parking == 0, $"Parking {Copies} copies allocated {parking} B.");
+    }
+
+    [Fact]
+    public void The_parts_of_each_copy_built_ahead_build_the_copies_they_take()
+    {
+        Pool.BuildAhead(Thrower, 3);
+        _host.Step();
+
+        var held = _host.World.RootObjects.Single(o => o.Name == "Copies built ahead").Transform.Children;
+        Assert.Equal(3, held.Count(t => t.SceneObject.Name == Thrower.Name));
+        Assert.Equal(3 * ThrowerPart.CopiesAhead, held.Count(t => t.SceneObject.Name == Counted.Name));
+    }
+
     public void Dispose()
     {
         CreationCounter.Created = 0;
         _host.Dispose();
     }
 
+    /// <summary>
+    /// Has as many effects as <paramref name="count"/> come to life, run and go, so that what the world itself keeps
+    /// for them has grown; what a take or a park of that many then allocates is the pool's own.
+    /// </summary>
+    private void WarmTheWorldFor(int count)
+    {
+        // Twice: the world swaps between two lists of objects going at the end of a frame.
+        for (int round = 0; round < 2; round++)
+        {
+            var others = new SceneObject[count];
+            for (int i = 0; i < count; i++)
+            {
+                others[i] = _host.World.Instantiate(Embers, Vector3.Zero, Quaternion.Identity);
+            }
+
+            _host.Step();
+            foreach (var other in others)
+            {
+                other.Destroy();
+            }
+
+            _host.Step();
+        }
+    }
+
+    private static readonly ObjectTemplate Embers = new("embers", root => root.AddBehaviour(new ParticleEffect()));
+
+    private static readonly Vector3 ChildAwakePosition = new(0f, 2f, 0f);
+
     private static readonly ObjectTemplate Counted = new("counted", root => root.AddBehaviour(new CreationCounter()));
+
+    private static readonly ObjectTemplate WithChild = new("with child", root =>
+    {
+        root.CreateChild("child", new Vector3(0f, 1f, 0f));
+        root.AddBehaviour(new LiftsChildOnCreate());
+    });
+
+    private static readonly ObjectTemplate Thrower = new("thrower", root => root.AddBehaviour(new ThrowerPart()));
+
+    private sealed class ThrowerPart : Behaviour, IBuildsPooledCopiesAhead
+    {
+        public const int CopiesAhead = 2;
+
+        public void BuildPooledCopiesAhead(ObjectPool pool) => pool.BuildAhead(Counted, CopiesAhead);
+    }
+
+    /// <summary>Moves its child as it comes to life: the pose a reused copy is given back is the one it had then.</summary>
+    private sealed class LiftsChildOnCreate : Behaviour
+    {
+        protected override void OnCreate() => Transform.Children[0].LocalPosition = ChildAwakePosition;
+    }
 
     private sealed class CreationCounter : Behaviour
     {

@@ -50,4 +50,23 @@ public class ConsoleLogSinkTests
         Assert.Equal($"stamp [info] {longMessage}{kept.NewLine}", kept.ToString());
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void A_line_laid_out_in_a_buffer_reads_as_its_string_would_and_reaches_the_console_without_garbage()
+    {
+        var memory = new MemoryLogSink();
+        var console = new StreamWriter(Stream.Null);
+        var log = new Log(memory, new ConsoleLogSink(LogLevel.Info, console));
+        Span<char> buffer = stackalloc char[32];
+        buffer.TryWrite($"Onhit: {7}", out int written);
+        log.Info(buffer[..written]);
+        var shown = new Log(new ConsoleLogSink(LogLevel.Info, console));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shown.Info(buffer[..written]);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(["Onhit: 7"], memory.Messages);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -18,6 +18,13 @@ public sealed class GiantDemonShockRing : Behaviour
 
     public float Seconds { get; set; } = 0.35f;
 
+    /// <summary>A ring used again widens from the start, drawn as a new one is until its first frame.</summary>
+    protected override void OnReused()
+    {
+        _age = 0f;
+        Ring?.SetPropertyBlock(null);
+    }
+
     protected override void OnFrame()
     {
         if (Ring is null)

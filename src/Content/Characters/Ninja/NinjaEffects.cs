@@ -107,9 +107,9 @@ public static class NinjaEffects
         point.Material = ShurikenMaterial;
     }
 
-    private static ObjectTemplate ShurikenHit { get; } = new("Shuriken hit", root => Impact(root).PlayingOnAwake());
+    public static ObjectTemplate ShurikenHit { get; } = new("Shuriken hit", root => Impact(root).PlayingOnAwake());
 
-    private static ObjectTemplate ShurikenFlash { get; } = new("Shuriken flash", root =>
+    public static ObjectTemplate ShurikenFlash { get; } = new("Shuriken flash", root =>
         Particles.Burst(root, 6, 0.2f, Steel, new(0.06f, 0.12f), new(2f, 4f), new(0.1f, 0.2f)).WithShape(ParticleShapeKind.Cone, 0.1f, 30f).AsSparks().PlayingOnAwake());
 
     public static ObjectTemplate KunaiSpark { get; } = new("Kunai spark", root =>

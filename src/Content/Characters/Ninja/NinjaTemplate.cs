@@ -136,7 +136,11 @@ public static class NinjaTemplate
         ninja.skillShuriken = NinjaEffects.Shuriken;
         ninja.skillKunai = NinjaEffects.KunaiRain;
         ninja.skillGroundHitFX = NinjaEffects.GroundHit;
-        ninja.skillEffectsAhead = [(NinjaEffects.KunaiRain, 2), (NinjaEffects.KunaiSpark, 64), (NinjaEffects.GroundHit, 8)];
+        ninja.skillEffectsAhead =
+        [
+            (NinjaEffects.Shuriken, 7), (NinjaEffects.ShurikenHit, 5), (NinjaEffects.ShurikenFlash, 5),
+            (NinjaEffects.KunaiRain, 2), (NinjaEffects.KunaiSpark, 64), (NinjaEffects.GroundWave, 1), (NinjaEffects.GroundHit, 8),
+        ];
         root.SetDrawLayer(GameDrawLayers.Player);
     }
 

@@ -1,40 +1,45 @@
+using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 
 namespace Veltrane.Engine.Platform.Analytics;
 
 /// <summary>
 /// One event as one line of JSON: its name, the frame and the real clock when it was logged, and its parameters.
-/// Nothing else about the player or the machine goes in.
+/// Nothing else about the player or the machine goes in. The line is written as UTF-8 into a buffer kept for the
+/// next one, so logging an event in a fight makes no garbage.
 /// </summary>
-public static class AnalyticsEventLine
+public sealed class AnalyticsEventLine
 {
-    public static string Format(string name, int frame, double realTime, IReadOnlyDictionary<string, object?>? parameters)
-    {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
-        {
-            json.WriteStartObject();
-            json.WriteString("event", name);
-            json.WriteNumber("frame", frame);
-            json.WriteNumber("realTime", Math.Round(realTime, 3));
-            if (parameters is { Count: > 0 })
-            {
-                json.WriteStartObject("parameters");
-                foreach (var (key, value) in parameters)
-                {
-                    json.WritePropertyName(key);
-                    WriteValue(json, value);
-                }
+    private readonly ArrayBufferWriter<byte> _bytes = new(256);
+    private readonly Utf8JsonWriter _json;
 
-                json.WriteEndObject();
+    public AnalyticsEventLine() => _json = new Utf8JsonWriter(_bytes);
+
+    /// <summary>The event's line in UTF-8, valid until the next one is formatted.</summary>
+    public ReadOnlySpan<byte> Format(string name, int frame, double realTime, IReadOnlyDictionary<string, object?>? parameters)
+    {
+        _bytes.ResetWrittenCount();
+        _json.Reset(_bytes);
+        _json.WriteStartObject();
+        _json.WriteString("event", name);
+        _json.WriteNumber("frame", frame);
+        _json.WriteNumber("realTime", Math.Round(realTime, 3));
+        if (parameters is { Count: > 0 })
+        {
+            _json.WriteStartObject("parameters");
+            foreach (var (key, value) in parameters)
+            {
+                _json.WritePropertyName(key);
+                WriteValue(_json, value);
             }
 
-            json.WriteEndObject();
+            _json.WriteEndObject();
         }
 
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        _json.WriteEndObject();
+        _json.Flush();
+        return _bytes.WrittenSpan;
     }
 
     private static void WriteValue(Utf8JsonWriter json, object? value)

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Veltrane.Engine.Platform.Analytics;
 
 /// <summary>
@@ -8,7 +10,13 @@ namespace Veltrane.Engine.Platform.Analytics;
 /// </summary>
 public sealed class AnalyticsService : WorldSystem
 {
+    private const string LogPrefix = "Analytics: ";
+
+    private readonly AnalyticsEventLine _line = new();
+    private char[] _logLine = new char[256];
     private bool _fileFailed;
+    private bool _folderKnown;
+    private string? _folder;
 
     /// <summary>The file events are appended to; none keeps them in the log only.</summary>
     public string? FilePath { get; private set; }
@@ -19,6 +27,7 @@ public sealed class AnalyticsService : WorldSystem
     {
         FilePath = string.IsNullOrWhiteSpace(filePath) ? null : filePath;
         _fileFailed = false;
+        _folderKnown = false;
     }
 
     public void MarkReady()
@@ -29,6 +38,9 @@ public sealed class AnalyticsService : WorldSystem
         }
 
         IsReady = true;
+
+        // The first line laid out makes what the JSON writer keeps for every line after it, here and not in a fight.
+        _line.Format(LogPrefix, 0, 0, null);
         World.Log.Info(FilePath is null
             ? "Analytics is ready; events go to the log only."
             : $"Analytics is ready; events are appended to '{FilePath}'.");
@@ -48,12 +60,25 @@ public sealed class AnalyticsService : WorldSystem
             return;
         }
 
-        var line = AnalyticsEventLine.Format(name, World.Clock.FrameCount, World.Clock.RealTimeExact, parameters);
-        World.Log.Info($"Analytics: {line}");
+        var line = _line.Format(name, World.Clock.FrameCount, World.Clock.RealTimeExact, parameters);
+        WriteToLog(line);
         Append(line);
     }
 
-    private void Append(string line)
+    private void WriteToLog(ReadOnlySpan<byte> line)
+    {
+        int room = LogPrefix.Length + Encoding.UTF8.GetMaxCharCount(line.Length);
+        if (_logLine.Length < room)
+        {
+            _logLine = new char[Math.Max(room, _logLine.Length * 2)];
+        }
+
+        LogPrefix.CopyTo(_logLine);
+        int length = LogPrefix.Length + Encoding.UTF8.GetChars(line, _logLine.AsSpan(LogPrefix.Length));
+        World.Log.Info(_logLine.AsSpan(0, length));
+    }
+
+    private void Append(ReadOnlySpan<byte> line)
     {
         if (FilePath is null || _fileFailed)
         {
@@ -62,13 +87,21 @@ public sealed class AnalyticsService : WorldSystem
 
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
-            if (folder is not null)
+            if (!_folderKnown)
             {
-                Directory.CreateDirectory(folder);
+                _folder = Path.GetDirectoryName(Path.GetFullPath(FilePath));
+                _folderKnown = true;
             }
 
-            File.AppendAllText(FilePath, line + "\n");
+            if (_folder is not null && !Directory.Exists(_folder))
+            {
+                Directory.CreateDirectory(_folder);
+            }
+
+            using var file = File.OpenHandle(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            long end = RandomAccess.GetLength(file);
+            RandomAccess.Write(file, line, end);
+            RandomAccess.Write(file, "\n"u8, end + line.Length);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {

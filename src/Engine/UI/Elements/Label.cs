@@ -89,6 +89,12 @@ public sealed class Label : UiGraphic
         }
     }
 
+    /// <summary>
+    /// Makes room now, as a panel is built, for laying out texts of up to <paramref name="characters"/> characters,
+    /// so that the panel's first showing lays its texts out without growing anything.
+    /// </summary>
+    public void MakeRoomFor(int characters) => _layout.MakeRoomFor(characters);
+
     internal override UiDrawItem Describe(in UiDrawPlacement placement)
     {
         EnsureLayout();

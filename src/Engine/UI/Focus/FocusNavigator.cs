@@ -31,10 +31,10 @@ internal sealed class FocusNavigator(UiSystem ui)
 
     private static readonly Key[] BackKeys = [Key.Escape, Key.Backspace];
 
-    private readonly List<Button> _buttons = [];
+    private readonly List<Button> _buttons = new(32);
 
     /// <summary>The button that had the focus in each canvas or focus layer now covered by another.</summary>
-    private readonly Dictionary<Behaviour, Button> _coveredFocus = [];
+    private readonly Dictionary<Behaviour, Button> _coveredFocus = new(8);
     private Button? _focused;
 
     /// <summary>The canvas or focus layer whose buttons held the focus in the last frame.</summary>
@@ -61,9 +61,9 @@ internal sealed class FocusNavigator(UiSystem ui)
             return;
         }
 
-        if (_focused is null || !_buttons.Contains(_focused))
+        if (_focused is null || IndexOf(_focused) < 0)
         {
-            MoveFocus(TakeCoveredFocus(scope!) ?? _buttons.Find(button => button.TakesFirstFocus) ?? _buttons[0]);
+            MoveFocus(TakeCoveredFocus(scope!) ?? FirstToTakeFocus() ?? _buttons[0]);
         }
         else
         {
@@ -209,9 +209,36 @@ internal sealed class FocusNavigator(UiSystem ui)
     }
 
     private Button? TakeCoveredFocus(Behaviour scope) =>
-        _coveredFocus.Remove(scope, out var button) && _buttons.Contains(button) ? button : null;
+        _coveredFocus.Remove(scope, out var button) && IndexOf(button) >= 0 ? button : null;
 
     /// <summary>The topmost canvas with a focusable button, its buttons listed in reading order; null when none has any.</summary>
+    /// <summary>Where <paramref name="button"/> stands among the buttons, found by reference: the list's own search makes its type's comparer the first time.</summary>
+    private int IndexOf(Button button)
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            if (ReferenceEquals(_buttons[i], button))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private Button? FirstToTakeFocus()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            if (_buttons[i].TakesFirstFocus)
+            {
+                return _buttons[i];
+            }
+        }
+
+        return null;
+    }
+
     private Canvas? FindOwner(IReadOnlyList<Canvas> canvasesInOrder)
     {
         for (int i = canvasesInOrder.Count - 1; i >= 0; i--)
@@ -330,7 +357,7 @@ internal sealed class FocusNavigator(UiSystem ui)
             input.Consume(Key.Tab);
             bool backwards = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
             int count = _buttons.Count;
-            MoveFocus(_buttons[(_buttons.IndexOf(focused) + (backwards ? count - 1 : 1)) % count]);
+            MoveFocus(_buttons[(IndexOf(focused) + (backwards ? count - 1 : 1)) % count]);
             return;
         }
 

@@ -26,15 +26,18 @@ internal sealed class PointerState(int id)
     /// <summary>The object that will be clicked if the pointer comes up over it.</summary>
     public SceneObject? ClickTarget { get; set; }
 
+    /// <summary>Room for the hover chain of a deeply nested panel, made with the pointer.</summary>
+    private const int HoverRoom = 16;
+
     public SceneObject? DragTarget { get; set; }
 
     public bool IsDragging { get; set; }
 
     /// <summary>The objects under the pointer: the one hit and its parents, the hit one first.</summary>
-    public List<SceneObject> Hovered { get; private set; } = [];
+    public List<SceneObject> Hovered { get; private set; } = new(HoverRoom);
 
     /// <summary>Spare list the next hover chain is built in, swapped with <see cref="Hovered"/>.</summary>
-    public List<SceneObject> NextHovered { get; private set; } = [];
+    public List<SceneObject> NextHovered { get; private set; } = new(HoverRoom);
 
     public void SwapHovered() => (Hovered, NextHovered) = (NextHovered, Hovered);
 

@@ -28,6 +28,14 @@ internal sealed class TextLayout
 
     public int LineCount => _lines.Count;
 
+    /// <summary>Makes room for the layout of up to <paramref name="characters"/> characters: every one a piece of its own, on a line of its own.</summary>
+    public void MakeRoomFor(int characters)
+    {
+        _fragments.EnsureCapacity(characters);
+        _lines.EnsureCapacity(characters);
+        _pieces.EnsureCapacity(characters);
+    }
+
     public void Build(string text, IReadOnlyList<TextRun> runs, in TextLayoutSettings settings)
     {
         _fragments.Clear();

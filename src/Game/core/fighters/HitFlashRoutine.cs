@@ -35,7 +35,7 @@ public sealed class HitFlashRoutine
     }
 
     /// <summary>Makes the fighter's flashes now, as it is built, so that its first hits make no garbage.</summary>
-    public void MakeAhead() => _flashes.MakeAhead(FlashesAtOnce);
+    public void MakeAhead() => _flashes.Reserve(FlashesAtOnce);
 
     /// <summary>
     /// Stops the running flash, if any, and starts a new one from the gradient's first colour, on the fighter's own
