@@ -112,34 +112,16 @@ public static class Program
         var folders = HostFolders.Resolve(options.DataDirectory);
         var settings = SettingsReadAhead.Start(folders.SettingsPath);
         var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
-        using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
-        bool savesFiles = folderLock is not null;
-        using var logFile = savesFiles ? OpenLogFile(folders, log) : null;
-        foreach (var warning in folders.Warnings)
-        {
-            log.Warning(warning);
-        }
-
-        if (lockFailure is not null)
-        {
-            log.Warning(lockFailure);
-        }
-
-        log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
-        var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
-        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => HostClock.UtcNow, access);
-        if (options.Map is int map)
-        {
-            preferences.SetInt(PreferenceKeys.PlayMap, map);
-        }
-
-        int seed = options.Seed ?? HostClock.TickCount;
-        var services = new DesktopServices(log, preferences, folders, seed, savesFiles, settings);
+        using var services = new RunServices(options, folders, settings, log);
+        // A window's run makes its services while the window opens; a run without one makes them first.
+        var headlessServices = options.Headless ? services.Make() : null;
         audioDeviceAbandoned = false;
         using var signals = QuitSignals.Listen();
         try
         {
-            return options.Headless ? RunHeadless(options, services, replay, maps, signals) : RunInWindow(options, services, replay, maps, signals, out audioDeviceAbandoned);
+            return headlessServices is not null
+                ? RunHeadless(options, headlessServices, replay, maps, signals)
+                : RunInWindow(options, log, settings, services.Make, replay, maps, signals, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -148,27 +130,12 @@ public static class Program
         }
     }
 
-    private static LogFileSink? OpenLogFile(HostFolders folders, Log log)
-    {
-        var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
-        if (logFile is not null)
-        {
-            log.AddSink(logFile);
-        }
-        else
-        {
-            log.Warning(logFailure!);
-        }
-
-        return logFile;
-    }
-
-    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
+    private static int RunInWindow(DesktopOptions options, Log log, SettingsReadAhead settings, Func<DesktopServices> makeServices, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
     {
         DesktopHost? host = null;
         try
         {
-            using (host = new DesktopHost(options, services, GameScenes(options, maps), replay))
+            using (host = new DesktopHost(options, log, settings, makeServices, () => GameScenes(options, maps), replay))
             {
                 return host.Run(signals);
             }

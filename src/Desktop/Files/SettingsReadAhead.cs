@@ -22,6 +22,9 @@ public sealed class SettingsReadAhead
 
     public static SettingsReadAhead Start(string path) => new(path);
 
+    /// <summary>The settings the file holds, waited for if need be, saying nothing: the window opens at the size they keep.</summary>
+    public GameSettings Settings => _reading.GetAwaiter().GetResult().Content.Settings;
+
     /// <summary>The file's content, waited for if need be; the first time, its log lines go to <paramref name="log"/>.</summary>
     public SettingsFileContent Take(Log log)
     {
@@ -29,10 +32,7 @@ public sealed class SettingsReadAhead
         if (!_taken)
         {
             _taken = true;
-            foreach (var (level, message) in said.Lines)
-            {
-                log.Write(level, message);
-            }
+            said.WriteTo(log);
         }
 
         return content;
