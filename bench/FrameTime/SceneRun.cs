@@ -74,7 +74,7 @@ public static class SceneRun
         scene.Prepare(preferences);
         var settings = SettingsReadAhead.Start(folders.SettingsPath);
         var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false, settings);
-        var host = new DesktopHost(options, log, settings, () => services, scene.Scenes, replay: null);
+        var host = new DesktopHost(options, log, settings, DesktopHost.BeginAudioDeviceOpen(log), () => services, scene.Scenes, replay: null);
         host.World.GetSystem<SettingsStore>().RenderScale = renderScale;
         return host;
     }

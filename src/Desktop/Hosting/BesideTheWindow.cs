@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Veltrane.Desktop.Hosting;
 
 /// <summary>
@@ -19,7 +17,7 @@ public static class BesideTheWindow
     public static (TWindow Window, TWork Work) Open<TWindow, TWork>(Func<TWindow> open, Func<TWork> work)
         where TWindow : IDisposable
     {
-        var working = new Worker<TWork>(work);
+        var working = new StartUpWork<TWork>(work, "Start-up work");
         TWindow window;
         try
         {
@@ -40,45 +38,6 @@ public static class BesideTheWindow
         {
             window.Dispose();
             throw;
-        }
-    }
-
-    /// <summary>
-    /// The work on a thread of its own, started at once: the thread pool's threads may all be busy at start-up
-    /// (the settings read ahead, the font look-ups), and a new one is added only after a wait.
-    /// </summary>
-    private sealed class Worker<T>
-    {
-        private readonly Thread _thread;
-        private T _value = default!;
-        private ExceptionDispatchInfo? _failure;
-
-        public Worker(Func<T> work)
-        {
-            _thread = new Thread(() =>
-            {
-                try
-                {
-                    _value = work();
-                }
-                catch (Exception error)
-                {
-                    _failure = ExceptionDispatchInfo.Capture(error);
-                }
-            })
-            {
-                IsBackground = true,
-                Name = "Start-up work",
-            };
-            _thread.Start();
-        }
-
-        /// <summary>What the work made, once it is done; its exception is thrown here, with the stack it had.</summary>
-        public T Result()
-        {
-            _thread.Join();
-            _failure?.Throw();
-            return _value;
         }
     }
 }

@@ -51,19 +51,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window while <paramref name="makeServices"/> and <paramref name="gameScenes"/> make the run's
     /// services and scenes and the world is made from them on a worker (<see cref="BesideTheWindow"/>); the window
-    /// opens at the size and place <paramref name="settings"/> keeps.
+    /// opens at the size and place <paramref name="settings"/> keeps. The open of <paramref name="audioDevice"/> was
+    /// begun by the caller, as soon as it knew the run has a window: the sound server answers while the game gets
+    /// ready. The open turns raylib's log down while it runs, so it is waited for before the window opens; what it
+    /// found is said after the renderer, as always.
     /// </summary>
-    public DesktopHost(DesktopOptions options, Log log, SettingsReadAhead settings, Func<DesktopServices> makeServices, Func<IReadOnlyList<SceneDefinition>> gameScenes, ReplayScript? replay)
+    public DesktopHost(DesktopOptions options, Log log, SettingsReadAhead settings, AudioDeviceGuard audioDevice, Func<DesktopServices> makeServices, Func<IReadOnlyList<SceneDefinition>> gameScenes, ReplayScript? replay)
     {
         _options = options;
         _log = log;
         // Before the window opens and the driver makes its first buffers; said after the services have said theirs.
         var heapSaid = new MemoryLogSink();
         HeapTrimming.Apply(new Log(heapSaid));
-        // The sound server answers while the world is made. The open turns raylib's log down while it runs, so it is
-        // waited for before the window opens; what it found is said after the renderer, as always.
-        _audioDevice = new AudioDeviceGuard(new RaylibAudioDevice(), _log, AudioDeviceWaits.Default);
-        _audioDevice.BeginOpen(AudioDeviceOutput.SubBufferFrames);
+        _audioDevice = audioDevice;
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
@@ -109,6 +109,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>raylib's audio device behind its guard, its open begun: a window's run begins it as soon as it knows it has a window.</summary>
+    public static AudioDeviceGuard BeginAudioDeviceOpen(Log log)
+    {
+        var device = new AudioDeviceGuard(new RaylibAudioDevice(), log, AudioDeviceWaits.Default);
+        device.BeginOpen(AudioDeviceOutput.SubBufferFrames);
+        return device;
+    }
 
     public RenderStats Stats => _renderer.Stats;
 
