@@ -12,7 +12,8 @@ internal sealed class ContactTracker
     private const int MaxSweepSamples = 32;
     private const float SweepThreshold = 1e-5f;
 
-    private static readonly IComparer<StartedContact> InPairOrder = Comparer<StartedContact>.Create(static (x, y) => x.PairOrder.CompareTo(y.PairOrder));
+    // A comparison, not a comparer: sorting with a comparer, the natively compiled release makes a delegate at each sort.
+    private static readonly Comparison<StartedContact> InPairOrder = static (x, y) => x.PairOrder.CompareTo(y.PairOrder);
 
     private readonly List<StartedContact> _started = [];
     private readonly List<(int First, int Second)> _candidates = [];

@@ -10,8 +10,9 @@ namespace Veltrane.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
 {
-    private static readonly IComparer<RaycastHit> NearestFirst = Comparer<RaycastHit>.Create(static (x, y) =>
-        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId));
+    // A comparison, not a comparer: sorting with a comparer, the natively compiled release makes a delegate at each sort.
+    private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
+        x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId);
 
     private readonly List<Collider> _colliders = [];
     private readonly List<PhysicsBody> _bodies = [];
