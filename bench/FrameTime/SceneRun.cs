@@ -72,9 +72,8 @@ public static class SceneRun
         var log = new Log(new MemoryLogSink());
         var preferences = new PreferencesStore(null, log, () => DateTimeOffset.UnixEpoch);
         scene.Prepare(preferences);
-        var settings = SettingsReadAhead.Start(folders.SettingsPath);
-        var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false, settings);
-        var host = new DesktopHost(options, log, settings, DesktopHost.BeginAudioDeviceOpen(log), () => services, scene.Scenes, replay: null);
+        var services = new DesktopServices(log, preferences, folders, Seed: 1, SavesFiles: false);
+        var host = new DesktopHost(options, services, scene.Scenes(), replay: null);
         host.World.GetSystem<SettingsStore>().RenderScale = renderScale;
         return host;
     }

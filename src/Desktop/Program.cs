@@ -4,7 +4,6 @@ using Veltrane.Content.Characters;
 using Veltrane.Content.Characters.Tuning;
 using Veltrane.Content.Maps;
 using Veltrane.Content.Scenes;
-using Veltrane.Desktop.Audio;
 using Veltrane.Desktop.CommandLine;
 using Veltrane.Desktop.Files;
 using Veltrane.Desktop.Hosting;
@@ -43,10 +42,6 @@ public static class Program
             return ExitOk;
         }
 
-        // The settings file is read and checked while the other files are (see SettingsReadAhead): the window, which
-        // opens at the size it keeps, waits for it.
-        var folders = HostFolders.Resolve(options.DataDirectory);
-        var settings = SettingsReadAhead.Start(folders.SettingsPath);
         ReplayScript? replay = null;
         if (options.ReplayPath is not null)
         {
@@ -102,7 +97,7 @@ public static class Program
             return ExitUsage;
         }
 
-        int exitCode = Run(options, folders, settings, replay, maps, out bool audioDeviceAbandoned);
+        int exitCode = Run(options, replay, maps, out bool audioDeviceAbandoned);
         if (audioDeviceAbandoned)
         {
             // A thread of the audio device may be stuck in the sound server holding its locks; nothing may wait for it.
@@ -112,20 +107,39 @@ public static class Program
         return exitCode;
     }
 
-    private static int Run(DesktopOptions options, HostFolders folders, SettingsReadAhead settings, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
+    private static int Run(DesktopOptions options, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, out bool audioDeviceAbandoned)
     {
+        var folders = HostFolders.Resolve(options.DataDirectory);
+        var settings = SettingsReadAhead.Start(folders.SettingsPath);
         var log = new Log(new ConsoleLogSink(options.Verbose ? LogLevel.Debug : LogLevel.Info));
-        var audioDevice = options.Headless ? null : DesktopHost.BeginAudioDeviceOpen(log);
-        using var services = new RunServices(options, folders, settings, log);
-        // A window's run makes its services while the window opens; a run without one makes them first.
-        var headlessServices = audioDevice is null ? services.Make() : null;
+        using var folderLock = DataFolderLock.TryTake(folders.DataFolder, out var lockFailure);
+        bool savesFiles = folderLock is not null;
+        using var logFile = savesFiles ? OpenLogFile(folders, log) : null;
+        foreach (var warning in folders.Warnings)
+        {
+            log.Warning(warning);
+        }
+
+        if (lockFailure is not null)
+        {
+            log.Warning(lockFailure);
+        }
+
+        log.Info($"Veltrane {Usage.Version}; data in '{folders.DataFolder}', log in '{logFile?.FilePath ?? "(console only)"}'.");
+        var access = savesFiles ? PreferencesAccess.ReadWrite : PreferencesAccess.ReadOnly;
+        var preferences = new PreferencesStore(folders.PreferencesPath, log, () => HostClock.UtcNow, access);
+        if (options.Map is int map)
+        {
+            preferences.SetInt(PreferenceKeys.PlayMap, map);
+        }
+
+        int seed = options.Seed ?? HostClock.TickCount;
+        var services = new DesktopServices(log, preferences, folders, seed, savesFiles, settings);
         audioDeviceAbandoned = false;
         using var signals = QuitSignals.Listen();
         try
         {
-            return audioDevice is null
-                ? RunHeadless(options, headlessServices!, replay, maps, signals)
-                : RunInWindow(options, log, settings, audioDevice, services.Make, replay, maps, signals, out audioDeviceAbandoned);
+            return options.Headless ? RunHeadless(options, services, replay, maps, signals) : RunInWindow(options, services, replay, maps, signals, out audioDeviceAbandoned);
         }
         catch (Exception error)
         {
@@ -134,12 +148,27 @@ public static class Program
         }
     }
 
-    private static int RunInWindow(DesktopOptions options, Log log, SettingsReadAhead settings, AudioDeviceGuard audioDevice, Func<DesktopServices> makeServices, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
+    private static LogFileSink? OpenLogFile(HostFolders folders, Log log)
+    {
+        var logFile = LogFileSink.Open(folders.LogFolder, out var logFailure);
+        if (logFile is not null)
+        {
+            log.AddSink(logFile);
+        }
+        else
+        {
+            log.Warning(logFailure!);
+        }
+
+        return logFile;
+    }
+
+    private static int RunInWindow(DesktopOptions options, DesktopServices services, ReplayScript? replay, IReadOnlyList<MapDefinition> maps, QuitSignals signals, out bool audioDeviceAbandoned)
     {
         DesktopHost? host = null;
         try
         {
-            using (host = new DesktopHost(options, log, settings, audioDevice, makeServices, () => GameScenes(options, maps), replay))
+            using (host = new DesktopHost(options, services, GameScenes(options, maps), replay))
             {
                 return host.Run(signals);
             }

@@ -48,50 +48,42 @@ public sealed class DesktopHost : IDisposable
     private readonly ScreenshotSchedule _screenshots;
     private IReadOnlyList<string> _screenshotPaths = [];
 
-    /// <summary>
-    /// Opens the window while <paramref name="makeServices"/> and <paramref name="gameScenes"/> make the run's
-    /// services and scenes and the world is made from them on a worker (<see cref="BesideTheWindow"/>); the window
-    /// opens at the size and place <paramref name="settings"/> keeps. The open of <paramref name="audioDevice"/> was
-    /// begun by the caller, as soon as it knew the run has a window: the sound server answers while the game gets
-    /// ready. The open turns raylib's log down while it runs, so it is waited for before the window opens; what it
-    /// found is said after the renderer, as always.
-    /// </summary>
-    public DesktopHost(DesktopOptions options, Log log, SettingsReadAhead settings, AudioDeviceGuard audioDevice, Func<DesktopServices> makeServices, Func<IReadOnlyList<SceneDefinition>> gameScenes, ReplayScript? replay)
+    public DesktopHost(DesktopOptions options, DesktopServices services, IReadOnlyList<SceneDefinition> gameScenes, ReplayScript? replay)
     {
         _options = options;
-        _log = log;
-        // Before the window opens and the driver makes its first buffers; said after the services have said theirs.
-        var heapSaid = new MemoryLogSink();
-        HeapTrimming.Apply(new Log(heapSaid));
-        _audioDevice = audioDevice;
+        _log = services.Log;
+        // Before the window opens and the driver makes its first buffers.
+        HeapTrimming.Apply(_log);
+        // The sound server answers while the world is made. The open turns raylib's log down while it runs, so it is
+        // waited for before the window opens; what it found is said after the renderer, as always.
+        _audioDevice = new AudioDeviceGuard(new RaylibAudioDevice(), _log, AudioDeviceWaits.Default);
+        _audioDevice.BeginOpen(AudioDeviceOutput.SubBufferFrames);
         _draw = Draw;
         SystemFontLocator.LookUpAhead();
         _timer = new FrameTimer(options.FixedFrameTime);
         _screenshots = new ScreenshotSchedule(options.ScreenshotsAt, options.ScreenshotPath);
 
-        IInputSource devices = new RaylibInputSource();
+        IInputSource input = new RaylibInputSource();
         if (replay is not null)
         {
-            _replay = new ReplayInputSource(devices, replay);
-            devices = _replay;
+            _replay = new ReplayInputSource(input, replay);
+            input = _replay;
         }
 
-        IReadOnlyList<SceneDefinition> scenes;
-        (_window, (World, _recorder, scenes)) = BesideTheWindow.Open(
-            () =>
-            {
-                _audioDevice.AwaitOpen();
-                return new GameWindow(settings.Settings, options, vsync: options.FixedFrameTime is null, _log);
-            },
-            () =>
-            {
-                var services = makeServices();
-                heapSaid.WriteTo(_log);
-                return MakeWorld(options, services, devices, gameScenes());
-            });
-        _window.ReportOpened();
+        if (options.RecordPath is string record)
+        {
+            _recorder = InputRecorder.Create(input, record, services.Seed, options.FixedFrameTime, _log);
+            input = _recorder;
+        }
+
+        World = new World(new WorldServices(_log, services.Preferences, new SeededRandom(services.Seed), input));
+        _log.Info($"Random seed {services.Seed}.");
+
+        PlatformServices.Connect(World, services, options.AdFills);
         // The saved choice opens the game full screen; --fullscreen or --windowed decides for this run without changing it.
         _fullscreenWish = World.GetSystem<DisplaySettings>().Fullscreen;
+        _audioDevice.AwaitOpen();
+        _window = new GameWindow(World.GetSystem<SettingsStore>().Current, options, vsync: options.FixedFrameTime is null, _log);
         if (options.FixedFrameTime is null)
         {
             Raylib_cs.Raylib.SetTargetFPS(TargetFramesPerSecond);
@@ -105,18 +97,10 @@ public sealed class DesktopHost : IDisposable
             World.GetSystem<AudioSystem>().Output = _audio;
         }
 
-        StartScenes.Open(World, options.Scene, scenes);
+        StartScenes.Open(World, options.Scene, gameScenes);
     }
 
     public World World { get; }
-
-    /// <summary>raylib's audio device behind its guard, its open begun: a window's run begins it as soon as it knows it has a window.</summary>
-    public static AudioDeviceGuard BeginAudioDeviceOpen(Log log)
-    {
-        var device = new AudioDeviceGuard(new RaylibAudioDevice(), log, AudioDeviceWaits.Default);
-        device.BeginOpen(AudioDeviceOutput.SubBufferFrames);
-        return device;
-    }
 
     public RenderStats Stats => _renderer.Stats;
 
@@ -181,24 +165,6 @@ public sealed class DesktopHost : IDisposable
         _audio?.Dispose();
         _renderer.Dispose();
         _window.Dispose();
-    }
-
-    /// <summary>The world on the run's services and devices (recorded when the command line asks), its platform services connected.</summary>
-    private static (World World, InputRecorder? Recorder, IReadOnlyList<SceneDefinition> Scenes) MakeWorld(DesktopOptions options, DesktopServices services, IInputSource devices, IReadOnlyList<SceneDefinition> scenes)
-    {
-        var log = services.Log;
-        InputRecorder? recorder = null;
-        IInputSource input = devices;
-        if (options.RecordPath is string record)
-        {
-            recorder = InputRecorder.Create(devices, record, services.Seed, options.FixedFrameTime, log);
-            input = recorder;
-        }
-
-        var world = new World(new WorldServices(log, services.Preferences, new SeededRandom(services.Seed), input));
-        log.Info($"Random seed {services.Seed}.");
-        PlatformServices.Connect(world, services, options.AdFills);
-        return (world, recorder, scenes);
     }
 
     private void Draw()

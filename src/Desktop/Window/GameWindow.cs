@@ -17,7 +17,6 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Veltrane";
 
     private readonly Log _log;
-    private readonly string _opened;
     private int _windowedWidth;
     private int _windowedHeight;
     private System.Numerics.Vector2 _windowedPosition;
@@ -55,16 +54,10 @@ public sealed class GameWindow : IDisposable
         }
 
         int monitor = Raylib.GetCurrentMonitor();
-        _opened = IsFullscreen
+        _log.Info(IsFullscreen
             ? $"Window full screen on a {Raylib.GetMonitorWidth(monitor)}x{Raylib.GetMonitorHeight(monitor)} monitor."
-            : $"Window {width}x{height}, DPI scale {Raylib.GetWindowScaleDPI().X:0.##}.";
+            : $"Window {width}x{height}, DPI scale {Raylib.GetWindowScaleDPI().X:0.##}.");
     }
-
-    /// <summary>
-    /// Says in the log how the window opened. The window opens while the world is made on a worker that writes to the
-    /// log, so the host says it once that work is done, where it has always stood.
-    /// </summary>
-    public void ReportOpened() => _log.Info(_opened);
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

@@ -52,15 +52,6 @@ public sealed class MemoryLogSink : ILogSink
     public void Write(LogLevel level, string message) => _lines.Add((level, message));
 
     public void Clear() => _lines.Clear();
-
-    /// <summary>Writes the kept lines to <paramref name="log"/>, in the order they came.</summary>
-    public void WriteTo(Log log)
-    {
-        foreach (var (level, message) in _lines)
-        {
-            log.Write(level, message);
-        }
-    }
 }
 
 /// <summary>Writes each line from <paramref name="minimum"/> up to standard error (or <paramref name="output"/>) with its level.</summary>

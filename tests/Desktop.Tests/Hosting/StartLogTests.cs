@@ -5,8 +5,8 @@ using Veltrane.Engine.Services;
 namespace Veltrane.Desktop.Tests.Hosting;
 
 /// <summary>
-/// The world is made on a worker while the window opens; the start's log must still read as it always has, each
-/// line in its place, whatever the settings file holds.
+/// The settings file is read on a worker while the game gets ready; the start's log must still read as it always
+/// has, each line in its place, whatever the settings file holds.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class StartLogTests(VirtualDisplay display) : IDisposable
