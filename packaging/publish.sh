@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the two releases, each a folder with the game, its own trimmed .NET runtime and raylib's native library:
+# Builds the two releases, each a folder with the game (on Linux one native program, on Windows with its own trimmed
+# .NET runtime) and raylib's native library:
 #   dist/veltrane-VERSION-linux-x64.tar.gz   (veltrane-VERSION/veltrane, run it)
 #   dist/veltrane-VERSION-win-x64.zip        (veltrane-VERSION\veltrane.exe, run it)
 # Usage: packaging/publish.sh VERSION [OUTPUT_FOLDER]   (needs the .NET 10 SDK, tar and zip)

@@ -6,7 +6,13 @@ namespace Veltrane.Desktop.Input;
 /// <summary>The keyboard keys the engine knows, paired with raylib's keys.</summary>
 public static class KeyMap
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Device)> Pairs { get; } = Build();
+    private static readonly (Key Key, KeyboardKey Device)[] All = Build();
+
+    /// <summary>
+    /// Every pair, read each frame. A span: a loop over a list interface makes an enumerator object each time, which
+    /// the JIT keeps on the stack but the natively compiled release does not.
+    /// </summary>
+    public static ReadOnlySpan<(Key Key, KeyboardKey Device)> Pairs => All;
 
     private static (Key, KeyboardKey)[] Build()
     {

@@ -5,6 +5,10 @@ namespace Veltrane.Engine.Input;
 /// <summary>The input of the current frame as the game reads it: held keys, presses and releases since the last frame, the mouse, touches.</summary>
 public sealed class InputState
 {
+    // Sorts are given a comparison: with the default comparer the natively compiled release makes a delegate at each sort.
+    private static readonly Comparison<Key> KeyOrder = static (a, b) => ((int)a).CompareTo((int)b);
+    private static readonly Comparison<PadButton> PadButtonOrder = static (a, b) => ((int)a).CompareTo((int)b);
+
     private readonly HashSet<Key> _consumed = [];
     private readonly HashSet<PadButton> _consumedPad = [];
     private InputFrame _current = new();
@@ -75,7 +79,7 @@ public sealed class InputState
             }
         }
 
-        pressed.Sort();
+        pressed.Sort(KeyOrder);
     }
 
     /// <summary>Every gamepad control that went down this frame and is not used up, in the order of <see cref="PadButton"/>.</summary>
@@ -90,7 +94,7 @@ public sealed class InputState
             }
         }
 
-        pressed.Sort();
+        pressed.Sort(PadButtonOrder);
     }
 
     public bool IsMouseHeld(MouseButton button) => _current.MouseHeld.Contains(button);

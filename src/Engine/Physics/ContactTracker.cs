@@ -12,11 +12,11 @@ internal sealed class ContactTracker
     private const int MaxSweepSamples = 32;
     private const float SweepThreshold = 1e-5f;
 
-    // A comparison, not a comparer: sorting with a comparer makes a new delegate of it on every call.
     // Made with the tracker's other statics on its first step, not on the first touch of each kind.
     private static readonly Action<ITriggerEnterHandler, Collider> TriggerEnter = static (handler, other) => handler.OnTriggerEnter(other);
     private static readonly Action<ICollisionEnterHandler, Collision> CollisionEnter = static (handler, collision) => handler.OnCollisionEnter(collision);
 
+    // A comparison, not a comparer: sorting with a comparer, the natively compiled release makes a delegate at each sort.
     private static readonly Comparison<StartedContact> InPairOrder = static (x, y) => x.PairOrder.CompareTo(y.PairOrder);
 
     private readonly List<StartedContact> _started = new(64);

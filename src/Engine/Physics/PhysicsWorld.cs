@@ -10,7 +10,7 @@ namespace Veltrane.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld : WorldSystem
 {
-    // A comparison, not a comparer: sorting with a comparer makes a new delegate of it on every call.
+    // A comparison, not a comparer: sorting with a comparer, the natively compiled release makes a delegate at each sort.
     private static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
         x.Distance != y.Distance ? x.Distance.CompareTo(y.Distance) : x.Collider.ContactId.CompareTo(y.Collider.ContactId);
 

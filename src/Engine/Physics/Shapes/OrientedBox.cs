@@ -5,6 +5,9 @@ namespace Veltrane.Engine.Physics;
 /// <summary>A box of half-size <see cref="HalfExtents"/> turned by <see cref="Rotation"/> about <see cref="Center"/>. World space.</summary>
 public readonly record struct OrientedBox(Vector3 Center, Quaternion Rotation, Vector3 HalfExtents)
 {
+    // Sorts are given a comparison: with the default comparer the natively compiled release makes a delegate at each sort.
+    private static readonly Comparison<float> Ascending = static (x, y) => x.CompareTo(y);
+
     public Bounds Bounds
     {
         get
@@ -110,7 +113,7 @@ public readonly record struct OrientedBox(Vector3 Center, Quaternion Rotation, V
             AddBreak(breaks, ref count, (HalfExtents[axis] - p[axis]) / d[axis]);
         }
 
-        breaks[..count].Sort();
+        breaks[..count].Sort(Ascending);
         float bestT = 0f;
         float bestDistance = float.PositiveInfinity;
         for (int i = 0; i + 1 < count; i++)
