@@ -15,7 +15,8 @@ namespace Veltrane.Content.Hud;
 /// </summary>
 public sealed class FighterScreenRects : WorldSystem
 {
-    private readonly List<Body> _bodies = [];
+    /// <summary>This frame's fighters on screen, with room for the busiest wave's from the start.</summary>
+    private readonly List<Body> _bodies = new(32);
     private int _frame = -1;
     private Camera? _camera;
 

@@ -17,6 +17,12 @@ public sealed class ParticleEffect : Behaviour
 
     private readonly ParticlePool _pool = new();
     private readonly EmissionTimeline _timeline = new();
+    // Made with the first effect, as a map loads, not at the first play, stop or hit of the run.
+    private static readonly Action<ParticleEffect> PlayOne = static effect => effect.PlaySelf();
+    private static readonly Action<ParticleEffect> StopOne = static effect => effect.StopSelf();
+    private static readonly Action<ParticleEffect> ClearOne = static effect => effect._pool.Clear();
+    private static readonly Action<IParticleCollisionHandler, SceneObject> ParticleHit = static (handler, other) => handler.OnParticleCollision(other);
+
     private readonly ParticleCollisionLog _collisions = new();
     private bool _played;
     private bool _awakePending;
@@ -62,13 +68,13 @@ public sealed class ParticleEffect : Behaviour
     public ReadOnlySpan<Particle> Particles => _pool.Live;
 
     /// <summary>Starts emitting from the beginning of the duration, unless already emitting; with children, their active effects too.</summary>
-    public void Play(bool withChildren = true) => ForEffects(this, withChildren, static e => e.PlaySelf());
+    public void Play(bool withChildren = true) => ForEffects(this, withChildren, PlayOne);
 
     /// <summary>Stops emitting; particles already out live on to the end of their lifetime.</summary>
-    public void Stop(bool withChildren = true) => ForEffects(this, withChildren, static e => e.StopSelf());
+    public void Stop(bool withChildren = true) => ForEffects(this, withChildren, StopOne);
 
     /// <summary>Removes every live particle at once.</summary>
-    public void Clear(bool withChildren = true) => ForEffects(this, withChildren, static e => e._pool.Clear());
+    public void Clear(bool withChildren = true) => ForEffects(this, withChildren, ClearOne);
 
     /// <summary>Emits <paramref name="count"/> particles now from the shape at the effect's current pose, whether or not it plays.</summary>
     public void Emit(int count) => EmitFrom(Transform.Position, Transform.Rotation, count);
@@ -146,10 +152,10 @@ public sealed class ParticleEffect : Behaviour
         for (int i = 0; i < others.Count; i++)
         {
             var other = others[i];
-            HandlerCalls.Deliver<IParticleCollisionHandler, SceneObject>(SceneObject, other, static (h, o) => h.OnParticleCollision(o));
+            HandlerCalls.Deliver(SceneObject, other, ParticleHit);
             if (other != SceneObject)
             {
-                HandlerCalls.Deliver<IParticleCollisionHandler, SceneObject>(other, SceneObject, static (h, o) => h.OnParticleCollision(o));
+                HandlerCalls.Deliver(other, SceneObject, ParticleHit);
             }
         }
     }

@@ -28,8 +28,17 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCo
     public float curLifeTime;
 
     private readonly Wait _removalDelay = Wait.Seconds(RemovalDelay);
+
+    /// <summary>The removal after a touch, made with the arrow as it is built ahead and run again at each touch.</summary>
+    private readonly KeptRoutines<Removal> _removals;
     private SceneObject? _impact;
     private SceneObject? _splinters;
+
+    public ArrowItem()
+    {
+        _removals = new KeptRoutines<Removal>(this, () => new Removal(this));
+        _removals.Reserve(1);
+    }
 
     public float Damage
     {
@@ -52,7 +61,7 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCo
             player.ReceiveDamage(damage, false, false, 0f, 0f);
         }
 
-        StartRoutine(WaitDesTroy());
+        _removals.Start(_removals.Free());
     }
 
     public void BuildPooledCopiesAhead(ObjectPool pool)
@@ -62,9 +71,8 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCo
     }
 
     /// <summary>Removes the arrow shortly after a touch; the impact effects it showed are left to play out.</summary>
-    public IEnumerator WaitDesTroy()
+    private void Remove()
     {
-        yield return _removalDelay;
         LetPlayOut(ref _impact);
         LetPlayOut(ref _splinters);
         SceneObject.Destroy();
@@ -147,5 +155,31 @@ public sealed class ArrowItem : Behaviour, ITriggerEnterHandler, IBuildsPooledCo
         shown.SetActive(false);
         shown.Destroy();
         shown = null;
+    }
+
+    /// <summary>The wait after a touch, then the removal.</summary>
+    private sealed class Removal(ArrowItem arrow) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current => _step == 1 ? arrow._removalDelay : null;
+
+        public bool MoveNext()
+        {
+            _step++;
+            if (_step == 1)
+            {
+                return true;
+            }
+
+            if (_step == 2)
+            {
+                arrow.Remove();
+            }
+
+            return false;
+        }
+
+        public void Reset() => _step = 0;
     }
 }

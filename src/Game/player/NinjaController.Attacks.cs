@@ -147,7 +147,15 @@ public sealed partial class NinjaController
             skill3SlowMo.Kill();
         }
 
-        skill3SlowMo = SpentSlowMotion() is { } spent ? World.Tweens.Rerun(spent, to, duration) : MadeSlowMotion(to, duration);
+        if (SpentSlowMotion() is { } spent)
+        {
+            spent.SetTarget(SceneObject);
+            skill3SlowMo = World.Tweens.Rerun(spent, to, duration);
+        }
+        else
+        {
+            skill3SlowMo = MadeSlowMotion(to, duration);
+        }
     }
 
     /// <summary>A slow motion tween the runner has let go of, to run again instead of making one per cast.</summary>
@@ -244,6 +252,7 @@ public sealed partial class NinjaController
             if (!spent.Call.IsScheduled)
             {
                 spent.Follow(rain, effect);
+                spent.Call.SetTarget(SceneObject);
                 World.Tweens.Rerun(spent.Call, seconds);
                 return;
             }

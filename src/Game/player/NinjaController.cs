@@ -122,6 +122,9 @@ public sealed partial class NinjaController : Behaviour, IDamageable
 
     private readonly KeptRoutines<FreezeFrameSteps> _comboFreezes;
     private readonly KeptRoutines<ShurikenFan> _fans;
+
+    /// <summary>The first combo's slide, made with the ninja; later ones run it again or, while it runs, make their own.</summary>
+    private readonly VectorTween _firstSlide;
     private Action? _toAttack2;
     private Action? _toAttack3;
     private Action? _toAttack4;
@@ -159,13 +162,22 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private ScreenWalls Walls => new(MainCamera, screenEdgeClearance);
 
     /// <summary>The cross-fade, as a fraction of the clip being left, for a change from <paramref name="from"/> to <paramref name="to"/>.</summary>
-    /// <summary>The hit-stops and skill-1 fans the ninja keeps ready from the start, so the first blows make none.</summary>
+    /// <summary>
+    /// The hit-stops, skill-1 fans, the slide, a slow motion and a kunai rain's ending the ninja keeps ready from the
+    /// start, so the first blows and casts of a fight make none; each is run again as one kept from an earlier use.
+    /// </summary>
     public NinjaController()
     {
         _comboFreezes = new KeptRoutines<FreezeFrameSteps>(this, () => new FreezeFrameSteps(this));
         _comboFreezes.Reserve(ComboFreezesAhead);
         _fans = new KeptRoutines<ShurikenFan>(this, () => new ShurikenFan(this));
         _fans.Reserve(1);
+        _firstSlide = new VectorTween(() => Transform.Position, p => Transform.Position = p, Vector3.Zero, 0f);
+        _firstSlide.SetEase(Ease.Linear);
+        _slowMotions.Add(new FloatTween(() => World.Clock.TimeScale, v => World.Clock.TimeScale = v, 1f, 0f));
+        var ending = new KunaiRainEnding(this) { Call = new CallbackTween(0f) };
+        ending.Call.OnComplete(ending.End).SetIgnoreTimeScale(true);
+        _kunaiRainEnds.Add(ending);
     }
 
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);
@@ -410,7 +422,16 @@ public sealed partial class NinjaController : Behaviour, IDamageable
             attack4.Play();
             isTruotBang = true;
             var slideTo = Walls.LastInside(Transform.Position, Transform.Position + (Vector3.Normalize(Transform.Forward) * attack4TruotBangDistance));
-            attack4TruotBang = attack4TruotBang is { IsScheduled: false } spent ? World.Tweens.Rerun(spent, slideTo, attack4TruotBangTime) : MadeSlide(slideTo);
+            var slide = attack4TruotBang ?? _firstSlide;
+            if (slide.IsScheduled)
+            {
+                attack4TruotBang = MadeSlide(slideTo);
+            }
+            else
+            {
+                slide.SetTarget(SceneObject);
+                attack4TruotBang = World.Tweens.Rerun(slide, slideTo, attack4TruotBangTime);
+            }
         }
     }
 
