@@ -33,8 +33,8 @@ public static class PracticeGround
         var floor = ground.AddBehaviour<BoxCollider>();
         floor.Center = new Vector3(0, -0.5f, (StartZ + EndZ) / 2f);
         floor.Size = new Vector3(6f, 1f, EndZ - StartZ + 20f);
-        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 0.3f, EndZ - StartZ + 40f), new Vector3(-3f, -0.15f, (StartZ + EndZ) / 2f), Grass);
-        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 8f, EndZ - StartZ + 40f), new Vector3(-3f, -4.3f, (StartZ + EndZ) / 2f), Earth);
+        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 0.3f, EndZ - StartZ + 40f), new Vector3(-3f, -0.15f, (StartZ + EndZ) / 2f), Grass).HidesWhatIsBehind = true;
+        Shape(ground, PrimitiveKind.Box, new Vector3(14f, 8f, EndZ - StartZ + 40f), new Vector3(-3f, -4.3f, (StartZ + EndZ) / 2f), Earth).HidesWhatIsBehind = true;
         Shape(ground, PrimitiveKind.Box, new Vector3(2.2f, 0.02f, EndZ - StartZ + 40f), new Vector3(0, 0.01f, (StartZ + EndZ) / 2f), Path);
 
         var backdrop = world.CreateObject("Backdrop");
@@ -68,12 +68,13 @@ public static class PracticeGround
     public static TrainingDummy Post(World world, ObjectTemplate template, float z) =>
         world.Instantiate(template, new Vector3(0, 0, z), ExactAngles.FromEulerDegrees(new Vector3(0, 180, 0))).Get<TrainingDummy>()!;
 
-    private static void Shape(SceneObject owner, PrimitiveKind kind, Vector3 size, Vector3 offset, Material material)
+    private static ShapeRenderer Shape(SceneObject owner, PrimitiveKind kind, Vector3 size, Vector3 offset, Material material)
     {
         var shape = owner.AddBehaviour<ShapeRenderer>();
         shape.Primitive = kind;
         shape.Size = size;
         shape.LocalOffset = offset;
         shape.Material = material;
+        return shape;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Veltrane.Desktop.Rendering.Cover;
 using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Shading;
 using Blending = Veltrane.Engine.Rendering.Blending;
@@ -13,7 +14,8 @@ namespace Veltrane.Desktop.Rendering;
 /// fighters' outlines, inflated shells drawn flat with their front faces culled and no depth written, so each
 /// shows only as a dark edge around its part; the see-through ones after, farthest first, without writing depth; and the glows last, added
 /// to what is behind. Draws at the same depth keep the order they were queued in. Each pass is drawn in as few
-/// calls as its order allows (<see cref="DrawCallPlan"/>). The lists are kept between frames.
+/// calls as its order allows (<see cref="DrawCallPlan"/>). Opaque bodies wholly behind the ground are kept off the
+/// rows it covers (<see cref="ScreenCover"/>). The lists are kept between frames.
 /// </summary>
 public sealed class BodyPass : IDisposable
 {
@@ -46,12 +48,14 @@ public sealed class BodyPass : IDisposable
     private readonly MeshLibrary _meshes;
     private readonly BodyVertexStream _vertices = new();
     private readonly BodyInstances _instances = new();
+    private readonly ScreenCover _cover;
     private readonly DrawCallPlan _plan;
     private Material _material;
 
-    public BodyPass(BodyShaders shaders, RenderStats stats, MeshLibrary meshes)
+    public BodyPass(BodyShaders shaders, RenderStats stats, MeshLibrary meshes, ScreenCover cover)
     {
         _shaders = shaders;
+        _cover = cover;
         _meshes = meshes;
         _stats = stats;
         _plan = new DrawCallPlan(_vertices);
@@ -61,9 +65,10 @@ public sealed class BodyPass : IDisposable
     /// <summary>
     /// Queues one of the library's meshes drawn with a world matrix (System.Numerics convention), colour, opacity, dissolve and blending;
     /// <paramref name="rim"/> (0 to 1) lights its edges as seen from the camera, so a fighter's silhouette carries on a dark map;
-    /// <paramref name="fadeTo"/> is the colour a card turns into from its foot to its top.
+    /// <paramref name="fadeTo"/> is the colour a card turns into from its foot to its top; a quad or box that
+    /// <paramref name="hidesWhatIsBehind"/>, opaque and whole, is part of the frame's cover.
     /// </summary>
-    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal, float rim = 0f, Veltrane.Engine.Rendering.Color? fadeTo = null)
+    public void Add(Mesh mesh, in Matrix4x4 world, Color color, float opacity, float cutoff, Blending blending = Blending.Normal, float rim = 0f, Veltrane.Engine.Rendering.Color? fadeTo = null, bool hidesWhatIsBehind = false)
     {
         if (opacity <= 0f || cutoff >= 1f)
         {
@@ -74,7 +79,12 @@ public sealed class BodyPass : IDisposable
         var list = blending == Blending.Additive ? _glows : color.A == 255 ? _opaque : _transparent;
         var top = fadeTo is { } to ? new Vector4(to.R, to.G, to.B, 1f) : (Vector4?)null;
         var shader = BodyShaders.KindFor(cutoff, rim, top is not null, glowing: list == _glows);
-        list.Add(new BodyDraw(mesh, _meshes.Shared(mesh), world, color, Math.Max(0f, cutoff), list.Count, shader, Rim: rim, FadeTo: top));
+        var vertices = _meshes.Shared(mesh);
+        list.Add(new BodyDraw(mesh, vertices, world, color, Math.Max(0f, cutoff), list.Count, shader, Rim: rim, FadeTo: top));
+        if (hidesWhatIsBehind && list == _opaque && cutoff <= 0f)
+        {
+            _cover.Add(world, vertices);
+        }
     }
 
     /// <summary>Queues an opaque body's outline: its library mesh already inflated by the caller, drawn flat in <paramref name="color"/>.</summary>
@@ -87,6 +97,8 @@ public sealed class BodyPass : IDisposable
     /// <summary>Draws what was queued; the caller has set the camera's matrices, <paramref name="view"/> among them.</summary>
     public void Flush(in Matrix4x4 view, Vector3 cameraPosition)
     {
+        var camera = new CameraMatrices(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        _cover.Measure(view, Matrix4x4.Transpose(camera.Projection));
         for (int i = 0; i < _opaque.Count; i++)
         {
             _opaque[i] = _opaque[i] with { Depth = -Vector3.Transform(_opaque[i].World.Translation, view).Z };
@@ -98,6 +110,7 @@ public sealed class BodyPass : IDisposable
         }
 
         _opaque.Sort(WholeThenNearestFirst);
+        _cover.Mark(CollectionsMarshal.AsSpan(_opaque), view);
         _transparent.Sort(FarthestFirst);
         _plan.Clear();
         var opaque = _plan.Add(CollectionsMarshal.AsSpan(_opaque));
@@ -109,7 +122,6 @@ public sealed class BodyPass : IDisposable
             _vertices.Upload();
         }
 
-        var camera = new CameraMatrices(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         if (_opaque.Count > 0)
         {
             // Opaque bodies cover what is behind them: blending would only read the screen back to keep none of it.
@@ -129,6 +141,7 @@ public sealed class BodyPass : IDisposable
         }
 
         DrawGlows(glows, camera);
+        _cover.Clear();
         _opaque.Clear();
         _transparent.Clear();
         _glows.Clear();
@@ -208,10 +221,12 @@ public sealed class BodyPass : IDisposable
             }
 
             _shaders.For(draws[call.First].Shader).Use(_instances);
+            _cover.KeepOffCover(call.BehindCover);
             _vertices.Draw(call.FirstVertex, call.FirstIndex, call.IndexCount);
             _stats.Add(call.Triangles);
         }
 
+        _cover.KeepOffCover(false);
         Rlgl.DisableShader();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Veltrane.Desktop.Rendering.Cover;
 using Veltrane.Desktop.Rendering.Diagnostics;
 using Veltrane.Desktop.Rendering.Meshes;
 using Veltrane.Desktop.Rendering.Overlays;
@@ -31,6 +32,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SponsoredVideoOverlay _sponsoredVideo;
     private readonly UiPass _ui;
     private readonly ScaledSceneTarget _scaledScene;
+    private readonly ScreenCover _cover = new();
     private bool _missingCameraReported;
 
     public FrameRenderer(Log log)
@@ -39,7 +41,7 @@ public sealed class FrameRenderer : IDisposable
         _shaders = new BodyShaders(log);
         Meshes = new MeshLibrary();
         Fonts = new FontLibrary(log);
-        _bodies = new BodyPass(_shaders, Stats, Meshes);
+        _bodies = new BodyPass(_shaders, Stats, Meshes, _cover);
         _renderers = new RendererPass(Meshes, _bodies);
         _particles = new ParticlePass(Stats);
         _ribbons = new RibbonPass(Stats);
@@ -70,10 +72,13 @@ public sealed class FrameRenderer : IDisposable
         Raylib.BeginDrawing();
         var camera = world.GetSystem<CameraSystem>().Main;
         // A scene drawn smaller is copied over every pixel of the window, which then needs no clear of its own.
-        if (camera is null || !_scaledScene.Begin(world.GetSystem<DisplaySettings>().RenderScale, Sky))
+        bool scaled = camera is not null && _scaledScene.Begin(world.GetSystem<DisplaySettings>().RenderScale, Sky);
+        if (!scaled)
         {
             Raylib.ClearBackground(Sky);
         }
+
+        _cover.Target = scaled ? _scaledScene.Size : (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
         if (camera is not null)
         {

@@ -38,7 +38,7 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
                 var placed = item.World * nudge.Matrix(item.World.Translation, nearer);
                 bool solid = fighter && IsSolid(item);
                 bool rimmed = solid && item.Primitive != PrimitiveKind.Blade;
-                bodies.Add(mesh, Matrix4x4.CreateScale(scale) * placed, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending, rimmed ? rim : 0f, item.FadeTo);
+                bodies.Add(mesh, Matrix4x4.CreateScale(scale) * placed, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending, rimmed ? rim : 0f, item.FadeTo, renderer is ShapeRenderer { HidesWhatIsBehind: true });
                 if (solid && item.Cutoff <= 0f)
                 {
                     var (shell, shellScale) = meshes.For(item.Primitive, item.Size + new Vector3(2f * OutlineWidth));

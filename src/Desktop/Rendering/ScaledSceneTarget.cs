@@ -64,6 +64,9 @@ public sealed class ScaledSceneTarget(Log log) : IDisposable
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>The target's pixels, while the scene is drawn into it.</summary>
+    public (int Width, int Height) Size => (_target.Texture.Width, _target.Texture.Height);
+
     public void Dispose() => Release();
 
     private bool Fits(int width, int height) =>

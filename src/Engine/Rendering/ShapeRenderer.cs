@@ -15,6 +15,12 @@ public sealed class ShapeRenderer : Renderer
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 
+    /// <summary>
+    /// Set on a quad or a box nothing is ever seen through, such as the ground: while it is opaque and whole, the host
+    /// may leave out what lies wholly behind it where it covers the screen. It changes nothing that is seen.
+    /// </summary>
+    public bool HidesWhatIsBehind { get; set; }
+
     public Matrix4x4 WorldMatrix =>
         Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalOffset) * Transform.LocalToWorldMatrix;
 

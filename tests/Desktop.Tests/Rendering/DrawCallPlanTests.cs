@@ -38,6 +38,17 @@ public sealed class DrawCallPlanTests : IDisposable
     }
 
     [Fact]
+    public void A_call_ends_where_the_mark_of_bodies_behind_the_ground_changes_and_carries_it()
+    {
+        bool[] behind = [false, false, true, true, true, false];
+        var draws = Bodies(behind.Length).Select((d, i) => d with { BehindCover = behind[i] }).ToArray();
+
+        _plan.Add(draws);
+
+        Assert.Equal([(0, 2, false), (2, 3, true), (5, 1, false)], _plan.Calls.Select(c => (c.First, c.Count, c.BehindCover)));
+    }
+
+    [Fact]
     public void Each_call_draws_its_bodies_corners_in_their_order_each_marked_with_its_slot()
     {
         var draws = Bodies(LitShaderSource.BatchSize + 3, i => i == 10 ? BodyShaderKind.Dissolving : BodyShaderKind.Solid);

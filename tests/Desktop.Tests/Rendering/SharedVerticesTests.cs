@@ -18,6 +18,15 @@ public class SharedVerticesTests
         Assert.Equal(Facing, Corners(shared.Normals, shared.Indices));
     }
 
+    [Fact]
+    public void The_box_a_mesh_fits_in_runs_from_its_least_to_its_most_corner()
+    {
+        var shared = SharedVertices.From([0.5f, -2f, 0f, -1f, 3f, 0.25f, 0f, 0f, -0.75f], new float[9]);
+
+        Assert.Equal(new System.Numerics.Vector3(-1f, -2f, -0.75f), shared.Least);
+        Assert.Equal(new System.Numerics.Vector3(0.5f, 3f, 0.25f), shared.Most);
+    }
+
     public static TheoryData<string, float[], float[]> NearTwins => new()
     {
         { "the same place with another normal (a box's corner)", [0, 0, 0, 0, 0, 0, 0, 0, 0], [0, 0, 1, 1, 0, 0, 0, 1, 0] },

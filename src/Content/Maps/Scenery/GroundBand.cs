@@ -11,7 +11,7 @@ namespace Veltrane.Content.Maps.Scenery;
 /// <summary>
 /// The ground the fighters stand on, seen from the side as a band below the track in the map's ground colour: a
 /// light lip at the feet, the ground, darker earth below, and pebbles pressed into it; with the floor's collider.
-/// All of it lies below the feet (y = 0), so nothing here covers a fighter.
+/// All of it lies below the feet (y = 0), so nothing here covers a fighter; the faces hide what lies behind them.
 /// </summary>
 public static class GroundBand
 {
@@ -61,6 +61,7 @@ public static class GroundBand
         shape.LocalRotation = FacingCamera.Rotation(PrimitiveKind.Quad, 0f);
         shape.LocalOffset = new Vector3(FaceDepth, (top + bottom) / 2f, middle);
         shape.Material = palette.Material(colour);
+        shape.HidesWhatIsBehind = true;
     }
 
     private static Color Scale(Color colour, float amount) => new(colour.R * amount, colour.G * amount, colour.B * amount);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Veltrane.Desktop.Rendering.Meshes;
@@ -16,6 +17,16 @@ public sealed class SharedVertices
         Positions = positions;
         Normals = normals;
         Indices = indices;
+        if (positions.Length > 0)
+        {
+            var corner = new Vector3(positions[0], positions[1], positions[2]);
+            (Least, Most) = (corner, corner);
+            for (int i = 3; i < positions.Length; i += 3)
+            {
+                corner = new Vector3(positions[i], positions[i + 1], positions[i + 2]);
+                (Least, Most) = (Vector3.Min(Least, corner), Vector3.Max(Most, corner));
+            }
+        }
     }
 
     /// <summary>x, y, z of each distinct vertex.</summary>
@@ -27,6 +38,11 @@ public sealed class SharedVertices
     public ushort[] Indices { get; }
 
     public int VertexCount => Positions.Length / 3;
+
+    /// <summary>The least x, y and z of the vertices: with <see cref="Most"/>, the box the mesh fits in.</summary>
+    public Vector3 Least { get; }
+
+    public Vector3 Most { get; }
 
     /// <summary>Reads a raylib mesh's own copy of its vertices (listed three a triangle, with normals).</summary>
     public static unsafe SharedVertices Of(in Mesh mesh) =>
