@@ -6,7 +6,10 @@ namespace Veltrane.Desktop.Input;
 /// <summary>The keyboard keys the engine knows, paired with raylib's keys.</summary>
 public static class KeyMap
 {
-    public static IReadOnlyList<(Key Key, KeyboardKey Device)> Pairs { get; } = Build();
+    private static readonly (Key Key, KeyboardKey Device)[] AllPairs = Build();
+
+    /// <summary>Every pair, read each frame: a span, so walking it makes no enumerator.</summary>
+    public static ReadOnlySpan<(Key Key, KeyboardKey Device)> Pairs => AllPairs;
 
     private static (Key, KeyboardKey)[] Build()
     {
