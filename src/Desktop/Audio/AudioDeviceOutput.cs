@@ -26,7 +26,7 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
     private readonly AudioDeviceGuard _device;
     private readonly Log _log;
     private readonly Dictionary<AudioSource, Voice> _voices = [];
-    private readonly Dictionary<int, Stack<IDeviceStream>> _idleStreams = [];
+    private readonly Dictionary<int, Stack<Voice>> _idleVoices = [];
     private readonly float[] _chunk = new float[SubBufferFrames];
     private bool _lost;
 
@@ -71,7 +71,7 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
             voice = null;
         }
 
-        voice ??= new Voice(TakeStream(clip.SampleRate), clip);
+        voice ??= TakeVoice(clip);
         _voices[source] = voice;
         voice.Stream.Stop();
         voice.Clip = clip;
@@ -94,7 +94,7 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
         if (_voices.Remove(source, out var voice))
         {
             voice.Stream.Stop();
-            _idleStreams[voice.Clip.SampleRate].Push(voice.Stream);
+            _idleVoices[voice.Clip.SampleRate].Push(voice);
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
     public void Dispose()
     {
         _voices.Clear();
-        _idleStreams.Clear();
+        _idleVoices.Clear();
         _device.Close();
     }
 
@@ -191,7 +191,7 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
         _log.Warning("The audio device stopped taking sound; the game runs silently from here.");
         _lost = true;
         _voices.Clear();
-        _idleStreams.Clear();
+        _idleVoices.Clear();
         _device.Abandon();
     }
 
@@ -201,15 +201,16 @@ public sealed class AudioDeviceOutput : IAudioOutput, IDisposable
         voice.Stream.SetPitch(voice.Pitch);
     }
 
-    private IDeviceStream TakeStream(int sampleRate)
+    /// <summary>A voice of the clip's sample rate that has stopped, with its stream, else a new one: a sound that starts makes no garbage.</summary>
+    private Voice TakeVoice(AudioClip clip)
     {
-        if (!_idleStreams.TryGetValue(sampleRate, out var idle))
+        if (!_idleVoices.TryGetValue(clip.SampleRate, out var idle))
         {
-            idle = new Stack<IDeviceStream>();
-            _idleStreams[sampleRate] = idle;
+            idle = new Stack<Voice>();
+            _idleVoices[clip.SampleRate] = idle;
         }
 
-        return idle.Count > 0 ? idle.Pop() : _device.Device.OpenStream(sampleRate);
+        return idle.Count > 0 ? idle.Pop() : new Voice(_device.Device.OpenStream(clip.SampleRate), clip);
     }
 
     /// <summary>Writes the next sub-buffer: the clip from the cursor on, wrapping for a loop, silence after the end.</summary>

@@ -34,6 +34,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly ScaledSceneTarget _scaledScene;
     private readonly ScreenCover _cover = new();
     private bool _missingCameraReported;
+    private int _meshesMadeForLoad;
 
     public FrameRenderer(Log log)
     {
@@ -69,6 +70,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(World world, IReadOnlyList<string> screenshotPaths)
     {
         Stats.Clear();
+        MakeMeshesAheadOnLoad(world);
         Raylib.BeginDrawing();
         var camera = world.GetSystem<CameraSystem>().Main;
         // A scene drawn smaller is copied over every pixel of the window, which then needs no clear of its own.
@@ -130,6 +132,17 @@ public sealed class FrameRenderer : IDisposable
         Fonts.Dispose();
         Meshes.Dispose();
         _shaders.Dispose();
+    }
+
+    /// <summary>A scene that has just loaded holds every body it will bring in built ahead: their meshes are made with it.</summary>
+    private void MakeMeshesAheadOnLoad(World world)
+    {
+        int load = world.Scenes.LoadCount;
+        if (load != _meshesMadeForLoad)
+        {
+            _meshesMadeForLoad = load;
+            _renderers.MakeMeshesAhead(world);
+        }
     }
 
     /// <summary>

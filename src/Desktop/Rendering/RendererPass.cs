@@ -41,7 +41,7 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
                 bodies.Add(mesh, Matrix4x4.CreateScale(scale) * placed, item.Color.ToRaylib(), item.Color.A, item.Cutoff, item.Blending, rimmed ? rim : 0f, item.FadeTo, renderer is ShapeRenderer { HidesWhatIsBehind: true });
                 if (solid && item.Cutoff <= 0f)
                 {
-                    var (shell, shellScale) = meshes.For(item.Primitive, item.Size + new Vector3(2f * OutlineWidth));
+                    var (shell, shellScale) = meshes.For(item.Primitive, ShellSize(item.Size));
                     var dark = new Color(item.Color.R * OutlineShade, item.Color.G * OutlineShade, item.Color.B * OutlineShade);
                     bodies.AddOutline(shell, Matrix4x4.CreateScale(shellScale) * placed, dark.ToRaylib());
                 }
@@ -49,8 +49,33 @@ public sealed class RendererPass(MeshLibrary meshes, BodyPass bodies)
         }
     }
 
+    /// <summary>
+    /// Makes now the meshes every renderer in the world asks for as it stands, the copies built ahead and held out of
+    /// the scene among them, with the outline shells of the fighters' parts: a body that comes into the fight later,
+    /// a wave's mob or the boss, then makes no mesh in the frame it is first drawn.
+    /// </summary>
+    public void MakeMeshesAhead(World world)
+    {
+        foreach (var renderer in world.FindAll<Renderer>(includeInactive: true))
+        {
+            bool fighter = renderer.Layer.Outlined;
+            foreach (ref readonly var item in renderer.ComputeDrawItems())
+            {
+                meshes.For(item.Primitive, item.Size);
+                if (fighter && IsClosed(item.Primitive))
+                {
+                    meshes.For(item.Primitive, ShellSize(item.Size));
+                }
+            }
+        }
+    }
+
+    /// <summary>An outline's shell: its part grown by the outline's width on every side.</summary>
+    private static Vector3 ShellSize(Vector3 size) => size + new Vector3(2f * OutlineWidth);
+
+    private static bool IsClosed(PrimitiveKind primitive) => primitive is not (PrimitiveKind.Quad or PrimitiveKind.Plane or PrimitiveKind.Ring);
+
     /// <summary>A solid, closed part, lit like a body: see-through ghosts, glows and flat cards get no rim and no outline; a dissolving one keeps its rim but has no outline.</summary>
     private static bool IsSolid(in DrawItem item) =>
-        item.Color.A >= 1f && item.Blending == Blending.Normal
-        && item.Primitive is not (PrimitiveKind.Quad or PrimitiveKind.Plane or PrimitiveKind.Ring);
+        item.Color.A >= 1f && item.Blending == Blending.Normal && IsClosed(item.Primitive);
 }
