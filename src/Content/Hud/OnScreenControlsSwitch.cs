@@ -15,6 +15,7 @@ public sealed class OnScreenControlsSwitch : Behaviour
     private readonly List<int> _heldTouches = [];
     private readonly List<int> _touchesNow = [];
     private bool _touching;
+    private Action? _onPointersArriving;
 
     /// <summary>The touch pad's controls.</summary>
     public required SceneObject[] Pad { get; init; }
@@ -29,11 +30,12 @@ public sealed class OnScreenControlsSwitch : Behaviour
 
     protected override void OnEnable()
     {
-        World.GetSystem<UiSystem>().PointersArriving += OnPointersArriving;
+        World.GetSystem<UiSystem>().PointersArriving += _onPointersArriving ??= OnPointersArriving;
         Apply();
     }
 
-    protected override void OnDisable() => World.GetSystem<UiSystem>().PointersArriving -= OnPointersArriving;
+    /// <summary>Unsubscribes the call made on enabling, so that hiding the HUD (the ending does) allocates nothing.</summary>
+    protected override void OnDisable() => World.GetSystem<UiSystem>().PointersArriving -= _onPointersArriving;
 
     protected override void OnFrame()
     {

@@ -48,11 +48,13 @@ public sealed partial class GiantDemonController
     public void HitFlash() =>
         (hitFlashRoutine ??= new HitFlashRoutine(this)).Restart(skinnedMeshRenderer, properties ??= new MaterialPropertyBlock(), hitFlashColor, hitFlashTime, waitForEndOfFrame ??= Wait.EndOfFrame);
 
+    private KnockBackMove MadeKnockBackMove() => new(Transform, () => isKnockback = false);
+
     public void KnockBack(float distance, float time, Vector3 direction)
     {
         isKnockback = true;
         var end = KnockBackMove.End(Transform.Position, direction, distance, knockBackDistanceResistance);
-        (knockBackMove ??= new KnockBackMove(Transform, () => isKnockback = false)).Start(World, end, time);
+        (knockBackMove ??= MadeKnockBackMove()).Start(World, end, time);
     }
 
     public void Stun(float time)

@@ -77,6 +77,11 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable, IBuil
     public float knockBackTime = 0.2f;
     public bool isKnockback;
     public KnockBackMove? knockBackMove;
+
+    private Action<AnimationEvent>? _onNormalAttack;
+    private Action<AnimationEvent>? _onStep;
+    private Action<AnimationEvent>? _onSkill2;
+    private Action<AnimationEvent>? _onSkill3;
     public float deathDesireTimescale = 0.25f;
     public float deathTimescaleChangeDuration = 1f;
     public float deathDissolveDuration = 1f;
@@ -139,17 +144,30 @@ public sealed partial class GiantDemonController : Behaviour, IDamageable, IBuil
         attack4CoolDown = 18f;
     }
 
+    /// <summary>Built ahead with its wave, the boss binds its animation events and makes its hit flash and knock-back now.</summary>
+    protected override void OnBuiltAhead()
+    {
+        BindEvents();
+        (hitFlashRoutine ??= new HitFlashRoutine(this)).MakeAhead();
+        (knockBackMove ??= MadeKnockBackMove()).MakeAhead();
+    }
+
     /// <summary>A boss not built ahead with its wave (the practice ground's) builds its volley as it is made.</summary>
     protected override void OnCreate()
     {
-        animator.BindEvent(nameof(NormalAttack), e => NormalAttack(e.Int));
-        animator.BindEvent(nameof(Step), _ => Step());
-        animator.BindEvent(nameof(Skill2), _ => Skill2());
-        animator.BindEvent(nameof(Skill3), e => Skill3(e.Int));
+        BindEvents();
         if (!_volleyBuilt)
         {
             BuildPooledCopiesAhead(World.GetSystem<ObjectPool>());
         }
+    }
+
+    private void BindEvents()
+    {
+        animator.BindEvent(nameof(NormalAttack), _onNormalAttack ??= e => NormalAttack(e.Int));
+        animator.BindEvent(nameof(Step), _onStep ??= _ => Step());
+        animator.BindEvent(nameof(Skill2), _onSkill2 ??= _ => Skill2());
+        animator.BindEvent(nameof(Skill3), _onSkill3 ??= e => Skill3(e.Int));
     }
 
     protected override void OnFirstFrame()

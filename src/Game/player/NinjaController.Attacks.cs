@@ -51,7 +51,7 @@ public sealed partial class NinjaController
             float multiplier = combo switch { 1 => attack1Damage, 2 => attack2Damage, 3 => attack3Damage, _ => attack4Damage };
             bool interrupt = combo == 4 ? notBoss : notBoss && World.Random.Value <= attack123InterruptChance;
 
-            AudioManager.PlaySound(SoundKeys.HitImpacts[Math.Clamp(combo, 1, SoundKeys.HitImpacts.Count) - 1], false);
+            AudioManager.PlaySound(_hitImpacts[Math.Clamp(combo, 1, _hitImpacts.Count) - 1], false);
             attackImpactFX.Emit(1);
             if (critical)
             {
@@ -237,7 +237,7 @@ public sealed partial class NinjaController
         var collisions = rain.GetInChildren<SkillOnCollisionHit>();
         if (collisions is not null)
         {
-            collisions.OnHit = _skill2Attack ??= Skill2Attack;
+            collisions.OnHit = _skill2Attack;
         }
 
         EndKunaiRainAfter(effect.Main.Duration, rain, effect);
@@ -273,7 +273,7 @@ public sealed partial class NinjaController
         var area = wave.GetInChildren<SkillAoeCollisonEnter>(includeInactive: true);
         if (area is not null)
         {
-            area.OnEnter = _groundWaveContact ??= OnGroundWaveContact;
+            area.OnEnter = _groundWaveContact;
         }
 
         impulseSource.GenerateImpulse(new Vector3(skill3ShakeStrength));

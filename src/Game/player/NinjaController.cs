@@ -129,10 +129,13 @@ public sealed partial class NinjaController : Behaviour, IDamageable
     private Action? _toAttack3;
     private Action? _toAttack4;
     private Action<SceneObject>? _skill1Attack;
-    private Action<SceneObject>? _skill2Attack;
+    private readonly Action<SceneObject> _skill2Attack;
     private Wait? _shurikenPause;
     private float _shurikenPauseSeconds;
-    private Action<SceneObject>? _groundWaveContact;
+    private readonly Action<SceneObject> _groundWaveContact;
+
+    /// <summary>The combo's impact sounds, taken as the ninja is built so that the first blow does not set up the sound keys.</summary>
+    private readonly IReadOnlyList<string> _hitImpacts = SoundKeys.HitImpacts;
     private readonly List<KunaiRainEnding> _kunaiRainEnds = [];
 
     public Action<IDamageable>? OnDeath { get; set; }
@@ -178,6 +181,8 @@ public sealed partial class NinjaController : Behaviour, IDamageable
         var ending = new KunaiRainEnding(this) { Call = new CallbackTween(0f) };
         ending.Call.OnComplete(ending.End).SetIgnoreTimeScale(true);
         _kunaiRainEnds.Add(ending);
+        _skill2Attack = Skill2Attack;
+        _groundWaveContact = OnGroundWaveContact;
     }
 
     public float CrossFadeTime(State from, State to) => CrossFade.CrossFadeTime(crossFadeConfigs, from, to);

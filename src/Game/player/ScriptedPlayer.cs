@@ -80,7 +80,10 @@ public sealed class ScriptedPlayer : Behaviour
     private static readonly string[] AttackStates =
         [nameof(State.Attack1), nameof(State.Attack2), nameof(State.Attack3), nameof(State.Attack4)];
 
-    private readonly List<SeenEnemy> _seen = [];
+    /// <summary>Room for more fighters than the busiest wave puts within the player's sight, so that seeing them allocates nothing.</summary>
+    private const int SeenAtOnce = 32;
+
+    private readonly List<SeenEnemy> _seen = new(SeenAtOnce);
     private int? _arrowFrom;
     private float _lastHealth = float.NaN;
 

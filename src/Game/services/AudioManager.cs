@@ -1,3 +1,4 @@
+using System.Numerics;
 using Veltrane.Engine.Audio;
 using Veltrane.Engine.Scene;
 using Veltrane.Engine.Tweens;
@@ -22,6 +23,12 @@ public sealed class AudioManager : Behaviour
 
     private const string SourceObjectName = "Audio Source";
 
+    /// <summary>Sources built ahead for the sound pool: more than the busiest fight keeps playing at once.</summary>
+    public const int SoundSourcesAhead = 16;
+
+    /// <summary>Sources built ahead for the music pool: a cross-fade needs two.</summary>
+    public const int MusicSourcesAhead = 2;
+
     public static AudioManager? instance;
 
     public List<AudioSource>? soundAudioSources;
@@ -35,6 +42,8 @@ public sealed class AudioManager : Behaviour
     public Dictionary<string, ClipReference>? musicClipsRef;
     public AudioSource? currentMusicSource;
 
+    private readonly Queue<HeldCopy> _soundSourcesAhead = new(SoundSourcesAhead);
+    private readonly Queue<HeldCopy> _musicSourcesAhead = new(MusicSourcesAhead);
     private ClipReference? _waitingMusic;
     private bool _waitingMusicLoops;
     private bool _toldOfMissingClip;
@@ -147,7 +156,7 @@ public sealed class AudioManager : Behaviour
             return null;
         }
 
-        var source = FindAvailableAudioSources(ref soundAudioSources, soundMixer);
+        var source = FindAvailableAudioSources(ref soundAudioSources, soundMixer, _soundSourcesAhead);
         source.Loop = isLoop;
         source.Clip = audioClip;
         source.Pitch = 1f;
@@ -171,7 +180,7 @@ public sealed class AudioManager : Behaviour
             return null;
         }
 
-        var source = FindAvailableAudioSources(ref musicAudioSources, bgmMixer);
+        var source = FindAvailableAudioSources(ref musicAudioSources, bgmMixer, _musicSourcesAhead);
         if (fadeIn <= 0f)
         {
             source.Volume = volume;
@@ -192,10 +201,13 @@ public sealed class AudioManager : Behaviour
     protected override void OnCreate()
     {
         instance = this;
-        soundAudioSources = [];
+        soundAudioSources = new List<AudioSource>(1 + SoundSourcesAhead);
         CreateAudioSources(soundAudioSources, soundMixer, string.Empty);
-        musicAudioSources = [];
+        musicAudioSources = new List<AudioSource>(1 + MusicSourcesAhead);
         CreateAudioSources(musicAudioSources, bgmMixer, string.Empty);
+        Transform.ReserveChildren(2 + SoundSourcesAhead + MusicSourcesAhead);
+        BuildSourcesAhead(_soundSourcesAhead, SoundSourcesAhead, soundMixer);
+        BuildSourcesAhead(_musicSourcesAhead, MusicSourcesAhead, bgmMixer);
 
         if (!BuildTable(soundClips, ref soundClipsRef, nameof(soundClips)))
         {
@@ -225,7 +237,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>Every existing source that is not playing becomes the candidate, so the last idle one in the pool wins.</summary>
-    private AudioSource FindAvailableAudioSources(ref List<AudioSource>? audioSources, AudioMixerGroup? audioMixerGroup)
+    private AudioSource FindAvailableAudioSources(ref List<AudioSource>? audioSources, AudioMixerGroup? audioMixerGroup, Queue<HeldCopy> ahead)
     {
         audioSources ??= [];
         AudioSource? candidate = null;
@@ -237,7 +249,39 @@ public sealed class AudioManager : Behaviour
             }
         }
 
-        return candidate ?? CreateAudioSources(audioSources, audioMixerGroup, string.Empty);
+        return candidate ?? AddSource(audioSources, audioMixerGroup, ahead);
+    }
+
+    /// <summary>
+    /// Builds the sources a pool may grow by, out of the scene, so that a fight brings them in rather than building them.
+    /// </summary>
+    private void BuildSourcesAhead(Queue<HeldCopy> ahead, int count, AudioMixerGroup? audioMixer)
+    {
+        var template = new ObjectTemplate(SourceObjectName, holder => holder.AddBehaviour<AudioSource>().OutputGroup = audioMixer);
+        for (int i = 0; i < count; i++)
+        {
+            ahead.Enqueue(World.BuildAhead(template));
+        }
+    }
+
+    /// <summary>The pool's new source, appended: one built ahead if any is left, made now otherwise.</summary>
+    private AudioSource AddSource(List<AudioSource> audioSources, AudioMixerGroup? audioMixer, Queue<HeldCopy> ahead)
+    {
+        while (ahead.TryDequeue(out var held))
+        {
+            if (held.IsSpent)
+            {
+                continue;
+            }
+
+            var holder = World.BringIn(held, Vector3.Zero, Quaternion.Identity);
+            holder.Transform.SetParent(Transform, keepWorldPose: false);
+            var source = holder.Get<AudioSource>()!;
+            audioSources.Add(source);
+            return source;
+        }
+
+        return CreateAudioSources(audioSources, audioMixer, string.Empty);
     }
 
     private AudioSource CreateAudioSources(List<AudioSource> audioSources, AudioMixerGroup? audioMixer, string name)
