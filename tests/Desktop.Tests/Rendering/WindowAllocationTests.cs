@@ -26,7 +26,7 @@ namespace Veltrane.Desktop.Tests.Rendering;
 /// raylib's functions binds it, which allocates a few bytes once in a process's life, however late in the fight.
 /// A failure names the frames and their bytes.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(AllocationWindowCollection.Name)]
 public sealed class WindowAllocationTests(VirtualDisplay display, ITestOutputHelper output)
 {
     private const int WarmUpFrames = AllocationMeter.WarmUpFrames;

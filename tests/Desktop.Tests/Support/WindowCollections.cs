@@ -30,3 +30,14 @@ public sealed class PracticeGroundCollection : ICollectionFixture<VirtualDisplay
 {
     public const string Name = "Practice ground window";
 }
+
+/// <summary>
+/// The window's garbage checks, run alone once every other collection is done: while other tests run beside them,
+/// the runtime now and then retires the measuring thread's allocation block unused, and its few kilobytes show as
+/// bytes that thread allocated in the middle of a frame that made nothing.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AllocationWindowCollection : ICollectionFixture<VirtualDisplay>
+{
+    public const string Name = "Allocation window";
+}
