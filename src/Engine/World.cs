@@ -449,7 +449,6 @@ public sealed class World
         Tweens.EndSceneTweens();
         ForEachSystem(static s => s.OnSceneUnloaded());
         BuildBatch(() => scene.Build(this));
-        TypeTestTable.GrowFor(Objects.Roots, _systems);
         Log.Info($"Scene {scene.BuildIndex} \"{scene.Name}\" loaded.");
     }
 
