@@ -115,7 +115,7 @@ public sealed class WaveController : Behaviour
     }
 
     /// <summary>Brings in the mob's copy built ahead (or a new one) at <paramref name="position"/>, with no smoke.</summary>
-    public void SpawnMob(MobConfig config, Vector3 position)
+    private void SpawnMob(MobConfig config, Vector3 position)
     {
         var instance = config.builtAhead is { IsSpent: false } held
             ? World.BringIn(held, position, Quaternion.Identity)
