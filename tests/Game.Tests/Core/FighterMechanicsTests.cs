@@ -4,6 +4,8 @@ using Veltrane.Engine.Hosting;
 
 namespace Veltrane.Game.Tests.Core;
 
+// One at a time: its garbage check must not count an allocation block the runtime retires while other tests run.
+[Collection(StaticsCollection.Name)]
 public class FighterMechanicsTests
 {
     public static TheoryData<Vector3, bool> Targets => new()
