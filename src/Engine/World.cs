@@ -241,7 +241,6 @@ public sealed class World
             _heldBehaviours += behaviours.Count;
             for (int b = 0; b < behaviours.Count; b++)
             {
-                StepOverrides.Learn(behaviours[b]);
                 behaviours[b].OnBuiltAhead();
             }
         }
