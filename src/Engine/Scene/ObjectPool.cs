@@ -134,7 +134,8 @@ public sealed class ObjectPool : WorldSystem
         return parked;
     }
 
-    private void BuildWhatPartsTake(HeldCopy held)
+    /// <summary>Lets each part of <paramref name="held"/> that takes pooled copies build them ahead too.</summary>
+    public void BuildWhatPartsTake(HeldCopy held)
     {
         foreach (var obj in held.Built)
         {

@@ -51,10 +51,7 @@ public sealed class WaveController : Behaviour
                 if (mob.builtAhead is null)
                 {
                     mob.builtAhead = World.BuildAhead(mob.mobTemplate);
-                    foreach (var part in mob.builtAhead.Root.GetAllInChildren<IBuildsPooledCopiesAhead>(includeInactive: true))
-                    {
-                        part.BuildPooledCopiesAhead(World.GetSystem<ObjectPool>());
-                    }
+                    World.GetSystem<ObjectPool>().BuildWhatPartsTake(mob.builtAhead);
                 }
             }
         }
